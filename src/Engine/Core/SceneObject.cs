@@ -5,7 +5,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// A named node of the scene tree with a 2D placement (position, rotation in degrees, scale) relative to
-/// its parent, and a list of components. Main thread only.
+/// its parent, in screen-style coordinates (x right, y down, in reference pixels of the 720 x 1280
+/// portrait screen), and a list of components. Main thread only.
 /// </summary>
 public sealed class SceneObject
 {
@@ -105,7 +106,7 @@ public sealed class SceneObject
         set { localPosition = value; PlacementChanged(); }
     }
 
-    /// <summary>Rotation about the object's origin in degrees, counter-clockwise.</summary>
+    /// <summary>Rotation about the object's origin in degrees; positive turns clockwise on screen (y points down).</summary>
     public float LocalRotation
     {
         get => localRotation;
