@@ -1,0 +1,20 @@
+using GameServer.Http;
+using GameServer.Tables;
+using Microsoft.AspNetCore.Routing;
+
+namespace GameServer.Hosting;
+
+/// <summary>Every record family's endpoints, mapped in one place so that a missing family is easy to see.</summary>
+internal static class EndpointFamilies
+{
+    private static readonly Action<IEndpointRouteBuilder, ServerPaths>[] All =
+    [
+        PictureEndpoints.Map,
+    ];
+
+    public static void MapAll(IEndpointRouteBuilder app, ServerPaths paths)
+    {
+        foreach (var map in All)
+            map(app, paths);
+    }
+}

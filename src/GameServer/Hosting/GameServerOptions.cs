@@ -1,0 +1,35 @@
+namespace GameServer.Hosting;
+
+/// <summary>How to start a game server, from the command line or from the game hosting it in-process.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Kestrel addresses; port 0 picks a free port, which <see cref="RunningGameServer.BaseAddress"/> reports.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>"sqlite:PATH" or "postgres:CONNECTION STRING"; empty means SQLite in the data folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>The folder holding Resources/ and server/; empty means the content/ next to the program.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Where the default database and the generated session key live.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Signs the session cookies; servers sharing one database must share it. Generated into the data
+    /// folder when absent.</summary>
+    public string? SessionKey { get; init; }
+
+    /// <summary>The server's clock; tests move it.</summary>
+    public TimeProvider? Clock { get; init; }
+
+    internal string ResolvedDataFolder =>
+        DataFolder is { Length: > 0 } folder
+            ? folder
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HeroSquad");
+
+    internal string ResolvedContentRoot =>
+        ContentRoot is { Length: > 0 } root ? root : Path.Combine(AppContext.BaseDirectory, "content");
+
+    internal string ResolvedDatabase =>
+        Database is { Length: > 0 } db ? db : "sqlite:" + Path.Combine(ResolvedDataFolder, "game.db");
+}

@@ -1,0 +1,56 @@
+using GameServer.Http;
+using GameServer.Identity;
+using GameServer.Storage;
+using GameServer.Tables;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace GameServer.Hosting;
+
+/// <summary>Puts the server together: storage, identity, tables, the request pipeline and every family's
+/// endpoints.</summary>
+internal static class ServerApplication
+{
+    /// <summary>Bodies larger than this are refused with 413 before they are read whole.</summary>
+    public const long MaxBodyBytes = 1024 * 1024;
+
+    public static async Task<WebApplication> BuildAsync(GameServerOptions options, CancellationToken ct)
+    {
+        Directory.CreateDirectory(options.ResolvedDataFolder);
+        var clock = options.Clock ?? TimeProvider.System;
+        var content = new ContentFolder(options.ResolvedContentRoot);
+        var paths = ServerPaths.Load(content);
+        var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
+        var store = await GameStores.OpenAsync(options.ResolvedDatabase, clock, ct);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(ServerApplication).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+        });
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(content);
+        builder.Services.AddSingleton(paths);
+        builder.Services.AddSingleton(sessions);
+        builder.Services.AddSingleton<IGameStore>(_ => store);
+
+        var app = builder.Build();
+        app.UseMiddleware<ErrorReplies>();
+        app.UseMiddleware<PathNormalization>();
+        app.UseRouting();
+        EndpointFamilies.MapAll(app, paths);
+        app.MapFallback(UnknownRoute);
+        return app;
+    }
+
+    private static IResult UnknownRoute() => throw ClientError.NotFound("unknown route");
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace GameServer.Http;
+
+/// <summary>Typed reads of JSON members; a missing member or a wrong type is the client's mistake (400).</summary>
+public static class JsonMembers
+{
+    public static JsonNode Require(this JsonObject obj, string key) =>
+        obj.TryGetPropertyValue(key, out var node) && node is not null
+            ? node
+            : throw ClientError.BadRequest($"missing \"{key}\"");
+
+    public static int RequireInt(this JsonObject obj, string key) => AsInt(obj.Require(key), key);
+
+    public static long RequireLong(this JsonObject obj, string key) =>
+        obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+        && value.TryGetValue(out long number)
+            ? number
+            : throw ClientError.BadRequest($"\"{key}\" must be a whole number");
+
+    public static double RequireNumber(this JsonObject obj, string key) =>
+        obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+        && value.TryGetValue(out double number) && double.IsFinite(number)
+            ? number
+            : throw ClientError.BadRequest($"\"{key}\" must be a number");
+
+    public static string RequireString(this JsonObject obj, string key) =>
+        obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.String
+            ? value.GetValue<string>()
+            : throw ClientError.BadRequest($"\"{key}\" must be a string");
+
+    public static bool RequireBool(this JsonObject obj, string key) =>
+        obj.Require(key).GetValueKind() switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
+        };
+
+    public static JsonArray RequireArray(this JsonObject obj, string key) =>
+        obj.Require(key) as JsonArray ?? throw ClientError.BadRequest($"\"{key}\" must be an array");
+
+    public static JsonObject RequireObject(this JsonObject obj, string key) =>
+        obj.Require(key) as JsonObject ?? throw ClientError.BadRequest($"\"{key}\" must be an object");
+
+    /// <summary>A whole number that fits an int; "5", 5.5 and 1e10 are refused.</summary>
+    public static int AsInt(JsonNode? node, string what) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out int number)
+            ? number
+            : throw ClientError.BadRequest($"\"{what}\" must be a whole number");
+
+    /// <summary>A whole number within an enumeration's or a table's range.</summary>
+    public static int RequireIntIn(this JsonObject obj, string key, int min, int max)
+    {
+        var number = obj.RequireInt(key);
+        return number >= min && number <= max
+            ? number
+            : throw ClientError.BadRequest($"\"{key}\" must be from {min} to {max}");
+    }
+}

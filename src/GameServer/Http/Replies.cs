@@ -1,0 +1,27 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+
+namespace GameServer.Http;
+
+/// <summary>The reply forms the game reads: bare words ("true", "False"), JSON text, and JSON documents.</summary>
+public static class Replies
+{
+    /// <summary>The answer of a stored save.</summary>
+    public static IResult True { get; } = Word("true");
+
+    /// <summary>The answer of a load that has no record, and of an unknown device's login.</summary>
+    public static IResult False { get; } = Word("False");
+
+    public static IResult Word(string word) => Results.Text(word, "text/plain; charset=utf-8", Encoding.UTF8);
+
+    public static IResult Json(string json) => Results.Text(json, "application/json; charset=utf-8", Encoding.UTF8);
+
+    public static IResult Json(JsonNode node) => Json(node.ToJsonString());
+
+    internal static Task WriteTextAsync(HttpResponse response, string text, string contentType)
+    {
+        response.ContentType = contentType;
+        return response.WriteAsync(text, Encoding.UTF8);
+    }
+}

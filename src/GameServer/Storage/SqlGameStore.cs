@@ -1,0 +1,121 @@
+using System.Data.Common;
+using System.Reflection;
+
+namespace GameServer.Storage;
+
+/// <summary>The part both databases share: units of work, the migration runner, and the SQL that is the same in
+/// SQLite and PostgreSQL (both read @parameters, ON CONFLICT upserts and RETURNING).</summary>
+public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
+{
+    protected TimeProvider Clock { get; } = clock;
+
+    protected long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    protected abstract ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct);
+
+    /// <summary>Begins a write transaction that holds its locks from the start, so concurrent writers wait rather
+    /// than fail half-way.</summary>
+    protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct);
+
+    /// <summary>Serialises concurrent migrations of one database by several servers; null when the write
+    /// transaction already does.</summary>
+    protected virtual string? MigrationLockSql => null;
+
+    public abstract ValueTask DisposeAsync();
+
+    protected async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    {
+        await using var connection = await OpenConnectionAsync(ct);
+        return await work(new SqlUnit(connection, null, ct));
+    }
+
+    protected async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    {
+        await using var connection = await OpenConnectionAsync(ct);
+        await using var transaction = await BeginWriteAsync(connection, ct);
+        var result = await work(new SqlUnit(connection, transaction, ct));
+        await transaction.CommitAsync(ct);
+        return result;
+    }
+
+    /// <summary>Runs every family's steps that this database has not seen yet, all in one transaction.</summary>
+    public Task MigrateAsync(CancellationToken ct) => WriteAsync(async unit =>
+    {
+        if (MigrationLockSql is { } lockSql)
+            await unit.ExecuteAsync(lockSql);
+        await unit.ExecuteAsync("""
+            CREATE TABLE IF NOT EXISTS schema_migrations (
+                family TEXT NOT NULL, number INTEGER NOT NULL, applied_at BIGINT NOT NULL,
+                PRIMARY KEY (family, number))
+            """);
+        var applied = (await unit.QueryAsync<AppliedStep>("SELECT family AS Family, number AS Number FROM schema_migrations"))
+            .Select(step => (step.Family, step.Number)).ToHashSet();
+        foreach (var schema in DeclaredSchemas())
+        {
+            for (var number = 1; number <= schema.Steps.Length; number++)
+            {
+                if (applied.Contains((schema.Family, number)))
+                    continue;
+                await unit.ExecuteAsync(schema.Steps[number - 1]);
+                await unit.ExecuteAsync(
+                    "INSERT INTO schema_migrations (family, number, applied_at) VALUES (@family, @number, @now)",
+                    new { family = schema.Family, number, now = NowMs });
+            }
+        }
+        return 0;
+    }, ct);
+
+    private IEnumerable<SchemaMigrations> DeclaredSchemas() =>
+        GetType().GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Where(field => field.FieldType == typeof(SchemaMigrations))
+            .Select(field => (SchemaMigrations)field.GetValue(null)!)
+            .OrderBy(schema => schema.Family == SchemaMigrations.CoreFamily ? 0 : 1)
+            .ThenBy(schema => schema.Family, StringComparer.Ordinal);
+
+    public Task<int> RegisterPlayerAsync(string name, string deviceHash, CancellationToken ct) => WriteAsync(async unit =>
+    {
+        var id = await unit.ScalarAsync<int>(
+            "INSERT INTO players (name, created_at) VALUES (@name, @now) RETURNING id", new { name, now = NowMs });
+        await unit.ExecuteAsync("""
+            INSERT INTO devices (device_hash, player_id) VALUES (@deviceHash, @id)
+            ON CONFLICT (device_hash) DO UPDATE SET player_id = excluded.player_id
+            """, new { deviceHash, id });
+        return id;
+    }, ct);
+
+    public Task<int?> FindPlayerByDeviceAsync(string deviceHash, CancellationToken ct) => ReadAsync(unit =>
+        unit.ScalarAsync<int?>("SELECT player_id FROM devices WHERE device_hash = @deviceHash", new { deviceHash }), ct);
+
+    public Task<StoredRecord?> GetRecordAsync(int playerId, string family, CancellationToken ct) => ReadAsync(async unit =>
+    {
+        var row = await unit.FirstOrDefaultAsync<RecordRow>("""
+            SELECT p.name AS Name, r.json AS Json FROM players p
+            LEFT JOIN player_records r ON r.player_id = p.id AND r.family = @family
+            WHERE p.id = @playerId
+            """, new { playerId, family });
+        return row is null ? null : new StoredRecord(row.Name, row.Json);
+    }, ct);
+
+    public Task<bool> PutRecordAsync(int playerId, string family, string json, CancellationToken ct) =>
+        WriteAsync(unit => UpsertRecordAsync(unit, playerId, family, json), ct);
+
+    /// <summary>The record upsert, for families that write it together with other rows in one transaction.</summary>
+    protected async Task<bool> UpsertRecordAsync(SqlUnit unit, int playerId, string family, string json) =>
+        await unit.ExecuteAsync("""
+            INSERT INTO player_records (player_id, family, json, updated_at)
+            SELECT @playerId, @family, @json, @now WHERE EXISTS (SELECT 1 FROM players WHERE id = @playerId)
+            ON CONFLICT (player_id, family) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at
+            """, new { playerId, family, json, now = NowMs }) > 0;
+
+    private sealed class AppliedStep
+    {
+        public string Family { get; set; } = "";
+        public int Number { get; set; }
+    }
+
+    private sealed class RecordRow
+    {
+        public string Name { get; set; } = "";
+        public string? Json { get; set; }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace GameServer.Tables;
+
+/// <summary>One news item; its picture is a file of the server's picture folder.</summary>
+public sealed record NewsItem
+{
+    [JsonPropertyName("id")]
+    public required int Id { get; init; }
+
+    [JsonPropertyName("header_text")]
+    public required string HeaderText { get; init; }
+
+    [JsonPropertyName("body_text")]
+    public required string BodyText { get; init; }
+
+    [JsonPropertyName("picture")]
+    public required string Picture { get; init; }
+
+    [JsonPropertyName("date")]
+    public required DateTime Date { get; init; }
+}
+
+/// <summary>The news, the same for every player, newest first as authored.</summary>
+public sealed class NewsTable
+{
+    public const string FileName = "news.json";
+
+    private NewsTable(IReadOnlyList<NewsItem> items) => Items = items;
+
+    public IReadOnlyList<NewsItem> Items { get; }
+
+    public static NewsTable Parse(string json, IReadOnlySet<string> pictures)
+    {
+        var items = JsonSerializer.Deserialize<List<NewsItem>>(json, AuthoredJson.Options) ?? [];
+        if (items.Select(i => i.Id).Distinct().Count() != items.Count)
+        {
+            throw new InvalidDataException($"{FileName}: news ids must be unique");
+        }
+        foreach (var item in items)
+        {
+            PictureNames.Check(item.Picture, pictures, $"{FileName}, news {item.Id}");
+        }
+        return new NewsTable(items);
+    }
+}
