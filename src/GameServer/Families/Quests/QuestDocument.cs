@@ -1,0 +1,92 @@
+using System.Text.Json.Serialization;
+
+namespace GameServer.Families.Quests;
+
+/// <summary>The quest board's whole saved state, as the game writes it; stored and answered whole.</summary>
+public sealed record QuestDocument
+{
+    [JsonPropertyName("playerId")]
+    public required int PlayerId { get; init; }
+
+    /// <summary>The daily bar, then the weekly bar.</summary>
+    [JsonPropertyName("jSONHeadProgresses")]
+    public required IReadOnlyList<HeadProgress> HeadProgresses { get; init; }
+
+    [JsonPropertyName("quests")]
+    public required IReadOnlyList<QuestRecord> Quests { get; init; }
+}
+
+public sealed record HeadProgress
+{
+    [JsonPropertyName("headQuestsModelChests")]
+    public required IReadOnlyList<HeadChest> Chests { get; init; }
+
+    [JsonPropertyName("currentSliderAmount")]
+    public required double CurrentSliderAmount { get; init; }
+}
+
+public sealed record HeadChest
+{
+    [JsonPropertyName("chestState")]
+    public required int ChestState { get; init; }
+
+    [JsonPropertyName("lootsList")]
+    public required IReadOnlyList<HeadChestLoot> Loots { get; init; }
+
+    [JsonPropertyName("progressNeededToOpen")]
+    public required int ProgressNeededToOpen { get; init; }
+}
+
+public sealed record HeadChestLoot
+{
+    [JsonPropertyName("lootType")]
+    public required int LootType { get; init; }
+
+    [JsonPropertyName("itemLoot")]
+    public required int ItemLoot { get; init; }
+
+    [JsonPropertyName("currencyLoot")]
+    public required int CurrencyLoot { get; init; }
+
+    [JsonPropertyName("amount")]
+    public required int Amount { get; init; }
+}
+
+public sealed record QuestRecord
+{
+    [JsonPropertyName("id")]
+    public required int Id { get; init; }
+
+    [JsonPropertyName("questDesription")]
+    public required string? Description { get; init; }
+
+    [JsonPropertyName("rewardType")]
+    public required int RewardType { get; init; }
+
+    [JsonPropertyName("questRunTime")]
+    public required int RunTime { get; init; }
+
+    [JsonPropertyName("questType")]
+    public required int QuestType { get; init; }
+
+    [JsonPropertyName("characterClass")]
+    public required int CharacterClass { get; init; }
+
+    [JsonPropertyName("alreadyComplete")]
+    public required bool AlreadyComplete { get; init; }
+
+    [JsonPropertyName("progress")]
+    public required double Progress { get; init; }
+
+    [JsonPropertyName("rewardCount")]
+    public required int RewardCount { get; init; }
+
+    [JsonPropertyName("howMuchNeed")]
+    public required double HowMuchNeed { get; init; }
+
+    [JsonPropertyName("howMuchNeedList")]
+    public required IReadOnlyList<double> HowMuchNeedList { get; init; }
+
+    [JsonPropertyName("progressHowMuchNeedList")]
+    public required int StageIndex { get; init; }
+}

@@ -1,0 +1,75 @@
+namespace GameServer.Families.Training;
+
+public enum TrainOption
+{
+    Training = 0,
+    Expedition = 1,
+}
+
+/// <summary>One option's run: the roster indices away (none when idle), its tier and when it started.</summary>
+public sealed record AwayRun(int[] Heroes, int Tier, DateTime StartedUtc)
+{
+    public static readonly AwayRun Idle = new([], 0, DateTime.MinValue);
+
+    public bool IsAway => Heroes.Length > 0;
+}
+
+/// <summary>
+/// A player's training and expedition, plus the expedition rewards earned by ended expeditions and not yet
+/// handed out (they wait for the rewards request, which carries no player id of its own).
+/// </summary>
+public sealed record TrainingState(AwayRun Training, AwayRun Expedition, int PendingRewards)
+{
+    public static readonly TrainingState NewPlayer = new(AwayRun.Idle, AwayRun.Idle, 0);
+
+    public AwayRun Run(TrainOption option) => option == TrainOption.Training ? Training : Expedition;
+
+    public TrainingState With(TrainOption option, AwayRun run) =>
+        option == TrainOption.Training ? this with { Training = run } : this with { Expedition = run };
+}
+
+public enum EndResult
+{
+    Ended,
+    NotAway,
+    NotYetDue,
+}
+
+/// <summary>The durations and yields of the three tiers, and when a run may start and end.</summary>
+public static class TrainingRules
+{
+    public const int HeroesPerRun = 4;
+    public const int TierCount = 3;
+
+    private static readonly int[] TrainingHours = [6, 3, 1];
+    private static readonly int[] ExpeditionHours = [6, 3, 1];
+    private static readonly int[] ExpeditionRewardCounts = [3, 5, 7];
+
+    public static TimeSpan Duration(TrainOption option, int tier) =>
+        TimeSpan.FromHours(option == TrainOption.Training ? TrainingHours[tier] : ExpeditionHours[tier]);
+
+    public static int ExpeditionRewards(int tier) => ExpeditionRewardCounts[tier];
+
+    /// <summary>A start is refused while the option is still away; the server's clock marks the start.</summary>
+    public static TrainingState? Start(TrainingState state, TrainOption option, int[] heroes, int tier, DateTime utcNow) =>
+        state.Run(option).IsAway ? null : state.With(option, new AwayRun(heroes, tier, utcNow));
+
+    public static (EndResult Result, TrainingState State) End(TrainingState state, TrainOption option, DateTime utcNow)
+    {
+        AwayRun run = state.Run(option);
+        if (!run.IsAway)
+        {
+            return (EndResult.NotAway, state);
+        }
+        if (utcNow < run.StartedUtc + Duration(option, run.Tier))
+        {
+            return (EndResult.NotYetDue, state);
+        }
+        TrainingState ended = state.With(option, run with { Heroes = [] });
+        if (option == TrainOption.Expedition)
+        {
+            ended = ended with { PendingRewards = ended.PendingRewards + ExpeditionRewards(run.Tier) };
+        }
+        return (EndResult.Ended, ended);
+    }
+}
