@@ -1,0 +1,222 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Text.Json;
+using Engine.Audio;
+using Engine.Diagnostics;
+using Engine.Graphics;
+using Engine.Json;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Resources by path: a path is relative to the resource folder, uses '/', and has no file extension
+/// ("Settings/GameSettings", "Sprites/UI/Panel"). A missing resource gives null and no log line; a path
+/// that would leave the folder gives null and a warning; a file that cannot be read gives null and an
+/// error. Nothing is cached: each call reads the file again. Safe to use from any thread.
+/// </summary>
+public sealed class ContentStore
+{
+    /// <summary>Tried in this order by <see cref="LoadText"/>.</summary>
+    public static readonly IReadOnlyList<string> TextExtensions = [".txt", ".json"];
+
+    static readonly ConcurrentDictionary<Type, Func<ContentStore, string, object?>> Loaders = new();
+    static ContentStore? shared;
+
+    readonly ResourcePath paths;
+
+    static ContentStore()
+    {
+        RegisterLoader((store, path) => store.LoadText(path));
+        RegisterLoader((store, path) => store.LoadSprite(path));
+        RegisterLoader((store, path) => store.LoadAtlas(path));
+        RegisterLoader((store, path) => store.LoadSound(path));
+    }
+
+    /// <param name="root">The resource folder; it need not exist (every resource is then missing).</param>
+    public ContentStore(string root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        paths = new ResourcePath(root);
+    }
+
+    /// <summary>The store over <see cref="ContentRoot.FullPath"/>, made anew when that folder changes.</summary>
+    public static ContentStore Shared
+    {
+        get
+        {
+            var root = Path.GetFullPath(ContentRoot.FullPath);
+            var store = shared;
+            if (store is null || store.Root != root) shared = store = new ContentStore(root);
+            return store;
+        }
+    }
+
+    /// <summary>The full path of the resource folder.</summary>
+    public string Root => paths.Root;
+
+    /// <summary>
+    /// Lets <see cref="Load{T}"/> make resources of type <typeparamref name="T"/>; replaces an earlier loader
+    /// of that type. The loader is given this store and the path, and may throw on malformed data: the
+    /// store logs it and returns null.
+    /// </summary>
+    public static void RegisterLoader<T>(Func<ContentStore, string, T?> loader) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        Loaders[typeof(T)] = loader;
+    }
+
+    /// <summary>The resource at <paramref name="path"/> made by the loader registered for its type.</summary>
+    /// <exception cref="InvalidOperationException">No loader is registered for <typeparamref name="T"/>.</exception>
+    public T? Load<T>(string path) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!Loaders.TryGetValue(typeof(T), out var loader))
+            throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
+        try
+        {
+            return (T?)loader(this, path);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            LogUnreadable(typeof(T).Name, path, e);
+            return null;
+        }
+    }
+
+    /// <summary>The text of the first of <see cref="TextExtensions"/> that exists, read as UTF-8.</summary>
+    public string? LoadText(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        foreach (var extension in TextExtensions)
+        {
+            if (Find(path, extension) is { } file)
+                return Read("Text", path, () => File.ReadAllText(file));
+        }
+        return null;
+    }
+
+    /// <summary>The .json file at <paramref name="path"/> read into a <typeparamref name="T"/>, public fields included.</summary>
+    public T? LoadJson<T>(string path) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return Find(path, ".json") is { } file
+            ? Read(typeof(T).Name, path, () => ReadJson<T>(file))
+            : null;
+    }
+
+    /// <summary>
+    /// The image X.png as one sprite; an X.json beside it may give "pivotX", "pivotY" and "border"
+    /// (left, bottom, right, top in pixels).
+    /// </summary>
+    public Sprite? LoadSprite(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (Find(path, ".png") is not { } image) return null;
+        return Read("Sprite", path, () =>
+        {
+            var texture = PngDecoder.Decode(path, File.ReadAllBytes(image));
+            var source = new PixelRect(0, 0, texture.Width, texture.Height);
+            var settings = Find(path, ".json") is { } file ? ReadJson<SpriteFile>(file) : new SpriteFile();
+            return new Sprite(LastPart(path), texture, source, new Vector2(settings.PivotX, settings.PivotY), settings.BorderInside(source));
+        });
+    }
+
+    /// <summary>
+    /// The atlas X.json and the image it names, beside it:
+    /// {"texture":"X.png","sprites":[{"name":"Coin","x":0,"y":0,"w":64,"h":64,"pivotX":0.5,"pivotY":0.5,"border":[0,0,0,0]}]}.
+    /// </summary>
+    public SpriteAtlas? LoadAtlas(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (Find(path, ".json") is not { } file) return null;
+        return Read("Sprite atlas", path, () =>
+        {
+            var atlas = ReadJson<AtlasFile>(file);
+            if (atlas.Texture is null || atlas.Sprites is null)
+                throw new InvalidDataException("it needs a \"texture\" and a \"sprites\" list");
+            var folder = path.Contains('/') ? path[..(path.LastIndexOf('/') + 1)] : "";
+            var imagePath = paths.Resolve(folder + atlas.Texture)
+                ?? throw new InvalidDataException($"its texture \"{atlas.Texture}\" is not a file beside it");
+            if (!File.Exists(imagePath))
+                throw new InvalidDataException($"its texture \"{atlas.Texture}\" is missing");
+            var texture = PngDecoder.Decode(folder + atlas.Texture, File.ReadAllBytes(imagePath));
+            return new SpriteAtlas(LastPart(path), atlas.Sprites.Select(entry => Cut(texture, entry)).ToList());
+        });
+    }
+
+    /// <summary>The WAV file at <paramref name="path"/>; only 16-bit PCM in mono or stereo is accepted.</summary>
+    public SoundClip? LoadSound(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (Find(path, ".wav") is not { } file) return null;
+        return Read("Sound", path, () =>
+        {
+            using var stream = File.OpenRead(file);
+            return WavDecoder.Decode(LastPart(path), stream);
+        });
+    }
+
+    /// <summary>
+    /// The resource paths of the files directly in a folder, each once whatever its extensions, in
+    /// ordinal order ("Heroes" gives "Heroes/Abe", "Heroes/Kyng", ...). Empty when the folder is missing.
+    /// </summary>
+    public IReadOnlyList<string> ListFolder(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (paths.Resolve(path) is not { } folder || !Directory.Exists(folder)) return [];
+        var prefix = path.TrimEnd('/');
+        try
+        {
+            return Directory.EnumerateFiles(folder)
+                .Select(Path.GetFileNameWithoutExtension)
+                .OfType<string>()
+                .Where(name => name.Length > 0)
+                .Distinct()
+                .Order(StringComparer.Ordinal)
+                .Select(name => prefix.Length == 0 ? name : prefix + "/" + name)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUnreadable("Folder", path, e);
+            return [];
+        }
+    }
+
+    string? Find(string path, string extension) =>
+        paths.Resolve(path + extension) is { } file && File.Exists(file) ? file : null;
+
+    static T ReadJson<T>(string file) where T : class =>
+        JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonDefaults.Options)
+        ?? throw new InvalidDataException("it holds null instead of an object");
+
+    static Sprite Cut(Texture texture, AtlasSpriteEntry? entry)
+    {
+        if (entry is null) throw new InvalidDataException("its sprite list holds null");
+        var source = new PixelRect(entry.X, entry.Y, entry.W, entry.H);
+        if (!source.FitsInside(texture.Width, texture.Height))
+            throw new InvalidDataException($"the sprite \"{entry.Name}\" at {source} is not inside the {texture.Width}x{texture.Height} texture");
+        return new Sprite(entry.Name, texture, source, new Vector2(entry.PivotX, entry.PivotY), entry.BorderInside(source));
+    }
+
+    static T? Read<T>(string kind, string path, Func<T> read) where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            LogUnreadable(kind, path, e);
+            return null;
+        }
+    }
+
+    static bool IsUnreadable(Exception e) =>
+        e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException;
+
+    static void LogUnreadable(string kind, string path, Exception e) =>
+        Log.Error($"{kind} \"{path}\" cannot be read: {e.Message}");
+
+    static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
+}

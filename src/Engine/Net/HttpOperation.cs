@@ -1,0 +1,75 @@
+using Engine.Threading;
+using Engine.Timing;
+
+namespace Engine.Net;
+
+/// <summary>
+/// A request in flight and, once <see cref="IsDone"/>, its reply. Every property is read on the main
+/// thread; until the request is done they hold their empty values.
+/// </summary>
+public sealed class HttpOperation : IPendingOperation
+{
+    static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
+
+    readonly CancellationTokenSource abort = new();
+    HttpResult? result;
+
+    internal HttpOperation() { }
+
+    /// <summary>Raised on the main thread when the request has ended, however it ended.</summary>
+    public event Action<HttpOperation>? Completed;
+
+    public bool IsDone => result is not null;
+
+    public float Progress => IsDone ? 1f : 0f;
+
+    /// <summary>The HTTP status of the reply; 0 when no reply came.</summary>
+    public int StatusCode => result?.StatusCode ?? 0;
+
+    /// <summary>True when no reply came: no connection, a name that does not resolve, the time-out, an abort.</summary>
+    public bool IsNetworkError => result?.IsNetworkError ?? false;
+
+    /// <summary>Why the request failed (no reply, or an error status such as 404); null on success.</summary>
+    public string? Error => result?.Error;
+
+    public string ResponseText => result?.Text ?? "";
+
+    public byte[] ResponseBytes => result?.Bytes ?? [];
+
+    /// <summary>The reply's headers by name, any letter case; repeated headers joined with ", ".</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders => result?.Headers ?? NoHeaders;
+
+    /// <summary>The transfer on its worker thread; done once its result has been posted to the main thread.</summary>
+    internal Task Transfer { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Any thread: stops the request; it then ends as a network error "Request aborted".</summary>
+    public void Abort() => abort.Cancel();
+
+    internal void Start(HttpRequest request)
+    {
+        HttpRequestMessage message;
+        try
+        {
+            message = HttpTransport.Build(request);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            var failure = HttpResult.NetworkError($"The request cannot be sent: {e.Message}");
+            MainThread.Post(() => Complete(failure));
+            return;
+        }
+        var timeoutSeconds = request.TimeoutSeconds;
+        var useCookieJar = request.UseCookieJar;
+        Transfer = Task.Run(async () =>
+        {
+            var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, abort.Token);
+            MainThread.Post(() => Complete(reply));
+        });
+    }
+
+    void Complete(HttpResult reply)
+    {
+        result = reply;
+        Completed?.Invoke(this);
+    }
+}

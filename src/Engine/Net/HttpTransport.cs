@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Engine.Net;
+
+/// <summary>The one HTTP client of the process and the steps of a transfer. Worker threads.</summary>
+static class HttpTransport
+{
+    // Cookies are handled here rather than by the handler, because each request chooses whether to use them.
+    static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        AutomaticDecompression = DecompressionMethods.All,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>A message with its own copy of the request's body and headers.</summary>
+    /// <exception cref="FormatException">The address, the method or a header cannot be sent.</exception>
+    /// <exception cref="ArgumentException">The method is not a valid method name.</exception>
+    public static HttpRequestMessage Build(HttpRequest request)
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            throw new FormatException($"\"{request.Url}\" is not an absolute http or https address");
+        var message = new HttpRequestMessage(new HttpMethod(request.Method), uri);
+        if (request.Body is not null || request.Headers.Keys.Any(IsContentHeader))
+            message.Content = new ByteArrayContent(request.Body is null ? [] : (byte[])request.Body.Clone());
+        foreach (var (name, value) in request.Headers)
+        {
+            HttpHeaders headers = IsContentHeader(name) ? message.Content!.Headers : message.Headers;
+            if (!headers.TryAddWithoutValidation(name, value))
+                throw new FormatException($"the header \"{name}\" cannot be sent");
+        }
+        return message;
+    }
+
+    /// <summary>Sends the message and reads the whole reply; every failure becomes a result, none is thrown.</summary>
+    public static async Task<HttpResult> SendAsync(HttpRequestMessage message, double timeoutSeconds, bool useCookieJar, CancellationToken abort)
+    {
+        using var _ = message;
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        if (timeoutSeconds > 0) timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+        var uri = message.RequestUri!;
+        if (useCookieJar && CookieJar.Cookies.GetCookieHeader(uri) is { Length: > 0 } cookies)
+            message.Headers.TryAddWithoutValidation("Cookie", cookies);
+        try
+        {
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token);
+            var bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token);
+            if (useCookieJar && response.Headers.TryGetValues("Set-Cookie", out var setCookies))
+                Keep(uri, setCookies);
+            var status = (int)response.StatusCode;
+            var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
+            return new HttpResult(status, false, error, bytes, Decode(bytes, response.Content.Headers.ContentType?.CharSet), Headers(response));
+        }
+        catch (OperationCanceledException) when (abort.IsCancellationRequested)
+        {
+            return HttpResult.NetworkError("Request aborted");
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpResult.NetworkError($"Request timed out after {timeoutSeconds} seconds");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            return HttpResult.NetworkError(e.Message);
+        }
+    }
+
+    static bool IsContentHeader(string name) => name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
+
+    static void Keep(Uri uri, IEnumerable<string> setCookies)
+    {
+        foreach (var cookie in setCookies)
+        {
+            try
+            {
+                CookieJar.Cookies.SetCookies(uri, cookie);
+            }
+            catch (CookieException e)
+            {
+                Diagnostics.Log.Warning($"Ignored a cookie from {uri.Host} that cannot be read: {e.Message}");
+            }
+        }
+    }
+
+    static Dictionary<string, string> Headers(HttpResponseMessage response) =>
+        response.Headers.Concat(response.Content.Headers)
+            .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The body as text in the reply's character set, UTF-8 when it names none or one unknown here.</summary>
+    static string Decode(byte[] bytes, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+                // An unknown character set: UTF-8 is the best guess for a JSON server.
+            }
+        }
+        var preamble = encoding.Preamble;
+        var body = bytes.AsSpan();
+        return encoding.GetString(body.StartsWith(preamble) ? body[preamble.Length..] : body);
+    }
+}
+
+/// <summary>What a finished transfer produced; handed to the main thread whole.</summary>
+sealed record HttpResult(int StatusCode, bool IsNetworkError, string? Error, byte[] Bytes, string Text, IReadOnlyDictionary<string, string> Headers)
+{
+    public static HttpResult NetworkError(string error) =>
+        new(0, true, error, [], "", new Dictionary<string, string>());
+}

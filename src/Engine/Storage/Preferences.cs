@@ -1,0 +1,222 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Diagnostics;
+using Engine.Json;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Small local settings by key (volumes, tutorial flags, the device identifier), kept in the file
+/// "preferences.json" of the <see cref="DataFolder"/>. Values live in memory and reach the file on
+/// <see cref="Save"/> and when the host shuts down. Each key holds one value of one type; setting it with
+/// another type replaces it. Meant for the main thread; other threads may call it too.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    static readonly object Gate = new();
+
+    // Non-finite floats are legal values here, so they must survive a save.
+    static readonly JsonSerializerOptions FileOptions = new(JsonDefaults.Options)
+    {
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    static Store? loaded;
+
+    public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public static bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate) return Current().Values.ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            var store = Current();
+            if (store.Values.Remove(key)) store.Dirty = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            var store = Current();
+            store.Values.Clear();
+            store.Dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the values to the file if any changed since the last save. The old file is replaced only by
+    /// a complete new one, so a crash part-way leaves it as it was. A failure is logged and the values stay
+    /// unsaved, to be written by the next call.
+    /// </summary>
+    public static void Save()
+    {
+        lock (Gate) SaveLocked();
+    }
+
+    /// <summary>
+    /// The host's shutdown hook: saves, then lets go of the values in memory so that the next use reads the
+    /// file again (unless the save failed, in which case they are kept).
+    /// </summary>
+    internal static void Flush()
+    {
+        lock (Gate)
+        {
+            if (SaveLocked()) loaded = null;
+        }
+    }
+
+    static T Get<T>(string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate) return Current().Values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+    }
+
+    static void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            var store = Current();
+            store.Values[key] = value;
+            store.Dirty = true;
+        }
+    }
+
+    /// <summary>The values of the current data folder; unsaved values of a folder left behind are dropped.</summary>
+    static Store Current()
+    {
+        var file = Path.Combine(DataFolder.FullPath, FileName);
+        if (loaded?.File != file) loaded = new Store(file, Read(file));
+        return loaded;
+    }
+
+    static bool SaveLocked()
+    {
+        if (loaded is not { Dirty: true } store) return true;
+        try
+        {
+            WriteAtomically(store.File, JsonSerializer.SerializeToUtf8Bytes(PreferencesFile.From(store.Values), FileOptions));
+            store.Dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to {store.File}: {e.Message}");
+            return false;
+        }
+    }
+
+    static Dictionary<string, object> Read(string file)
+    {
+        if (!File.Exists(file)) return [];
+        try
+        {
+            var contents = JsonSerializer.Deserialize<PreferencesFile>(File.ReadAllBytes(file), FileOptions)
+                ?? throw new JsonException("the file holds null");
+            return contents.ToValues();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {file} cannot be read ({e.Message}); starting without saved preferences");
+            return [];
+        }
+    }
+
+    static void WriteAtomically(string file, byte[] contents)
+    {
+        var temporary = file + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: it is never read and the next save overwrites it.
+        }
+    }
+
+    sealed class Store(string file, Dictionary<string, object> values)
+    {
+        public string File { get; } = file;
+        public Dictionary<string, object> Values { get; } = values;
+        public bool Dirty { get; set; }
+    }
+
+    /// <summary>The file's shape: one section per value type, keys in ordinal order.</summary>
+    sealed class PreferencesFile
+    {
+        [JsonPropertyName("int")]
+        public SortedDictionary<string, int>? Ints { get; init; }
+
+        [JsonPropertyName("float")]
+        public SortedDictionary<string, float>? Floats { get; init; }
+
+        [JsonPropertyName("string")]
+        public SortedDictionary<string, string>? Strings { get; init; }
+
+        public static PreferencesFile From(Dictionary<string, object> values) => new()
+        {
+            Ints = Section<int>(values),
+            Floats = Section<float>(values),
+            Strings = Section<string>(values),
+        };
+
+        public Dictionary<string, object> ToValues()
+        {
+            var values = new Dictionary<string, object>();
+            foreach (var (key, value) in Ints ?? []) values[key] = value;
+            foreach (var (key, value) in Floats ?? []) values[key] = value;
+            foreach (var (key, value) in Strings ?? [])
+            {
+                if (value is null) throw new JsonException($"the string \"{key}\" is null");
+                values[key] = value;
+            }
+            return values;
+        }
+
+        static SortedDictionary<string, T> Section<T>(Dictionary<string, object> values) =>
+            new(values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value), StringComparer.Ordinal);
+    }
+}
