@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace Engine.Hosting;
 
@@ -23,6 +24,8 @@ public abstract class GameHost : IDisposable
         if (disposed) return;
         disposed = true;
         World.Shutdown();
+        // Preferences set during play are written once more on the way out.
+        Preferences.Flush();
         GC.SuppressFinalize(this);
     }
 }
