@@ -1,3 +1,10 @@
+using GameServer.Families.DeadEnd;
+using GameServer.Families.Heroes;
+using GameServer.Families.Inventory;
+using GameServer.Families.LootBoxes;
+using GameServer.Families.Login;
+using GameServer.Families.Profile;
+using GameServer.Families.Shop;
 using GameServer.Http;
 using GameServer.Tables;
 using Microsoft.AspNetCore.Routing;
@@ -10,6 +17,13 @@ internal static class EndpointFamilies
     private static readonly Action<IEndpointRouteBuilder, ServerPaths>[] All =
     [
         PictureEndpoints.Map,
+        LoginEndpoints.Map,
+        ProfileEndpoints.Map,
+        HeroesEndpoints.Map,
+        InventoryEndpoints.Map,
+        DeadEndEndpoints.Map,
+        ShopEndpoints.Map,
+        LootBoxesEndpoints.Map,
     ];
 
     public static void MapAll(IEndpointRouteBuilder app, ServerPaths paths)

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using GameServer.Http;
+using GameServer.Tables;
+
+namespace GameServer.Families.Heroes;
+
+/// <summary>The roster record (CharactersModel): heroes in roster order, squads and the favourite as roster
+/// positions. A record the game could not load back (an unknown hero, a squad pointing outside the roster) is
+/// refused rather than stored.</summary>
+public static class HeroesRecord
+{
+    public const string Family = "heroes";
+    private const int SquadSize = 4;
+    private const int MaxMergeLevel = 10;
+    private const int Master = 1, GrandMaster = 2;
+
+    /// <summary>The new player's roster: Abe and Rix as GrandMasters, Bihe and Bertha as Masters, all at level 1,
+    /// Abe the favourite, four empty squads.</summary>
+    public static string NewPlayer(int playerId)
+    {
+        (string Hero, int Rare)[] starters = [("Abe", GrandMaster), ("Rix", GrandMaster), ("Bihe", Master), ("Bertha", Master)];
+        var characters = new JsonArray(starters
+            .Select(s => (JsonNode)Character(GameClasses.HeroValue(s.Hero), s.Rare, level: 1, exp: 0, mergeLevel: 0,
+                superAttackTier: 0, locked: false))
+            .ToArray());
+        var squads = new JsonArray(Enumerable.Range(0, 4)
+            .Select(_ => (JsonNode)Squad(Enumerable.Repeat(-1, SquadSize))).ToArray());
+        return Record(playerId, favourite: 0, squads, characters);
+    }
+
+    public static string StoredForm(JsonObject body, int playerId)
+    {
+        var characters = new JsonArray(body.RequireArray("characters").Select(CharacterOf).ToArray());
+        var rosterEnd = characters.Count - 1;
+        var squads = new JsonArray(body.RequireArray("squads").Select(node => SquadOf(node, rosterEnd)).ToArray());
+        return Record(playerId, body.RequireIntIn("favourite", -1, rosterEnd), squads, characters);
+    }
+
+    private static JsonNode CharacterOf(JsonNode? node)
+    {
+        var hero = node as JsonObject ?? throw ClientError.BadRequest("each of \"characters\" must be an object");
+        return Character(hero.RequireIntIn("hero", 0, GameClasses.Heroes.Count - 1), hero.RequireIntIn("rare", 0, 4),
+            hero.RequireInt("level"), hero.RequireInt("exp"), hero.RequireIntIn("mergeLevel", 0, MaxMergeLevel),
+            hero.RequireIntIn("superAttackTier", 0, 2), hero.RequireBool("locked"));
+    }
+
+    private static JsonNode SquadOf(JsonNode? node, int rosterEnd)
+    {
+        var squad = node as JsonObject ?? throw ClientError.BadRequest("each of \"squads\" must be an object");
+        var indexes = squad.RequireArray("indexes");
+        if (indexes.Count != SquadSize)
+            throw ClientError.BadRequest($"a squad holds {SquadSize} indexes");
+        return Squad(indexes.Select(index => JsonMembers.AsInt(index, "indexes") is var i && i >= -1 && i <= rosterEnd
+            ? i
+            : throw ClientError.BadRequest("a squad index points outside the roster")));
+    }
+
+    private static JsonObject Character(int hero, int rare, int level, int exp, int mergeLevel, int superAttackTier,
+        bool locked) =>
+        new()
+        {
+            ["hero"] = hero,
+            ["rare"] = rare,
+            ["level"] = level,
+            ["exp"] = exp,
+            ["mergeLevel"] = mergeLevel,
+            ["superAttackTier"] = superAttackTier,
+            ["locked"] = locked,
+        };
+
+    private static JsonObject Squad(IEnumerable<int> indexes) =>
+        new() { ["indexes"] = new JsonArray(indexes.Select(i => (JsonNode)i).ToArray()) };
+
+    private static string Record(int playerId, int favourite, JsonArray squads, JsonArray characters) =>
+        new JsonObject
+        {
+            ["id"] = playerId,
+            ["favourite"] = favourite,
+            ["squads"] = squads,
+            ["characters"] = characters,
+        }.ToJsonString();
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using GameServer.Http;
+using GameServer.Tables;
+
+namespace GameServer.Families.Inventory;
+
+/// <summary>The inventory's saved form: a JSON array of strings, each the JSON text of one stack
+/// {"type": item class, "amount": n}. It arrives as text inside the save body and is answered as the load's
+/// whole body.</summary>
+public static class InventoryRecord
+{
+    public const string Family = "inventory";
+
+    /// <summary>A new player holds nothing.</summary>
+    public const string NewPlayer = "[]";
+
+    public static string StoredForm(JsonObject body, int playerId)
+    {
+        var text = body.RequireString("inventory");
+        if (JsonBody.ParseNested(text, "\"inventory\"") is not JsonArray stacks)
+            throw ClientError.BadRequest("\"inventory\" must hold a JSON array");
+        foreach (var stack in stacks)
+            CheckStack(stack);
+        return stacks.ToJsonString();
+    }
+
+    private static void CheckStack(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.String)
+            throw ClientError.BadRequest("each stack of \"inventory\" must be a JSON text");
+        if (JsonBody.ParseNested(value.GetValue<string>(), "a stack") is not JsonObject stack)
+            throw ClientError.BadRequest("a stack must hold a JSON object");
+        if (!GameClasses.Items.Contains(stack.RequireString("type")))
+            throw ClientError.BadRequest("a stack names an unknown item");
+        stack.RequireInt("amount");
+    }
+}

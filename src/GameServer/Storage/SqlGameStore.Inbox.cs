@@ -1,0 +1,71 @@
+using GameServer.Tables;
+
+namespace GameServer.Storage;
+
+public abstract partial class SqlGameStore
+{
+    protected const string InboxTables = """
+        CREATE INDEX inbox_messages_player ON inbox_messages (player_id, claimed_at);
+        CREATE TABLE inbox_welcomed (player_id INTEGER PRIMARY KEY REFERENCES players (id));
+        """;
+
+    public async Task<IReadOnlyList<InboxMessage>?> LoadInboxAsync(int playerId, IReadOnlyList<InboxGift> welcome,
+        CancellationToken ct)
+    {
+        // Most loads find the player welcomed already and need no write transaction.
+        var welcomed = await ReadAsync(unit => unit.ScalarAsync<int?>(
+            "SELECT player_id FROM inbox_welcomed WHERE player_id = @playerId", new { playerId }), ct);
+        if (welcomed is not null)
+            return await ReadAsync(unit => UnclaimedAsync(unit, playerId), ct);
+        return await WriteAsync(async unit =>
+        {
+            if (!await LockPlayerAsync(unit, playerId))
+                return null;
+            var first = await unit.ExecuteAsync(
+                "INSERT INTO inbox_welcomed (player_id) VALUES (@playerId) ON CONFLICT (player_id) DO NOTHING",
+                new { playerId }) == 1;
+            if (first)
+            {
+                foreach (var gift in welcome)
+                    await DeliverGiftAsync(unit, playerId, gift);
+            }
+            return await UnclaimedAsync(unit, playerId);
+        }, ct);
+    }
+
+    public Task<bool> ClaimInboxMessageAsync(int playerId, int messageId, CancellationToken ct) => WriteAsync(async unit =>
+        await unit.ExecuteAsync("""
+            UPDATE inbox_messages SET claimed_at = @now
+            WHERE id = @messageId AND player_id = @playerId AND claimed_at IS NULL
+            """, new { messageId, playerId, now = NowMs }) == 1, ct);
+
+    /// <summary>Puts a message in the player's inbox, inside the caller's transaction.</summary>
+    protected Task DeliverGiftAsync(SqlUnit unit, int playerId, InboxGift gift) => unit.ExecuteAsync("""
+        INSERT INTO inbox_messages (player_id, picture, body_text, reward, reward_count, created_at)
+        VALUES (@playerId, @picture, @bodyText, @reward, @rewardCount, @now)
+        """, new
+    {
+        playerId,
+        picture = gift.Picture,
+        bodyText = gift.BodyText,
+        reward = gift.Reward,
+        rewardCount = gift.RewardCount,
+        now = NowMs,
+    });
+
+    private static async Task<IReadOnlyList<InboxMessage>?> UnclaimedAsync(SqlUnit unit, int playerId) =>
+        (await unit.QueryAsync<InboxRow>("""
+            SELECT id AS Id, picture AS Picture, body_text AS BodyText, reward AS Reward, reward_count AS RewardCount
+            FROM inbox_messages WHERE player_id = @playerId AND claimed_at IS NULL ORDER BY id
+            """, new { playerId }))
+        .Select(row => new InboxMessage(row.Id, row.Picture, row.BodyText, row.Reward, row.RewardCount)).ToList();
+
+    private sealed class InboxRow
+    {
+        public int Id { get; set; }
+        public string Picture { get; set; } = "";
+        public string BodyText { get; set; } = "";
+        public string Reward { get; set; } = "";
+        public int RewardCount { get; set; }
+    }
+}
