@@ -1,0 +1,239 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Graphics;
+
+namespace Engine.Tests.Content;
+
+public sealed class ContentStoreTests : IDisposable
+{
+    readonly TempFolder temp = new();
+    readonly ContentStore store;
+
+    public ContentStoreTests() => store = new ContentStore(temp.Path);
+
+    public void Dispose() => temp.Dispose();
+
+    public enum Level { Low = 0, High = 7 }
+
+    public sealed class Settings
+    {
+        public int saveTimeInMinutes = 3;
+        public string Name { get; set; } = "";
+        public Level level;
+        public List<string> paths = [];
+    }
+
+    [Fact]
+    public void Settings_are_read_into_public_fields_and_properties_with_enums_as_numbers()
+    {
+        temp.Write("Settings/GameSettings.json", """{"saveTimeInMinutes":5,"Name":"Squad","level":7,"paths":["a","b"]}""");
+
+        var settings = store.LoadJson<Settings>("Settings/GameSettings");
+
+        Assert.NotNull(settings);
+        Assert.Equal(5, settings.saveTimeInMinutes);
+        Assert.Equal("Squad", settings.Name);
+        Assert.Equal(Level.High, settings.level);
+        Assert.Equal(["a", "b"], settings.paths);
+    }
+
+    [Fact]
+    public void Text_prefers_a_txt_file_and_falls_back_to_json()
+    {
+        temp.Write("Dialogues/Intro.txt", "Hello, Kyng.");
+        temp.Write("Dialogues/Intro.json", "{}");
+        temp.Write("Quests/Daily.json", """{"quests":[]}""");
+
+        Assert.Equal("Hello, Kyng.", store.LoadText("Dialogues/Intro"));
+        Assert.Equal("""{"quests":[]}""", store.LoadText("Quests/Daily"));
+    }
+
+    [Fact]
+    public void A_sprite_is_the_whole_image_with_the_settings_of_the_file_beside_it()
+    {
+        temp.Write("Sprites/UI/Panel.png", TestMedia.Png(8, 6));
+        temp.Write("Sprites/UI/Panel.json", """{"pivotX":0,"pivotY":1,"border":[1,2,3,4]}""");
+        temp.Write("Sprites/UI/Plain.png", TestMedia.Png(2, 2));
+
+        var panel = store.LoadSprite("Sprites/UI/Panel");
+        var plain = store.LoadSprite("Sprites/UI/Plain");
+
+        Assert.NotNull(panel);
+        Assert.Equal("Panel", panel.Name);
+        Assert.Equal(new PixelRect(0, 0, 8, 6), panel.Source);
+        Assert.Equal(new Vector2(0, 1), panel.Pivot);
+        Assert.Equal(new SpriteBorder(1, 2, 3, 4), panel.Border);
+        Assert.Equal(100f, panel.PixelsPerUnit);
+        Assert.Equal((8, 6), (panel.Texture.Width, panel.Texture.Height));
+        Assert.NotNull(plain);
+        Assert.Equal(new Vector2(0.5f, 0.5f), plain.Pivot);
+        Assert.True(plain.Border.IsNone);
+    }
+
+    [Fact]
+    public void An_atlas_cuts_its_named_sprites_from_one_shared_texture()
+    {
+        // Red left half, blue right half, so the pixels show the image was read the right way round.
+        temp.Write("Sprites/Atlases/Coins.png", TestMedia.Png(4, 2, (x, y) => x < 2 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255)));
+        temp.Write("Sprites/Atlases/Coins.json", """
+            {"texture":"Coins.png","sprites":[
+              {"name":"Gold","x":0,"y":0,"w":2,"h":2,"pivotX":0.5,"pivotY":0.5,"border":[0,0,0,0]},
+              {"name":"Oxy","x":2,"y":1,"w":2,"h":1,"pivotX":0.25,"pivotY":0,"border":[1,0,1,0]}]}
+            """);
+
+        var atlas = store.LoadAtlas("Sprites/Atlases/Coins");
+
+        Assert.NotNull(atlas);
+        Assert.Equal("Coins", atlas.Name);
+        Assert.Equal(["Gold", "Oxy"], atlas.Sprites.Select(sprite => sprite.Name));
+        var gold = atlas.Get("Gold")!;
+        var oxy = atlas.Get("Oxy")!;
+        Assert.Same(gold.Texture, oxy.Texture);
+        Assert.Equal(new PixelRect(2, 1, 2, 1), oxy.Source);
+        Assert.Equal(new Vector2(0.25f, 0), oxy.Pivot);
+        Assert.Equal(new SpriteBorder(1, 0, 1, 0), oxy.Border);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, gold.Texture.Pixels[..4]);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, gold.Texture.Pixels[^4..]);
+        Assert.Null(atlas.Get("Silver"));
+    }
+
+    [Fact]
+    public void A_sound_is_read_with_its_format_and_length()
+    {
+        temp.Write("Audio/Menu/Click.wav", TestMedia.Wav(8000, 2, 1, -1, 2, -2, short.MaxValue, short.MinValue));
+
+        var clip = store.LoadSound("Audio/Menu/Click");
+
+        Assert.NotNull(clip);
+        Assert.Equal(("Click", 8000, 2), (clip.Name, clip.SampleRate, clip.Channels));
+        Assert.Equal(new short[] { 1, -1, 2, -2, short.MaxValue, short.MinValue }, clip.Samples);
+        Assert.Equal(3f / 8000, clip.LengthSeconds);
+    }
+
+    [Fact]
+    public void Missing_resources_are_null_without_an_exception_or_a_log_line()
+    {
+        using var log = new LogCapture();
+
+        Assert.Null(store.LoadText("Nowhere/Text"));
+        Assert.Null(store.LoadJson<Settings>("Nowhere/Json"));
+        Assert.Null(store.LoadSprite("Nowhere/Sprite"));
+        Assert.Null(store.LoadAtlas("Nowhere/Atlas"));
+        Assert.Null(store.LoadSound("Nowhere/Sound"));
+        Assert.Null(store.Load<SoundClip>("Nowhere/Generic"));
+        Assert.Empty(store.ListFolder("Nowhere"));
+        Assert.False(log.Mentions("Nowhere"));
+    }
+
+    public static TheoryData<string, string, string, Func<ContentStore, object?>> Malformed => new()
+    {
+        { "Settings/Bad.json", "cut short", "{ \"saveTimeInMinutes\": ", store => store.LoadJson<Settings>("Settings/Bad") },
+        { "Settings/Bad.json", "wrong type", """{"saveTimeInMinutes":"three"}""", store => store.LoadJson<Settings>("Settings/Bad") },
+        { "Settings/Bad.json", "json null", "null", store => store.LoadJson<Settings>("Settings/Bad") },
+        { "Sprites/Bad.png", "not an image", "PNG? no", store => store.LoadSprite("Sprites/Bad") },
+        { "Sprites/Bad.json", "border too wide", """{"border":[5,0,5,0]}""", store => store.LoadSprite("Sprites/Bad") },
+        { "Sprites/Bad.json", "border of three", """{"border":[1,1,1]}""", store => store.LoadSprite("Sprites/Bad") },
+        { "Atlas/Bad.json", "sprite outside", """{"texture":"Sheet.png","sprites":[{"name":"A","x":3,"y":0,"w":2,"h":2}]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "empty sprite", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0,"w":0,"h":2}]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "negative border", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0,"w":2,"h":2,"border":[-1,0,0,0]}]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "twice the same name", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0,"w":1,"h":1},{"name":"A","x":1,"y":0,"w":1,"h":1}]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "no size", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0}]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "missing texture", """{"texture":"Other.png","sprites":[]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "no sprite list", """{"texture":"Sheet.png","sprites":null}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Atlas/Bad.json", "null sprite", """{"texture":"Sheet.png","sprites":[null]}""", store => store.LoadAtlas("Atlas/Bad") },
+        { "Audio/Bad.wav", "not a wav", "RIFF? no", store => store.LoadSound("Audio/Bad") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_file_is_null_with_an_error(string file, string fault, string contents, Func<ContentStore, object?> load)
+    {
+        temp.Write("Sprites/Bad.png", TestMedia.Png(4, 4));
+        temp.Write("Atlas/Sheet.png", TestMedia.Png(4, 2));
+        temp.Write(file, contents);
+        using var log = new LogCapture();
+
+        Assert.Null(load(store));
+        Assert.True(log.Has(LogLevel.Error, "Bad\" cannot be read"), $"{fault}: the fault is logged as an error");
+    }
+
+    [Fact]
+    public void An_atlas_whose_texture_is_outside_the_folder_is_refused()
+    {
+        temp.Write("outside.png", TestMedia.Png(2, 2));
+        temp.Write("Atlas/Sneaky.json", """{"texture":"../outside.png","sprites":[]}""");
+        using var log = new LogCapture();
+
+        Assert.Null(store.LoadAtlas("Atlas/Sneaky"));
+        Assert.True(log.Has(LogLevel.Warning, "\"Atlas/../outside.png\" is refused"));
+    }
+
+    [Fact]
+    public void Every_loader_refuses_an_escaping_path()
+    {
+        var outside = Path.GetFileName(temp.Path);
+        var escape = $"../{outside}/Settings/Secret";
+        temp.Write("Settings/Secret.json", "{}");
+        temp.Write("Settings/Secret.png", TestMedia.Png(1, 1));
+        temp.Write("Settings/Secret.wav", TestMedia.Wav(8000, 1, 0));
+        using var log = new LogCapture();
+
+        Assert.Null(store.LoadText(escape));
+        Assert.Null(store.LoadJson<Settings>(escape));
+        Assert.Null(store.LoadSprite(escape));
+        Assert.Null(store.LoadAtlas(escape));
+        Assert.Null(store.LoadSound(escape));
+        Assert.Empty(store.ListFolder($"../{outside}/Settings"));
+        Assert.True(log.Has(LogLevel.Warning, "is refused"));
+    }
+
+    [Fact]
+    public void A_folder_lists_each_resource_once_by_its_path_in_ordinal_order()
+    {
+        temp.Write("PlayerCharacterObjects/Kyng.json", "{}");
+        temp.Write("PlayerCharacterObjects/Abe.json", "{}");
+        temp.Write("PlayerCharacterObjects/Abe.png", TestMedia.Png(1, 1));
+        temp.Write("PlayerCharacterObjects/Nested/Barlow.json", "{}");
+        temp.Write("Top.txt", "");
+
+        Assert.Equal(["PlayerCharacterObjects/Abe", "PlayerCharacterObjects/Kyng"], store.ListFolder("PlayerCharacterObjects/"));
+        Assert.Equal(["PlayerCharacterObjects/Nested/Barlow"], store.ListFolder("PlayerCharacterObjects/Nested"));
+        Assert.Equal(["Top"], store.ListFolder(""));
+    }
+
+    sealed record Controller(string Text);
+
+    [Fact]
+    public void Load_uses_the_loader_registered_for_the_type()
+    {
+        ContentStore.RegisterLoader((store, path) => store.LoadText(path) is { } text ? new Controller(text) : null);
+        temp.Write("Animations/Hero.txt", "idle");
+
+        Assert.Equal(new Controller("idle"), store.Load<Controller>("Animations/Hero"));
+        Assert.Null(store.Load<Controller>("Animations/None"));
+        Assert.NotNull(store.Load<string>("Animations/Hero"));
+    }
+
+    sealed record Particles;
+
+    [Fact]
+    public void A_loader_that_finds_malformed_data_gives_null_with_an_error()
+    {
+        ContentStore.RegisterLoader<Particles>((_, _) => throw new InvalidDataException("no emitter"));
+        using var log = new LogCapture();
+
+        Assert.Null(store.Load<Particles>("Effects/Sparks"));
+        Assert.True(log.Has(LogLevel.Error, "\"Effects/Sparks\" cannot be read: no emitter"));
+    }
+
+    sealed record Unregistered;
+
+    [Fact]
+    public void Loading_a_type_without_a_loader_is_a_programming_error()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => store.Load<Unregistered>("Anything"));
+        Assert.Contains(nameof(ContentStore.RegisterLoader), error.Message);
+    }
+}
