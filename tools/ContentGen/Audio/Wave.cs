@@ -1,0 +1,10 @@
+namespace ContentGen.Audio;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}

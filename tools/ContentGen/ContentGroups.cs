@@ -1,0 +1,13 @@
+using ContentGen.Content;
+
+namespace ContentGen;
+
+/// <summary>The named groups a run can be limited to with --only. A new kind of content is one more line.</summary>
+public static class ContentGroups
+{
+    public static readonly IReadOnlyList<(string Name, Action<ContentOutput> Build)> All =
+    [
+        ("ui", UiSprites.Build),
+        ("backgrounds", Backgrounds.Build),
+    ];
+}
