@@ -6,9 +6,11 @@ namespace Engine.Audio;
 /// <summary>Reads WAV files of 16-bit PCM, mono or stereo, into a <see cref="SoundClip"/>.</summary>
 static class WavDecoder
 {
+    /// <param name="stream">A seekable stream positioned at the start of the file.</param>
     /// <exception cref="InvalidDataException">Not a WAV file, another sample format, or cut short.</exception>
     public static SoundClip Decode(string name, Stream stream)
     {
+        RefuseCutShort(stream);
         WaveFileReader reader;
         try
         {
@@ -39,5 +41,21 @@ static class WavDecoder
                 samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(2 * i));
             return new SoundClip(name, format.SampleRate, format.Channels, samples);
         }
+    }
+
+    /// <summary>
+    /// The reader quietly shortens a data chunk that runs past the end of the file, so a file cut short is
+    /// caught here by the size its RIFF header declares.
+    /// </summary>
+    static void RefuseCutShort(Stream stream)
+    {
+        Span<byte> header = stackalloc byte[8];
+        var start = stream.Position;
+        stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        stream.Position = start;
+        if (!header[..4].SequenceEqual("RIFF"u8)) return; // not RIFF at all: the reader says so
+        var declared = 8L + BinaryPrimitives.ReadUInt32LittleEndian(header[4..]);
+        if (stream.Length - start < declared)
+            throw new InvalidDataException($"the file is cut short: {stream.Length - start} of {declared} bytes");
     }
 }
