@@ -6,6 +6,4 @@ namespace Engine.Graphics;
 public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int Top)
 {
     public static readonly SpriteBorder None = default;
-
-    public bool IsNone => this == None;
 }

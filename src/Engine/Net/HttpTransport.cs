@@ -64,8 +64,9 @@ static class HttpTransport
         {
             return HttpResult.NetworkError($"Request timed out after {timeoutSeconds} seconds");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the caller waits for a result: a transfer must always end with one.
             return HttpResult.NetworkError(e.Message);
         }
     }

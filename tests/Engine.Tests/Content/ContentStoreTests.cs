@@ -69,7 +69,7 @@ public sealed class ContentStoreTests : IDisposable
         Assert.Equal((8, 6), (panel.Texture.Width, panel.Texture.Height));
         Assert.NotNull(plain);
         Assert.Equal(new Vector2(0.5f, 0.5f), plain.Pivot);
-        Assert.True(plain.Border.IsNone);
+        Assert.Equal(SpriteBorder.None, plain.Border);
     }
 
     [Fact]
