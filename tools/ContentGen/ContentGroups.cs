@@ -9,5 +9,7 @@ public static class ContentGroups
     [
         ("ui", UiSprites.Build),
         ("backgrounds", Backgrounds.Build),
+        ("icons", CurrencyIcons.Build),
+        ("demo", DemoFigure.Build),
     ];
 }
