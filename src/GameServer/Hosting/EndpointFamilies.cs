@@ -1,10 +1,19 @@
+using GameServer.Families.Cafe;
 using GameServer.Families.DeadEnd;
+using GameServer.Families.Endless;
+using GameServer.Families.Friends;
 using GameServer.Families.Heroes;
+using GameServer.Families.Inbox;
 using GameServer.Families.Inventory;
 using GameServer.Families.LootBoxes;
 using GameServer.Families.Login;
+using GameServer.Families.LoginCalendar;
+using GameServer.Families.News;
 using GameServer.Families.Profile;
+using GameServer.Families.Quests;
+using GameServer.Families.ServerTime;
 using GameServer.Families.Shop;
+using GameServer.Families.Training;
 using GameServer.Http;
 using GameServer.Tables;
 using Microsoft.AspNetCore.Routing;
@@ -24,6 +33,15 @@ internal static class EndpointFamilies
         DeadEndEndpoints.Map,
         ShopEndpoints.Map,
         LootBoxesEndpoints.Map,
+        EndlessEndpoints.Map,
+        ServerTimeEndpoints.Map,
+        LoginCalendarEndpoints.Map,
+        QuestEndpoints.Map,
+        TrainingEndpoints.Map,
+        CafeEndpoints.Map,
+        InboxEndpoints.Map,
+        NewsEndpoints.Map,
+        FriendEndpoints.Map,
     ];
 
     public static void MapAll(IEndpointRouteBuilder app, ServerPaths paths)

@@ -8,6 +8,6 @@ public partial interface IGameStore
     /// <summary>Reads a player's record of a family, asks <paramref name="decide"/> what to answer and what to
     /// store, and stores it, in one transaction that holds the player's lock: two requests of one player never
     /// both act on the same stored state. Null when there is no such player.</summary>
-    Task<T?> UpdateRecordAsync<T>(int playerId, string family, Func<string?, RecordChange<T>> decide,
-        CancellationToken ct) where T : class;
+    Task<RecordChange<T>?> UpdateRecordAsync<T>(int playerId, string family, Func<string?, RecordChange<T>> decide,
+        CancellationToken ct);
 }

@@ -2,8 +2,8 @@ namespace GameServer.Storage;
 
 public abstract partial class SqlGameStore
 {
-    public Task<T?> UpdateRecordAsync<T>(int playerId, string family, Func<string?, RecordChange<T>> decide,
-        CancellationToken ct) where T : class => WriteAsync(async unit =>
+    public Task<RecordChange<T>?> UpdateRecordAsync<T>(int playerId, string family,
+        Func<string?, RecordChange<T>> decide, CancellationToken ct) => WriteAsync<RecordChange<T>?>(async unit =>
     {
         if (!await LockPlayerAsync(unit, playerId))
             return null;
@@ -12,7 +12,7 @@ public abstract partial class SqlGameStore
         var change = decide(json);
         if (change.Replacement is { } replacement)
             await UpsertRecordAsync(unit, playerId, family, replacement);
-        return change.Result;
+        return change;
     }, ct);
 
     /// <summary>Takes the player's row lock for the rest of the transaction (SQLite's write transaction already

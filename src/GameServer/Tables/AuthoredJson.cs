@@ -14,4 +14,19 @@ internal static class AuthoredJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
     };
+
+    /// <summary>Reads content/server/{fileName} with <paramref name="parse"/>; a table that cannot be read stops
+    /// the start with the file's name.</summary>
+    public static T Load<T>(ContentFolder content, string fileName, Func<string, T> parse)
+    {
+        var path = content.ServerPath(fileName);
+        try
+        {
+            return parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException)
+        {
+            throw new InvalidDataException($"cannot read the table {path}: {e.Message}", e);
+        }
+    }
 }

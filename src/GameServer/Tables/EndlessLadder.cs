@@ -54,6 +54,9 @@ public sealed class EndlessLadder
 
     public string ReplyJson { get; }
 
+    public static EndlessLadder Load(ContentFolder content) =>
+        AuthoredJson.Load(content, FileName, json => Parse(json));
+
     public static EndlessLadder Parse(string json)
     {
         var levels = JsonSerializer.Deserialize<List<EndlessLevel>>(json, AuthoredJson.Options)

@@ -38,6 +38,9 @@ public sealed class ExpeditionRewardTable
 
     public IReadOnlyList<ExpeditionRewardEntry> Entries { get; }
 
+    public static ExpeditionRewardTable Load(ContentFolder content) =>
+        AuthoredJson.Load(content, FileName, json => Parse(json));
+
     public static ExpeditionRewardTable Parse(string json)
     {
         var entries = JsonSerializer.Deserialize<List<ExpeditionRewardEntry>>(json, AuthoredJson.Options) ?? [];

@@ -80,7 +80,10 @@ public sealed class FriendWeeklyReward
     public InboxGift Message(FriendRewardLine line) =>
         new() { BodyText = File.BodyText, Picture = File.Picture, Reward = line.Reward, RewardCount = line.Amount };
 
-    public static FriendWeeklyReward Parse(string json, IReadOnlySet<string> pictures)
+    public static FriendWeeklyReward Load(ContentFolder content, Pictures pictures) =>
+        AuthoredJson.Load(content, FileName, json => Parse(json, pictures));
+
+    public static FriendWeeklyReward Parse(string json, Pictures pictures)
     {
         var file = JsonSerializer.Deserialize<FriendWeeklyRewardFile>(json, AuthoredJson.Options)
             ?? throw new InvalidDataException($"{FileName} is empty");

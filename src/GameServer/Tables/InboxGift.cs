@@ -18,7 +18,7 @@ public sealed record InboxGift
     [JsonPropertyName("reward_count")]
     public required int RewardCount { get; init; }
 
-    internal void Check(IReadOnlySet<string> pictures, string where)
+    internal void Check(Pictures pictures, string where)
     {
         PictureNames.Check(Picture, pictures, where);
         RewardNames.Check(RewardNames.Currencies.Contains(Reward) ? RewardType.Currency : RewardType.Item,

@@ -31,7 +31,10 @@ public sealed class NewsTable
 
     public IReadOnlyList<NewsItem> Items { get; }
 
-    public static NewsTable Parse(string json, IReadOnlySet<string> pictures)
+    public static NewsTable Load(ContentFolder content, Pictures pictures) =>
+        AuthoredJson.Load(content, FileName, json => Parse(json, pictures));
+
+    public static NewsTable Parse(string json, Pictures pictures)
     {
         var items = JsonSerializer.Deserialize<List<NewsItem>>(json, AuthoredJson.Options) ?? [];
         if (items.Select(i => i.Id).Distinct().Count() != items.Count)

@@ -2,9 +2,9 @@ namespace GameServer.Tables;
 
 internal static class PictureNames
 {
-    public static void Check(string picture, IReadOnlySet<string> pictures, string where)
+    public static void Check(string picture, Pictures pictures, string where)
     {
-        if (!pictures.Contains(picture))
+        if (pictures.Find(picture) is null)
         {
             throw new InvalidDataException($"{where}: there is no picture \"{picture}\"");
         }

@@ -15,25 +15,10 @@ public enum CurrencyType
     OxyStone = 1,
 }
 
-/// <summary>The names the game looks rewards up by: currencies, item classes and artifact kinds.</summary>
+/// <summary>Checks reward lines against the names the game looks rewards up by.</summary>
 public static class RewardNames
 {
     public static readonly IReadOnlySet<string> Currencies = new HashSet<string>(Enum.GetNames<CurrencyType>());
-
-    public static readonly IReadOnlySet<string> Items = new HashSet<string>
-    {
-        "ExpPill", "Potion", "Cleanse", "Revive", "VioletShard",
-        "MasterSkilliumFragment", "GrandMasterSkilliumFragment", "LegendSkilliumFragment",
-        "MasterSkilliumRock", "GrandMasterSkilliumRock", "LegendSkilliumRock",
-        "StandardKeycard", "ExclusiveKeycard", "BossKey", "CarrieBTicket",
-        "RegularTrainingMedallion", "SuperTrainingMedallion", "UltraTrainingMedallion",
-        "RegularExpeditionMedallion", "SuperExpeditionMedallion", "UltraExpeditionMedallion",
-    };
-
-    public static readonly IReadOnlySet<string> Artifacts = new HashSet<string>
-    {
-        "Decoy", "MidasRing", "VictoryCheer", "BoostDMG", "DrinkingHorn",
-    };
 
     /// <summary>Refuses an authored reward line that the game could not pay out.</summary>
     public static void Check(RewardType type, string name, int amount, string where)
@@ -41,8 +26,8 @@ public static class RewardNames
         var names = type switch
         {
             RewardType.Currency => Currencies,
-            RewardType.Item => Items,
-            RewardType.Artifact => Artifacts,
+            RewardType.Item => GameClasses.Items,
+            RewardType.Artifact => GameClasses.Artifacts,
             _ => throw new InvalidDataException($"{where}: {type} rewards are not paid by this table"),
         };
         if (!names.Contains(name))

@@ -11,7 +11,10 @@ public sealed class WelcomeInbox
 
     public IReadOnlyList<InboxGift> Messages { get; }
 
-    public static WelcomeInbox Parse(string json, IReadOnlySet<string> pictures)
+    public static WelcomeInbox Load(ContentFolder content, Pictures pictures) =>
+        AuthoredJson.Load(content, FileName, json => Parse(json, pictures));
+
+    public static WelcomeInbox Parse(string json, Pictures pictures)
     {
         var messages = JsonSerializer.Deserialize<List<InboxGift>>(json, AuthoredJson.Options) ?? [];
         for (int i = 0; i < messages.Count; i++)

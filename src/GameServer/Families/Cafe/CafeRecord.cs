@@ -1,11 +1,23 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using GameServer.Http;
 
 namespace GameServer.Families.Cafe;
 
 /// <summary>The cafe's per-player record: today's coffee counts, the last coffee kind and the last dungeon squad.</summary>
 public sealed record CafeRecord
 {
+    public const string Family = "cafe";
     public const int SquadSize = 4;
+
+    public static string StoredForm(JsonObject body, int playerId)
+    {
+        var record = body.As<CafeRecord>("the cafe record");
+        return record.Problem() is { } problem
+            ? throw ClientError.BadRequest(problem)
+            : JsonSerializer.Serialize(record);
+    }
 
     [JsonPropertyName("id")]
     public required int Id { get; init; }

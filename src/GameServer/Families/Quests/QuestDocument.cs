@@ -1,10 +1,24 @@
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using GameServer.Http;
 
 namespace GameServer.Families.Quests;
 
 /// <summary>The quest board's whole saved state, as the game writes it; stored and answered whole.</summary>
 public sealed record QuestDocument
 {
+    /// <summary>The daily bar and the weekly bar; the game reads both by position.</summary>
+    public const int BarCount = 2;
+
+    /// <summary>The text stored for a save, which is also the load's reply.</summary>
+    public static string StoredForm(JsonObject body, int playerId)
+    {
+        var document = body.As<QuestDocument>("the quest document");
+        if (document.HeadProgresses.Count != BarCount)
+            throw ClientError.BadRequest("\"jSONHeadProgresses\" must hold the daily and the weekly bar");
+        return QuestDocumentText.Write(document);
+    }
+
     [JsonPropertyName("playerId")]
     public required int PlayerId { get; init; }
 

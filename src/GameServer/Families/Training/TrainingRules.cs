@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace GameServer.Families.Training;
 
 public enum TrainOption
@@ -11,6 +13,7 @@ public sealed record AwayRun(int[] Heroes, int Tier, DateTime StartedUtc)
 {
     public static readonly AwayRun Idle = new([], 0, DateTime.MinValue);
 
+    [JsonIgnore]
     public bool IsAway => Heroes.Length > 0;
 }
 
@@ -41,6 +44,13 @@ public static class TrainingRules
     public const int HeroesPerRun = 4;
     public const int TierCount = 3;
 
+    /// <summary>
+    /// The game counts a run down on the phone's clock from when it asked, so its end may arrive a little
+    /// before the server's: by the request's travel time, or by a phone clock running ahead. An end that
+    /// early is taken; refusing it would lose the run's reward, as the game does not ask again.
+    /// </summary>
+    public static readonly TimeSpan EndGrace = TimeSpan.FromMinutes(2);
+
     private static readonly int[] TrainingHours = [6, 3, 1];
     private static readonly int[] ExpeditionHours = [6, 3, 1];
     private static readonly int[] ExpeditionRewardCounts = [3, 5, 7];
@@ -61,7 +71,7 @@ public static class TrainingRules
         {
             return (EndResult.NotAway, state);
         }
-        if (utcNow < run.StartedUtc + Duration(option, run.Tier))
+        if (utcNow + EndGrace < run.StartedUtc + Duration(option, run.Tier))
         {
             return (EndResult.NotYetDue, state);
         }

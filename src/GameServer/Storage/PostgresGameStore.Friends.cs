@@ -1,0 +1,6 @@
+namespace GameServer.Storage;
+
+public sealed partial class PostgresGameStore
+{
+    private static readonly SchemaMigrations FriendsSchema = new("friends", FriendsTables);
+}
