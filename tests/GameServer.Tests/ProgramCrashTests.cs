@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using GameServer.Tests.Support;
+
+namespace GameServer.Tests;
+
+/// <summary>The server process killed outright in the middle of concurrent saves keeps every save it answered.</summary>
+public sealed class ProgramCrashTests : IDisposable
+{
+    private const int Players = 12;
+    private readonly string _folder = Directory.CreateTempSubdirectory("gameserver-crash-").FullName;
+
+    [Fact]
+    public async Task A_killed_server_loses_no_answered_save()
+    {
+        var server = await ServerProcess.StartAsync(_folder);
+        var players = new List<TestPlayer>();
+        for (var i = 0; i < Players; i++)
+            players.Add(await Register(server, i));
+
+        var answered = new ConcurrentDictionary<int, int>();
+        var enough = new TaskCompletionSource();
+        var total = 0;
+        var saving = players.Select(player => Task.Run(async () =>
+        {
+            for (var n = 1; n <= 100_000; n++)
+            {
+                try
+                {
+                    var reply = await player.Client.PostAsync("saveInventory", new { id = player.Id, inventory = Inventory(n) });
+                    if (reply.Body != "true")
+                        return;
+                }
+                catch (HttpRequestException)
+                {
+                    return;
+                }
+                answered[player.Id] = n;
+                if (Interlocked.Increment(ref total) == 400)
+                    enough.TrySetResult();
+            }
+        })).ToList();
+
+        await enough.Task.WaitAsync(TimeSpan.FromMinutes(2));
+        server.Kill();
+        await Task.WhenAll(saving);
+
+        var restarted = await ServerProcess.StartAsync(_folder);
+        try
+        {
+            foreach (var player in players)
+            {
+                using var phone = new TestClient(restarted.BaseAddress) { Session = player.Client.Session };
+                var load = (await phone.PostAsync("loadInventory", new { id = player.Id })).AssertOk();
+                var stored = JsonNode.Parse(load.Json[0]!.GetValue<string>())!["amount"]!.GetValue<int>();
+                var last = answered.GetValueOrDefault(player.Id);
+                // The save sent after the last answered one may or may not have landed; nothing before it may be lost.
+                Assert.InRange(stored, last, last + 1);
+            }
+        }
+        finally
+        {
+            restarted.Kill();
+            foreach (var player in players)
+                player.Client.Dispose();
+        }
+    }
+
+    private static string Inventory(int amount) =>
+        new JsonArray(new JsonObject { ["type"] = "ExpPill", ["amount"] = amount }.ToJsonString()).ToJsonString();
+
+    private static async Task<TestPlayer> Register(ServerProcess server, int i)
+    {
+        var client = new TestClient(server.BaseAddress);
+        var reply = await client.PostAsync("RegisterUsers", new { name = $"P{i}", device_id = $"crash-{i}" });
+        var id = reply.AssertOk().Json["id"]!.GetValue<int>();
+        (await client.PostAsync("saveInventory", new { id, inventory = Inventory(0) })).AssertWord("true");
+        return new TestPlayer(client, id, $"crash-{i}");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>The built server program run as a child process, as in production.</summary>
+    private sealed class ServerProcess
+    {
+        private readonly Process _process;
+
+        private ServerProcess(Process process, Uri baseAddress)
+        {
+            _process = process;
+            BaseAddress = baseAddress;
+        }
+
+        public Uri BaseAddress { get; }
+
+        public static async Task<ServerProcess> StartAsync(string folder)
+        {
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in new[] { ServerDll(), "--urls", "http://127.0.0.1:0", "--db", "sqlite:" + Path.Combine(folder, "game.db"),
+                         "--data", folder, "--SessionKey", TestServer.SessionKey })
+                start.ArgumentList.Add(arg);
+            var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            var ready = Task.Run(async () =>
+            {
+                while (await process.StandardOutput.ReadLineAsync() is { } line)
+                    if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+                        return new Uri(line["Listening on ".Length..]);
+                throw new InvalidOperationException("the server stopped before listening");
+            });
+            try
+            {
+                return new ServerProcess(process, await ready.WaitAsync(TimeSpan.FromSeconds(60)));
+            }
+            catch
+            {
+                process.Kill();
+                throw;
+            }
+        }
+
+        /// <summary>SIGKILL: no shutdown code runs.</summary>
+        public void Kill()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+            _process.Dispose();
+        }
+
+        // tests/GameServer.Tests/bin/<config>/net10.0/ → src/GameServer/bin/<config>/net10.0/GameServer.dll
+        private static string ServerDll()
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var config = output.Parent!.Name;
+            var repo = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
+            var dll = Path.Combine(repo, "src", "GameServer", "bin", config, output.Name, "GameServer.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("build the server first", dll);
+        }
+    }
+}
