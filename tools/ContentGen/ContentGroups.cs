@@ -11,5 +11,8 @@ public static class ContentGroups
         ("backgrounds", Backgrounds.Build),
         ("icons", CurrencyIcons.Build),
         ("demo", DemoFigure.Build),
+        ("sfx", SoundEffects.Build),
+        ("music", Music.Build),
+        ("jingles", Jingles.Build),
     ];
 }

@@ -51,7 +51,7 @@ public sealed class Signal
                     _samples[i] = dry[i] + feedback * _samples[(i - d + _samples.Length) % _samples.Length];
             return this;
         }
-        var repeats = (int)MathF.Ceiling(MathF.Log(0.001f) / MathF.Log(feedback));
+        var repeats = (int)MathF.Ceiling(MathF.Log(0.01f) / MathF.Log(feedback));
         Array.Resize(ref _samples, dry.Length + d * repeats);
         for (var i = d; i < _samples.Length; i++) _samples[i] = (i < dry.Length ? dry[i] : 0) + feedback * _samples[i - d];
         return this;

@@ -7,7 +7,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1, 1, 1);
     public static readonly Rgba Black = new(0, 0, 0);
-    public static readonly Rgba Transparent = new(0, 0, 0, 0);
 
     /// <summary>Reads "#RRGGBB"; the palette is written in hex so it can be compared with a colour picker.</summary>
     public static Rgba Hex(string hex)

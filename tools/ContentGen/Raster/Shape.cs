@@ -79,9 +79,6 @@ public abstract class Shape
         return new PolygonShape(points);
     }
 
-    /// <summary>The whole plane below a horizontal line (y down: larger y), e.g. to keep the lower part of a shape.</summary>
-    public static Shape Below(float y, float minX, float maxX) => new HalfPlane(y, minX, maxX);
-
     private sealed class CircleShape(Vector2 c, float r) : Shape
     {
         public override float Distance(Vector2 p) => Vector2.Distance(p, c) - r;
@@ -150,13 +147,6 @@ public abstract class Shape
         }
 
         public override Box Bounds => _bounds;
-    }
-
-    private sealed class HalfPlane(float y, float minX, float maxX) : Shape
-    {
-        public override float Distance(Vector2 p) => y - p.Y;
-
-        public override Box Bounds => new(minX, y, maxX, float.MaxValue / 4);
     }
 
     private sealed class Offset(Shape inner, float by) : Shape
