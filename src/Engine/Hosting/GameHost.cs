@@ -26,6 +26,10 @@ public abstract class GameHost : IDisposable
         World.Shutdown();
         // Preferences set during play are written once more on the way out.
         Preferences.Flush();
+        ReleaseDevices();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>After the world has shut down: a host with a window or devices closes them here.</summary>
+    protected virtual void ReleaseDevices() { }
 }

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Device;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the game in a real window on real time. The portrait reference screen (720 x 1280) is drawn into a
+/// picture of its own and fitted into the resizable window with bars, so layouts never stretch. The host
+/// installs the window's font metrics and the sound device for the engine. Main thread only; one at a time.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    public const string Title = "Hero Squad";
+
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    /// <summary>Frames between sweeps that release GPU copies of textures the game has let go.</summary>
+    const int TextureSweepInterval = 600;
+
+    static readonly Color BarColor = new(8, 9, 14, 255);
+    static readonly Color EmptyPicture = new(20, 22, 32, 255);
+
+    readonly RaylibFontMetrics fonts;
+    readonly IAudioOutput audio;
+    readonly DrawListRenderer renderer;
+    readonly RenderTexture2D picture;
+    int appliedFrameRate = -1;
+    bool quitRequested;
+    bool disposed;
+
+    /// <summary>Opens the window, loads the fonts from the resource folder and opens the sound device.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY set, or run under xvfb-run)?");
+        Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 8, Letterbox.ReferenceHeight / 8);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        picture = Raylib.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        fonts = RaylibFontMetrics.Load(ContentRoot.FullPath);
+        FontMetrics.Current = fonts;
+        audio = RaylibAudioOutput.OpenOrSilent();
+        AudioOutput.Current = audio;
+        renderer = new DrawListRenderer(fonts);
+    }
+
+    /// <summary>Lifts the frame-rate cap (for measuring how fast frames can be drawn).</summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>What each frame draws; read after the world's frame. Until the UI draws, the picture stays empty.</summary>
+    public Func<DrawList?> FrameSource { get; set; } = () => null;
+
+    /// <summary>Ends the run after the current frame (as the window's close button does).</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>
+    /// Runs frames until the window is closed, <see cref="RequestQuit"/> is called, or
+    /// <paramref name="maxFrames"/> frames have run.
+    /// </summary>
+    public RunSummary Run(int? maxFrames = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (!quitRequested && !Raylib.WindowShouldClose() && (maxFrames is null || frames < maxFrames))
+        {
+            ApplyFrameRate();
+            var screen = ReadWindow();
+            DesktopInput.Read(screen);
+            World.Frame(frames == 0 ? TargetFrameSeconds : Raylib.GetFrameTime());
+            Present(FrameSource());
+            if (++frames % TextureSweepInterval == 0) renderer.Textures.Sweep();
+        }
+        return new RunSummary(frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Writes the last drawn reference picture (720 x 1280, without bars) as a PNG file.</summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        try
+        {
+            // Render targets are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to {full}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void ApplyFrameRate()
+    {
+        var rate = Uncapped ? 0 : Math.Max(0, World.TargetFrameRate);
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    Letterbox ReadWindow()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != DeviceInfo.ScreenWidth || height != DeviceInfo.ScreenHeight) DeviceInfo.SetScreen(width, height);
+        if (Raylib.IsWindowFocused() != World.HasFocus) World.SetFocus(!World.HasFocus);
+        return Letterbox.Fit(width, height);
+    }
+
+    void Present(DrawList? frame)
+    {
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(EmptyPicture);
+        if (frame is not null) renderer.Draw(frame);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        // The framebuffer may be larger than the window's logical size on high-density screens.
+        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Picture;
+        var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    protected override void ReleaseDevices()
+    {
+        disposed = true;
+        renderer.Dispose();
+        Raylib.UnloadRenderTexture(picture);
+        if (audio is IDisposable device) device.Dispose();
+        AudioOutput.Current = new SilentAudioOutput();
+        Raylib.CloseWindow();
+        FontMetrics.Current = new EstimatedFontMetrics();
+        fonts.Dispose();
+    }
+}
+
+/// <summary>How many frames a run drew and how long it took.</summary>
+public readonly record struct RunSummary(int Frames, double Seconds)
+{
+    public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Texture = Engine.Graphics.Texture;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The GPU copies of the engine's textures, made on first draw. Resources are read anew on each load, so
+/// a copy whose texture the game no longer holds is released on the next sweep instead of piling up.
+/// Main thread, with the window open.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    sealed record Uploaded(Texture2D Gpu);
+
+    readonly List<(WeakReference<Texture> Source, Texture2D Gpu)> uploaded = [];
+
+    public int Count => uploaded.Count;
+
+    public Texture2D Get(Texture texture)
+    {
+        if (texture.BackendHandle is Uploaded done) return done.Gpu;
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Sprites cut from a sheet must not sample the opposite edge of the sheet.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        texture.BackendHandle = new Uploaded(gpu);
+        uploaded.Add((new WeakReference<Texture>(texture), gpu));
+        return gpu;
+    }
+
+    /// <summary>Releases the copies of textures that have been collected.</summary>
+    public void Sweep()
+    {
+        uploaded.RemoveAll(entry =>
+        {
+            if (entry.Source.TryGetTarget(out _)) return false;
+            Raylib.UnloadTexture(entry.Gpu);
+            return true;
+        });
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in uploaded) Raylib.UnloadTexture(gpu);
+        uploaded.Clear();
+    }
+}
