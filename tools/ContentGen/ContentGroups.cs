@@ -10,6 +10,7 @@ public static class ContentGroups
         ("ui", UiSprites.Build),
         ("backgrounds", Backgrounds.Build),
         ("icons", CurrencyIcons.Build),
+        ("menu", MenuSprites.Build),
         ("demo", DemoFigure.Build),
         ("sfx", SoundEffects.Build),
         ("music", Music.Build),

@@ -32,6 +32,7 @@ public sealed class ContentOutput
     public void Sprite(string folder, Sprite sprite)
     {
         var path = $"{folder}/{sprite.Name}";
+        CheckStretchable(path, sprite);
         AddFile(path + ".png", Png(sprite.Art));
         if (!sprite.HasDefaultPlacement)
             AddFile(path + ".json", JsonSerializer.SerializeToUtf8Bytes(
@@ -48,6 +49,7 @@ public sealed class ContentOutput
         for (var i = 0; i < sprites.Length; i++)
         {
             var s = sprites[i];
+            CheckStretchable($"{path}:{s.Name}", s);
             texture.Draw(s.Art, places[i].X, places[i].Y);
             entries.Add(new(s.Name, places[i].X, places[i].Y, s.Art.Width, s.Art.Height, s.PivotX, s.PivotY, Borders(s.Border)));
             _pictures.Add(s);
@@ -74,6 +76,20 @@ public sealed class ContentOutput
     private void AddFile(string path, byte[] bytes)
     {
         if (!_files.TryAdd(path, bytes)) throw new InvalidOperationException($"{path} is generated twice");
+    }
+
+    /// <summary>
+    /// A 9-slice sprite whose stretched bands are not uniform shows streaks when drawn larger; better to stop
+    /// here than to find it on screen.
+    /// </summary>
+    private static void CheckStretchable(string name, Sprite sprite)
+    {
+        var (b, art) = (sprite.Border, sprite.Art);
+        if (b.IsEmpty) return;
+        if (b.Left + b.Right >= art.Width || b.Top + b.Bottom >= art.Height)
+            throw new InvalidOperationException($"{name}: the borders leave no centre");
+        if (!art.ColumnsRepeat(b.Left, art.Width - b.Right) || !art.RowsRepeat(b.Top, art.Height - b.Bottom))
+            throw new InvalidOperationException($"{name}: the part between the borders does not stretch cleanly");
     }
 
     private static byte[] Png(Canvas art) => PngWriter.Encode(art.Width, art.Height, art.ToRgba8(), art.IsOpaque);

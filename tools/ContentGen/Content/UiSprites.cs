@@ -55,7 +55,7 @@ public static class UiSprites
     }
 
     private static Sprite Button(string name, Rgba face, Rgba lip, bool pressed) =>
-        new(name, Look.Pressable(120, 96, 24, 9, pressed, face, lip)) { Border = new(30, 36, 30, 30) };
+        new(name, Look.Pressable(120, 96, 24, 9, pressed, face, lip)) { Border = new(30, 36, 30, 36) };
 
     private static Sprite RoundButton()
     {
@@ -145,8 +145,9 @@ public static class UiSprites
             art.Fill(inner.Subtract(inner.Move(0, 5)), face.Lighten(0.4f));
             art.Fill(inner.Subtract(inner.Move(0, -4)), face.Darken(0.18f));
         }
+        // The ends are round all the way, so only the middle row can stretch up and down.
         var side = height / 2;
-        return new(name, art) { Border = new(side, side - 1, side, side - 1) };
+        return new(name, art) { Border = new(side, height - side - 1, side, side) };
     }
 
     private static Sprite SliderKnob()

@@ -79,6 +79,29 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>
+    /// Whether every column from <paramref name="from"/> up to (not including) <paramref name="to"/> matches
+    /// the first of them to within a step of 8-bit colour: such a band can be stretched sideways without showing.
+    /// </summary>
+    public bool ColumnsRepeat(int from, int to) => Repeats(from, to, (band, across) => (band, across), Height);
+
+    /// <summary>The same for rows, for stretching up and down.</summary>
+    public bool RowsRepeat(int from, int to) => Repeats(from, to, (band, across) => (across, band), Width);
+
+    private bool Repeats(int from, int to, Func<int, int, (int X, int Y)> at, int across)
+    {
+        const float tolerance = 1.5f / 255;
+        for (var band = from + 1; band < to; band++)
+            for (var i = 0; i < across; i++)
+            {
+                var (x, y) = at(band, i);
+                var (fx, fy) = at(from, i);
+                for (var c = 0; c < 4; c++)
+                    if (MathF.Abs(_px[(y * Width + x) * 4 + c] - _px[(fy * Width + fx) * 4 + c]) > tolerance) return false;
+            }
+        return true;
+    }
+
     /// <summary>A copy shrunk by an integer factor, averaging each block of pixels.</summary>
     public Canvas Shrink(int factor)
     {
