@@ -29,8 +29,13 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
         return await work(new SqlUnit(connection, null, ct));
     }
 
+    /// <summary>Where one database takes a single writer, lets this server's writers queue in order instead of
+    /// polling a busy database; null where writers may run side by side.</summary>
+    protected virtual Task<IDisposable?> EnterWriterAsync(CancellationToken ct) => Task.FromResult<IDisposable?>(null);
+
     protected async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
     {
+        using var writer = await EnterWriterAsync(ct);
         await using var connection = await OpenConnectionAsync(ct);
         await using var transaction = await BeginWriteAsync(connection, ct);
         var result = await work(new SqlUnit(connection, transaction, ct));

@@ -5,7 +5,7 @@ namespace GameServer.Storage;
 
 /// <summary>The store in one SQLite file: WAL journal (readers never wait for the writer), a pooled connection per
 /// unit of work, writes begun IMMEDIATE so that a busy database makes a writer wait for the lock instead of
-/// failing inside its transaction.</summary>
+/// failing inside its transaction. SQLite's default synchronous=FULL makes every answered commit durable.</summary>
 public sealed partial class SqliteGameStore : SqlGameStore
 {
     private static readonly SchemaMigrations CoreSchema = new(SchemaMigrations.CoreFamily, """
@@ -19,6 +19,7 @@ public sealed partial class SqliteGameStore : SqlGameStore
         """);
 
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _writer = new(1, 1);
 
     private SqliteGameStore(string connectionString, TimeProvider clock) : base(clock) =>
         _connectionString = connectionString;
@@ -39,7 +40,7 @@ public sealed partial class SqliteGameStore : SqlGameStore
         await using (var connection = await store.OpenConnectionAsync(ct))
         await using (var wal = connection.CreateCommand())
         {
-            // The journal mode is kept in the file; synchronous=FULL makes every answered commit durable.
+            // The journal mode is kept in the file, so once is enough.
             wal.CommandText = "PRAGMA journal_mode=WAL;";
             await wal.ExecuteNonQueryAsync(ct);
         }
@@ -53,9 +54,9 @@ public sealed partial class SqliteGameStore : SqlGameStore
         try
         {
             await connection.OpenAsync(ct);
-            await using var sync = connection.CreateCommand();
-            sync.CommandText = "PRAGMA synchronous=FULL;";
-            await sync.ExecuteNonQueryAsync(ct);
+            // Another process holding the lock (a server still shutting down) is waited for inside SQLite, in
+            // short steps, rather than by the provider's coarse retry.
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, 30_000);
             return connection;
         }
         catch
@@ -65,6 +66,12 @@ public sealed partial class SqliteGameStore : SqlGameStore
         }
     }
 
+    protected override async Task<IDisposable?> EnterWriterAsync(CancellationToken ct)
+    {
+        await _writer.WaitAsync(ct);
+        return new WriterTurn(_writer);
+    }
+
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
         ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
@@ -72,6 +79,12 @@ public sealed partial class SqliteGameStore : SqlGameStore
     {
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+        _writer.Dispose();
         return ValueTask.CompletedTask;
+    }
+
+    private sealed class WriterTurn(SemaphoreSlim writer) : IDisposable
+    {
+        public void Dispose() => writer.Release();
     }
 }

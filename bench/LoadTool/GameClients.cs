@@ -1,0 +1,58 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace LoadTool;
+
+/// <summary>Many simulated phones over one connection pool; each keeps its own session cookie, as a phone would.</summary>
+internal sealed class GameClients(int connections) : IDisposable
+{
+    private readonly HttpClient _http = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        MaxConnectionsPerServer = connections,
+        PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
+    });
+
+    public sealed record Player(int Id, string DeviceId, string Session);
+
+    public async Task<Player> RegisterAsync(Uri server, string deviceId)
+    {
+        using var request = Request(server, "RegisterUsers", new JsonObject { ["name"] = "Load", ["device_id"] = deviceId }.ToJsonString(), null);
+        using var response = await _http.SendAsync(request);
+        response.EnsureSuccessStatusCode();
+        var id = JsonNode.Parse(await response.Content.ReadAsStringAsync())!["id"]!.GetValue<int>();
+        var session = response.Headers.GetValues("Set-Cookie").First().Split(';')[0];
+        return new Player(id, deviceId, session);
+    }
+
+    /// <summary>POSTs JSON text; the answer's body, or null for an error status or a failed connection.</summary>
+    public async Task<string?> PostAsync(Uri server, string path, string json, Player? player)
+    {
+        try
+        {
+            using var request = Request(server, path, json, player?.Session);
+            using var response = await _http.SendAsync(request);
+            var body = await response.Content.ReadAsStringAsync();
+            return response.StatusCode == HttpStatusCode.OK ? body : null;
+        }
+        catch (HttpRequestException)
+        {
+            return null;
+        }
+    }
+
+    // The game's form of an address: base address and path joined with nothing between.
+    private static HttpRequestMessage Request(Uri server, string path, string json, string? cookie)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server + path))
+        {
+            Content = new StringContent(json, Encoding.UTF8, "application/json"),
+        };
+        if (cookie is not null)
+            request.Headers.Add("Cookie", cookie);
+        return request;
+    }
+
+    public void Dispose() => _http.Dispose();
+}
