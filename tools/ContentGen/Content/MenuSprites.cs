@@ -28,10 +28,10 @@ public static class MenuSprites
         yield return CentreSlot();
         yield return MenuIcon();
         yield return Ribbon();
-        yield return DialogButton("ButtonTeal", Teal, TealDark, pressed: false);
-        yield return DialogButton("ButtonTealPressed", Teal.Darken(0.08f), TealDark, pressed: true);
-        yield return DialogButton("ButtonCoral", Coral, CoralDark, pressed: false);
-        yield return DialogButton("ButtonCoralPressed", Coral.Darken(0.08f), CoralDark, pressed: true);
+        yield return UiSprites.Button("ButtonTeal", Teal, TealDark, pressed: false);
+        yield return UiSprites.Button("ButtonTealPressed", Teal.Darken(0.08f), TealDark, pressed: true);
+        yield return UiSprites.Button("ButtonCoral", Coral, CoralDark, pressed: false);
+        yield return UiSprites.Button("ButtonCoralPressed", Coral.Darken(0.08f), CoralDark, pressed: true);
         yield return PriceRow();
         yield return Pedestal();
         yield return Dimmer();
@@ -186,9 +186,6 @@ public static class MenuSprites
         art.Fill(face.Subtract(face.Move(0, 4)), CoralLight.Lighten(0.35f));
         return new("Ribbon", art) { Border = new(48, 36, 48, 35) };
     }
-
-    private static Sprite DialogButton(string name, Rgba face, Rgba lip, bool pressed) =>
-        new(name, Look.Pressable(120, 96, 24, 9, pressed, face, lip)) { Border = new(30, 36, 30, 30) };
 
     /// <summary>The recessed row a price (icon and amount) is shown in.</summary>
     private static Sprite PriceRow()

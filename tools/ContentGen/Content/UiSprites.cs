@@ -54,7 +54,8 @@ public static class UiSprites
         return new(name, art) { Border = Border.All(30) };
     }
 
-    private static Sprite Button(string name, Rgba face, Rgba lip, bool pressed) =>
+    /// <summary>A pressable 9-slice button face; the menu's coloured dialog buttons share it.</summary>
+    public static Sprite Button(string name, Rgba face, Rgba lip, bool pressed) =>
         new(name, Look.Pressable(120, 96, 24, 9, pressed, face, lip)) { Border = new(30, 36, 30, 36) };
 
     private static Sprite RoundButton()
