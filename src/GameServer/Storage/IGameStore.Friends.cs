@@ -14,6 +14,7 @@ public enum WeeklyClaimResult
     Claimed,
     NotEnoughFriends,
     AlreadyDone,
+    UnknownPlayer,
 }
 
 public partial interface IGameStore

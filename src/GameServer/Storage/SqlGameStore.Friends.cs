@@ -57,6 +57,8 @@ public abstract partial class SqlGameStore
         var firstExists = await LockPlayerAsync(unit, meFirst ? playerId : otherId);
         var secondExists = await LockPlayerAsync(unit, meFirst ? otherId : playerId);
         var otherExists = meFirst ? secondExists : firstExists;
+        if (!(meFirst ? firstExists : secondExists))
+            return new FriendActionOutcome(FriendDecision.Refuse(FriendErrors.NotFound), null);
         var args = new { playerId, otherId, now = NowMs, profileFamily = ProfileRecord.Family };
         var relation = new FriendRelation(
             otherExists,
@@ -93,7 +95,7 @@ public abstract partial class SqlGameStore
         Func<int, IEnumerable<InboxGift>> giftsOfTier, CancellationToken ct) => WriteAsync(async unit =>
     {
         if (!await LockPlayerAsync(unit, playerId))
-            throw new InvalidOperationException($"player {playerId} does not exist");
+            return (WeeklyClaimResult.UnknownPlayer, 0);
         var week = weekStartMs.ToString(CultureInfo.InvariantCulture);
         var lastWeek = await unit.ScalarAsync<string?>(
             "SELECT json FROM player_records WHERE player_id = @playerId AND family = @family",

@@ -27,7 +27,7 @@ public static class EndlessEndpoints
             var record = await store.GetRecordAsync(id, Family, context.RequestAborted)
                 ?? throw ClientError.NotFound("unknown player");
             // An empty body: the game then makes a fresh progress and posts it.
-            return Replies.Json(record.Json ?? "");
+            return record.Json is null ? Replies.Word("") : Replies.Json(record.Json);
         });
 
         app.MapPost(Routes.Of("endless_progress/"), async (HttpContext context, IGameStore store) =>

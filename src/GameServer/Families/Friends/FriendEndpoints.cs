@@ -62,7 +62,9 @@ public static class FriendEndpoints
                 WeeklyClaimResult.Claimed => Replies.Json(new JsonArray(weekly.Tier(tier).Select(line =>
                     (JsonNode)new JsonObject { ["type"] = (int)line.Type, ["amount"] = line.Amount }).ToArray())),
                 WeeklyClaimResult.AlreadyDone => throw ClientError.AlreadyDone("this week's reward is already claimed"),
-                _ => throw ClientError.Conflict(FriendErrors.NotEnoughFriends, "the weekly reward needs five friends"),
+                WeeklyClaimResult.NotEnoughFriends =>
+                    throw ClientError.Conflict(FriendErrors.NotEnoughFriends, "the weekly reward needs five friends"),
+                _ => throw ClientError.NotFound("unknown player"),
             };
         }).WithJsonErrors();
 
