@@ -1,0 +1,7 @@
+namespace Game.Battle;
+
+public enum StatBuffType
+{
+    Buff = 0,
+    Debuff = 1,
+}

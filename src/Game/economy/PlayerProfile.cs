@@ -1,0 +1,110 @@
+using Engine.Device;
+using Engine.Diagnostics;
+using Game.Core;
+using Game.Server;
+using Game.Settings;
+using Game.UI;
+
+namespace Game.Economy;
+
+/// <summary>
+/// The player's server id, name, level, experience, currencies and stamina, loaded from the login reply
+/// and saved on every save cycle. Lives in the loading scene and across scene loads.
+/// </summary>
+public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveable
+{
+    public string playerName = "";
+    public int id;
+    public int currentLevel = 1;
+    public int exp;
+    public int gold;
+    public int oxyStones;
+    public int stamina;
+
+    /// <summary>True once a profile has been loaded or a new one made.</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>When the profile was last loaded (UTC); saved as the record's login date.</summary>
+    public DateTime LastExitTime { get; private set; }
+
+    /// <summary>The id every request names: the test id while the test account is switched on.</summary>
+    public static int Id
+    {
+        get => TestSettings.TestAccount ? TestSettings.TestId : Instance.id;
+        set => Instance.id = value;
+    }
+
+    /// <summary>The entered name, or the device name while none was entered.</summary>
+    public string PlayerName => playerName.Length > 0 ? playerName : DeviceInfo.DeviceName;
+
+    public void SetPlayerName(string name) => playerName = name;
+
+    protected override void OnCreate()
+    {
+        CoreManager.AddManager(this);
+        CoreManager.AddSaveable(this);
+    }
+
+    public void Initialize(InitializeType initializeType, int currentSceneIndex)
+    {
+        if (initializeType != InitializeType.OnGameStart) return;
+        gold = 0;
+        oxyStones = 0;
+    }
+
+    /// <summary>Takes the record of the login reply.</summary>
+    public static void LoadProfile(PlayerProfileModel record)
+    {
+        var profile = Instance;
+        profile.id = record.id;
+        profile.playerName = record.name;
+        profile.currentLevel = record.level;
+        profile.exp = Math.Max(0, record.exp);
+        profile.gold = Math.Max(0, record.gold);
+        profile.oxyStones = Math.Max(0, record.oxyStones);
+        profile.stamina = record.stamina;
+        profile.LastExitTime = DateTime.UtcNow;
+        profile.Loaded = true;
+    }
+
+    /// <summary>The state of a player who has just registered; the entered name is kept.</summary>
+    public static void NewGame(int id)
+    {
+        var profile = Instance;
+        profile.id = id;
+        profile.gold = 0;
+        profile.oxyStones = 0;
+        profile.stamina = 100;
+        profile.currentLevel = 1;
+        profile.exp = 0;
+        // The record's login date is when the player was last seen; a new player is seen now.
+        profile.LastExitTime = DateTime.UtcNow;
+        profile.Loaded = true;
+    }
+
+    public void Save() => Network.Post(ServerSettings.SaveProfileUrl, Record(), SaveProfileCallback);
+
+    PlayerProfileModel Record() => new()
+    {
+        id = Id,
+        name = PlayerName,
+        level = currentLevel,
+        exp = exp,
+        gold = gold,
+        oxyStones = oxyStones,
+        stamina = stamina,
+        loginDate = LastExitTime,
+    };
+
+    static void SaveProfileCallback(Network.Response response, bool debugging)
+    {
+        if (response.isNetworkError)
+        {
+            ErrorWindow.ShowResponseErrorPanel("Response error while saving Player profile data", response);
+            return;
+        }
+        if (debugging) Log.Info(string.Format("Profile saving callback {0} {1}", response.responseCode, response.body));
+        if (!bool.TryParse(response.body.ToLowerInvariant(), out var stored) || !stored)
+            ErrorWindow.ShowResponseErrorPanel("Server error while saving Player profile data", response);
+    }
+}
