@@ -75,7 +75,8 @@ if (second is not null)
                 var load = await clients.PostAsync(first.BaseAddress, paths.LoadInventoryUrl, $"{{\"id\":{player.Id}}}", player);
                 return load is not null && Records.InventoryPills(load) == saved[c];
         }
-    }));
+    }
+    ));
 }
 
 foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.PaceMs) })

@@ -7,8 +7,14 @@ internal static class Records
 {
     public static string Profile(int id, int gold) => new JsonObject
     {
-        ["id"] = id, ["profile_name"] = "Load", ["profile_level"] = 7, ["profile_exp"] = 120, ["profile_gold"] = gold,
-        ["profile_hard"] = 30, ["profile_stamina"] = 64, ["last_login_date"] = "2025-03-12T12:00:00.0000000Z",
+        ["id"] = id,
+        ["profile_name"] = "Load",
+        ["profile_level"] = 7,
+        ["profile_exp"] = 120,
+        ["profile_gold"] = gold,
+        ["profile_hard"] = 30,
+        ["profile_stamina"] = 64,
+        ["last_login_date"] = "2025-03-12T12:00:00.0000000Z",
     }.ToJsonString();
 
     public static string Heroes(int id) => new JsonObject
@@ -19,8 +25,13 @@ internal static class Records
             .Select(s => (JsonNode)new JsonObject { ["indexes"] = new JsonArray(0, 1, 2, s == 0 ? 3 : -1) }).ToArray()),
         ["characters"] = new JsonArray(Enumerable.Range(0, 12).Select(h => (JsonNode)new JsonObject
         {
-            ["hero"] = h, ["rare"] = h % 4, ["level"] = 10 + h, ["exp"] = 3, ["mergeLevel"] = h % 3,
-            ["superAttackTier"] = h % 3, ["locked"] = h % 2 == 0,
+            ["hero"] = h,
+            ["rare"] = h % 4,
+            ["level"] = 10 + h,
+            ["exp"] = 3,
+            ["mergeLevel"] = h % 3,
+            ["superAttackTier"] = h % 3,
+            ["locked"] = h % 2 == 0,
         }).ToArray()),
     }.ToJsonString();
 

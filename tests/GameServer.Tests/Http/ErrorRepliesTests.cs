@@ -63,7 +63,10 @@ public class ErrorRepliesTests(ServerFixture fixture) : IClassFixture<ServerFixt
         client.Session = stranger.Client.Session;
         var reply = await client.PostAsync(fixture.Server.Paths.SaveCharactersUrl, new
         {
-            id = stranger.Id, favourite = -1, squads = Array.Empty<object>(), characters = Array.Empty<object>(),
+            id = stranger.Id,
+            favourite = -1,
+            squads = Array.Empty<object>(),
+            characters = Array.Empty<object>(),
         });
         reply.AssertStatus(HttpStatusCode.NotFound);
         Assert.Equal(Encoding.UTF8.GetByteCount(reply.Body), reply.Body.Length);

@@ -8,8 +8,13 @@ public class HeroesEndpointsTests
 {
     private static JsonObject Hero(int hero, int rare, int level = 7) => new()
     {
-        ["hero"] = hero, ["rare"] = rare, ["level"] = level, ["exp"] = 3, ["mergeLevel"] = 2,
-        ["superAttackTier"] = 1, ["locked"] = true,
+        ["hero"] = hero,
+        ["rare"] = rare,
+        ["level"] = level,
+        ["exp"] = 3,
+        ["mergeLevel"] = 2,
+        ["superAttackTier"] = 1,
+        ["locked"] = true,
     };
 
     private static JsonObject Roster(int id) => new()
