@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Engine.Diagnostics;
 using Engine.Json;
 using Engine.Net;
@@ -18,6 +20,9 @@ namespace Game.Server;
 public sealed class Network : Singleton<Network>
 {
     public const string TimePath = "prostoVremy";
+
+    // Letters of every script go out as themselves (UTF-8), not as \u escapes.
+    static readonly JsonSerializerOptions BodyOptions = new(JsonDefaults.Options) { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
     public readonly record struct Response(long responseCode, bool isNetworkError, string body);
 
@@ -66,7 +71,7 @@ public sealed class Network : Singleton<Network>
     }
 
     /// <summary>The JSON text of a request body: members in declaration order (or their JSON names), nulls written.</summary>
-    internal static string BodyText(object body) => JsonSerializer.Serialize(body, body.GetType(), JsonDefaults.Options);
+    internal static string BodyText(object body) => JsonSerializer.Serialize(body, body.GetType(), BodyOptions);
 
     internal static HttpRequest Build(string method, string path, object? body)
     {

@@ -14,7 +14,8 @@ namespace Game.Server;
 /// </summary>
 public sealed class PHP : Component
 {
-    public const double TimeoutSeconds = 30;
+    /// <summary>Seconds before a request without an answer fails; tests shorten it.</summary>
+    internal static double TimeoutSeconds { get; set; } = 30;
     const string LogPrefix = "[ZVServer] ";
 
     public enum Method
@@ -77,7 +78,7 @@ public sealed class PHP : Component
         var address = ServerSettings.MainUrl + string.Format(CultureInfo.InvariantCulture, action, args);
         var hasQuery = method is Method.GET or Method.DELETE;
         if (hasQuery) address += "?" + QueryText(data);
-        var body = !hasQuery ? data?.ToJsonString() : null;
+        var body = !hasQuery && data is not null ? Network.BodyText(data) : null;
         var key = method + " " + address + "\n" + body;
         if (currentRequests.Contains(key))
         {
