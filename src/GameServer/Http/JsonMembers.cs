@@ -13,18 +13,6 @@ public static class JsonMembers
 
     public static int RequireInt(this JsonObject obj, string key) => AsInt(obj.Require(key), key);
 
-    public static long RequireLong(this JsonObject obj, string key) =>
-        obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.Number
-        && value.TryGetValue(out long number)
-            ? number
-            : throw ClientError.BadRequest($"\"{key}\" must be a whole number");
-
-    public static double RequireNumber(this JsonObject obj, string key) =>
-        obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.Number
-        && value.TryGetValue(out double number) && double.IsFinite(number)
-            ? number
-            : throw ClientError.BadRequest($"\"{key}\" must be a number");
-
     public static string RequireString(this JsonObject obj, string key) =>
         obj.Require(key) is JsonValue value && value.GetValueKind() == JsonValueKind.String
             ? value.GetValue<string>()
@@ -40,9 +28,6 @@ public static class JsonMembers
 
     public static JsonArray RequireArray(this JsonObject obj, string key) =>
         obj.Require(key) as JsonArray ?? throw ClientError.BadRequest($"\"{key}\" must be an array");
-
-    public static JsonObject RequireObject(this JsonObject obj, string key) =>
-        obj.Require(key) as JsonObject ?? throw ClientError.BadRequest($"\"{key}\" must be an object");
 
     /// <summary>A whole number that fits an int; "5", 5.5 and 1e10 are refused.</summary>
     public static int AsInt(JsonNode? node, string what) =>

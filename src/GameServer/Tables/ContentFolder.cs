@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace GameServer.Tables;
 
@@ -21,14 +20,6 @@ public sealed class ContentFolder(string root)
 
     /// <summary>A server table (a file under content/server/) read into <typeparamref name="T"/>.</summary>
     public T ReadTable<T>(string relativePath) => Read<T>(ServerPath(relativePath));
-
-    /// <summary>A server table as a JSON document, for tables served as they are authored.</summary>
-    public JsonNode ReadTableNode(string relativePath)
-    {
-        var path = ServerPath(relativePath);
-        return Guard(path, () => JsonNode.Parse(File.ReadAllText(path))
-            ?? throw new InvalidDataException("the file holds null"));
-    }
 
     internal T Read<T>(string path) =>
         Guard(path, () => JsonSerializer.Deserialize<T>(File.ReadAllText(path), TableOptions)

@@ -24,13 +24,7 @@ public sealed class DungeonTable
     public const string File = "dungeons.json";
     public const int Difficulties = 3, PerDifficulty = 10;
 
-    private DungeonTable(IReadOnlyList<Dungeon> dungeons, string reply)
-    {
-        Dungeons = dungeons;
-        Reply = reply;
-    }
-
-    public IReadOnlyList<Dungeon> Dungeons { get; }
+    private DungeonTable(string reply) => Reply = reply;
 
     /// <summary>The served form: an array of 30 objects, each holding its dungeon under "fields".</summary>
     public string Reply { get; }
@@ -43,7 +37,7 @@ public sealed class DungeonTable
         var reply = new JsonArray(dungeons
             .Select(d => (JsonNode)new JsonObject { ["fields"] = JsonSerializer.SerializeToNode(d, options) })
             .ToArray());
-        return new DungeonTable(dungeons, reply.ToJsonString());
+        return new DungeonTable(reply.ToJsonString());
     }
 
     private static void Check(List<Dungeon> dungeons)

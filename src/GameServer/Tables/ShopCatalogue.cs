@@ -14,13 +14,8 @@ public sealed class ShopCatalogue
 {
     public const string File = "shop.json";
 
-    private ShopCatalogue(IReadOnlyList<ShopEntry> entries, string reply)
-    {
-        Entries = entries;
-        Reply = reply;
-    }
+    private ShopCatalogue(string reply) => Reply = reply;
 
-    public IReadOnlyList<ShopEntry> Entries { get; }
     public string Reply { get; }
 
     public static ShopCatalogue Load(ContentFolder content)
@@ -30,7 +25,7 @@ public sealed class ShopCatalogue
             Check(entry);
         var options = new JsonSerializerOptions(JsonSerializerDefaults.Web);
         var store = new JsonArray(entries.Select(e => (JsonNode)JsonSerializer.Serialize(e, options)).ToArray());
-        return new ShopCatalogue(entries, new JsonObject { ["Store"] = store }.ToJsonString());
+        return new ShopCatalogue(new JsonObject { ["Store"] = store }.ToJsonString());
     }
 
     // The game buys an entry as an item when the class is one, else as an artifact: any other name would fail there.

@@ -30,12 +30,14 @@ public sealed class TestServer : IAsyncDisposable
     public ServerPaths Paths => _server.Services.GetRequiredService<ServerPaths>();
     internal IGameStore Store => _server.Services.GetRequiredService<IGameStore>();
 
-    /// <summary>Starts a server; the clock starts at a fixed Wednesday noon UTC unless given.</summary>
-    public static async Task<TestServer> StartAsync(StoreKind kind = StoreKind.Sqlite, FakeTimeProvider? clock = null)
+    /// <summary>Starts a server on a fresh database, or on <paramref name="database"/> (another server's, say); the
+    /// clock starts at a fixed Wednesday noon UTC unless given.</summary>
+    public static async Task<TestServer> StartAsync(StoreKind kind = StoreKind.Sqlite, FakeTimeProvider? clock = null,
+        string? database = null)
     {
         clock ??= new FakeTimeProvider(new DateTimeOffset(2025, 3, 12, 12, 0, 0, TimeSpan.Zero));
         var folder = Directory.CreateTempSubdirectory("gameserver-test-").FullName;
-        var database = await TestDatabases.CreateAsync(kind, folder);
+        database ??= await TestDatabases.CreateAsync(kind, folder);
         var server = await GameServerHost.StartAsync(new GameServerOptions
         {
             Database = database,
