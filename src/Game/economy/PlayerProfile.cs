@@ -13,13 +13,24 @@ namespace Game.Economy;
 /// </summary>
 public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveable
 {
+    public delegate void ValueChangeEvent(int value);
+    public delegate void OnNewLevelEvent(int level);
+    public delegate void OnExpChangeEvent(int amount, int needExp);
+
     public string playerName = "";
     public int id;
     public int currentLevel = 1;
     public int exp;
+    public int nextLvlExp = 100;
     public int gold;
     public int oxyStones;
     public int stamina;
+
+    public static event ValueChangeEvent? OnGoldChange;
+    public static event ValueChangeEvent? OnOxyStonesChange;
+    public static event ValueChangeEvent? OnStaminaChange;
+    public static event OnNewLevelEvent? OnLevelChange;
+    public static event OnExpChangeEvent? OnExpChange;
 
     /// <summary>True once a profile has been loaded or a new one made.</summary>
     public bool Loaded { get; private set; }
@@ -43,6 +54,62 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
     {
         CoreManager.AddManager(this);
         CoreManager.AddSaveable(this);
+        CoreManager.onSceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroyed() => CoreManager.onSceneLoaded -= OnSceneLoaded;
+
+    // Once, when the game scene is there: every listener shows the loaded values.
+    void OnSceneLoaded(int sceneIndex)
+    {
+        if (sceneIndex != CoreManager.GAME_SCENE_INDEX) return;
+        CoreManager.onSceneLoaded -= OnSceneLoaded;
+        InvokeEvents();
+    }
+
+    /// <summary>Raises gold, oxy stones, stamina, level and experience with the current values, in that order.</summary>
+    public static void InvokeEvents()
+    {
+        var profile = Instance;
+        OnGoldChange?.Invoke(profile.gold);
+        OnOxyStonesChange?.Invoke(profile.oxyStones);
+        OnStaminaChange?.Invoke(profile.stamina);
+        OnLevelChange?.Invoke(profile.currentLevel);
+        OnExpChange?.Invoke(profile.exp, profile.nextLvlExp);
+    }
+
+    /// <summary>Whether the balance of <paramref name="type"/> holds at least <paramref name="amount"/>; false for an unknown type.</summary>
+    public static bool CheckCurrency(CurrencyType type, int amount) => type switch
+    {
+        CurrencyType.Gold => Instance.gold >= amount,
+        CurrencyType.OxyStone => Instance.oxyStones >= amount,
+        _ => false,
+    };
+
+    /// <summary>Takes <paramref name="amount"/> (never below 0) without checking; callers ask <see cref="CheckCurrency"/> first.</summary>
+    public static void SubCurrnecy(CurrencyType type, int amount, string place)
+    {
+        var profile = Instance;
+        switch (type)
+        {
+            case CurrencyType.Gold:
+                profile.gold = Math.Max(0, profile.gold - amount);
+                OnGoldChange?.Invoke(profile.gold);
+                break;
+            case CurrencyType.OxyStone:
+                profile.oxyStones = Math.Max(0, profile.oxyStones - amount);
+                OnOxyStonesChange?.Invoke(profile.oxyStones);
+                break;
+        }
+    }
+
+    public static bool CheckStamina(int amount) => Instance.stamina >= amount;
+
+    public static void SubStamina(int amount)
+    {
+        var profile = Instance;
+        profile.stamina = Math.Max(0, profile.stamina - amount);
+        OnStaminaChange?.Invoke(profile.stamina);
     }
 
     public void Initialize(InitializeType initializeType, int currentSceneIndex)
@@ -60,6 +127,7 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
         profile.playerName = record.name;
         profile.currentLevel = record.level;
         profile.exp = Math.Max(0, record.exp);
+        profile.nextLvlExp = record.level * 200;
         profile.gold = Math.Max(0, record.gold);
         profile.oxyStones = Math.Max(0, record.oxyStones);
         profile.stamina = record.stamina;
@@ -77,6 +145,7 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
         profile.stamina = 100;
         profile.currentLevel = 1;
         profile.exp = 0;
+        profile.nextLvlExp = 100;
         // The record's login date is when the player was last seen; a new player is seen now.
         profile.LastExitTime = DateTime.UtcNow;
         profile.Loaded = true;
