@@ -20,6 +20,13 @@ public class ErrorRepliesTests(ServerFixture fixture) : IClassFixture<ServerFixt
         { "loadCharacters", "{\"id\":" + new string('[', 40) + new string(']', 40) + "}", HttpStatusCode.BadRequest },
         { "saveInventory", "{\"id\":1,\"inventory\":\"" + new string('[', 40) + new string(']', 40) + "\"}", HttpStatusCode.Unauthorized },
         { "loadCharacters", "{\"id\":1}", HttpStatusCode.Unauthorized },
+        { "/loadInventory", "{\"id\":true}", HttpStatusCode.BadRequest },
+        { "/loadInventory", "{\"id\":1}", HttpStatusCode.Unauthorized },
+        { "/deadEnd/loadProfiles", "{\"profiles\":1}", HttpStatusCode.BadRequest },
+        { "/deadEnd/loadProfiles", "{\"id\":1}", HttpStatusCode.Unauthorized },
+        { "/saveProfile", "{\"id\":1}", HttpStatusCode.Unauthorized },
+        { "saveCharacters", "{\"id\":null}", HttpStatusCode.BadRequest },
+        { "/deadEnd/saveProfiles", "{\"id\":1,\"profiles\":\"[]\"}", HttpStatusCode.Unauthorized },
         { "noSuchRoute", "{}", HttpStatusCode.NotFound },
         { "deadEnd/settings", "{}", HttpStatusCode.NotFound },
     };
