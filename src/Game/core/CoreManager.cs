@@ -166,7 +166,7 @@ public sealed class CoreManager : Singleton<CoreManager>
     {
         SceneDirector.SceneLoaded -= OnGameSceneLoaded;
         foreach (var manager in Managers.ToArray()) manager.Initialize(InitializeType.OnSceneLoaded, scene.BuildIndex);
-        onSceneLoaded?.Invoke(scene.BuildIndex);
+        RaiseSceneLoaded(scene.BuildIndex);
     }
 
     /// <summary>Registers the player who has finished the tutorial: the loading scene comes back and the registration is sent from it.</summary>
@@ -180,8 +180,10 @@ public sealed class CoreManager : Singleton<CoreManager>
     {
         SceneDirector.SceneLoaded -= OnLoadingSceneReloaded;
         RegistrationProcess();
-        onSceneLoaded?.Invoke(scene.BuildIndex);
+        RaiseSceneLoaded(scene.BuildIndex);
     }
+
+    internal static void RaiseSceneLoaded(int sceneIndex) => onSceneLoaded?.Invoke(sceneIndex);
 
     public static void RegistrationProcess() =>
         Network.Post(RegisterPath,

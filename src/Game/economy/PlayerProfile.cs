@@ -13,6 +13,14 @@ namespace Game.Economy;
 /// </summary>
 public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveable
 {
+    public delegate void OnCurrencyAmountChangeEvent(int amount, string place);
+
+    /// <summary>Raised with the amount and the place tag of every grant or spend.</summary>
+    public static event OnCurrencyAmountChangeEvent? OnGoldAdded;
+    public static event OnCurrencyAmountChangeEvent? OnGoldRemoved;
+    public static event OnCurrencyAmountChangeEvent? OnOxyStonesAdded;
+    public static event OnCurrencyAmountChangeEvent? OnOxyStonesRemoved;
+
     public delegate void ValueChangeEvent(int value);
     public delegate void OnNewLevelEvent(int level);
     public delegate void OnExpChangeEvent(int amount, int needExp);
@@ -95,10 +103,12 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
             case CurrencyType.Gold:
                 profile.gold = Math.Max(0, profile.gold - amount);
                 OnGoldChange?.Invoke(profile.gold);
+                OnGoldRemoved?.Invoke(amount, place);
                 break;
             case CurrencyType.OxyStone:
                 profile.oxyStones = Math.Max(0, profile.oxyStones - amount);
                 OnOxyStonesChange?.Invoke(profile.oxyStones);
+                OnOxyStonesRemoved?.Invoke(amount, place);
                 break;
         }
     }
@@ -149,6 +159,31 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
         // The record's login date is when the player was last seen; a new player is seen now.
         profile.LastExitTime = DateTime.UtcNow;
         profile.Loaded = true;
+    }
+
+    /// <summary>Grants currency; <paramref name="place"/> tags where it came from ("inbox", say).</summary>
+    public static void AddCurrency(CurrencyType type, int amount, string place)
+    {
+        var profile = Instance;
+        if (type == CurrencyType.Gold)
+        {
+            profile.gold = Math.Max(0, profile.gold + amount);
+            OnGoldChange?.Invoke(profile.gold);
+            OnGoldAdded?.Invoke(amount, place);
+        }
+        else
+        {
+            profile.oxyStones = Math.Max(0, profile.oxyStones + amount);
+            OnOxyStonesChange?.Invoke(profile.oxyStones);
+            OnOxyStonesAdded?.Invoke(amount, place);
+        }
+    }
+
+    /// <summary>Moves to the next level and tells the listeners.</summary>
+    public void NextPlayerLevel()
+    {
+        currentLevel++;
+        OnLevelChange?.Invoke(currentLevel);
     }
 
     public void Save() => Network.Post(ServerSettings.SaveProfileUrl, Record(), SaveProfileCallback);

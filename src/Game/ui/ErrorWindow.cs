@@ -56,7 +56,9 @@ public sealed class ErrorWindow : Component
 
     static void Show(string message)
     {
-        if (self is { IsDestroyed: false } window) window.ShowPanel(message);
+        // Errors can come before the dialog's own creation step (the login is sent while the scene wakes).
+        if (self is not { IsDestroyed: false }) self = World.Current.FindFirst<ErrorWindow>(includeInactive: true);
+        if (self is { } window) window.ShowPanel(message);
         else Log.Error("No error window to show: " + message);
     }
 }

@@ -19,7 +19,8 @@ public sealed class InfoWindow : Component
     public static void ShowPanel(string info)
     {
         if (string.IsNullOrEmpty(info)) return;
-        if (self is not { IsDestroyed: false } window)
+        if (self is not { IsDestroyed: false }) self = World.Current.FindFirst<InfoWindow>(includeInactive: true);
+        if (self is not { } window)
         {
             Log.Warning("No notice window to show: " + info);
             return;

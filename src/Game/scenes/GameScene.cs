@@ -1,0 +1,12 @@
+using Engine.Core;
+
+namespace Game.Scenes;
+
+/// <summary>The game scene (build index 1): the main menu and the screens behind it.</summary>
+public static class GameScene
+{
+    public static void Build()
+    {
+        new SceneObject("MainMenu");
+    }
+}

@@ -1,0 +1,57 @@
+using Engine.Core;
+using Game.Battle;
+using Game.Core;
+using Game.Economy;
+using Game.Server;
+using Game.Settings;
+using Game.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The first scene: the core with every service that lives for the whole run (they are children of the
+/// core's object, so they survive scene loads with it, and a reloaded loading scene's copies go with its
+/// second core), and the loading screen with its bar.
+/// </summary>
+public static class LoadingScene
+{
+    /// <summary>The values authored on the scene's objects.</summary>
+    public sealed record Authored(bool ServerEnabled, bool AutoRegistration, float SaveTimeInMinutes = 3, string RemoteConfigEnvironment = "production");
+
+    /// <summary>
+    /// A new player is registered at once: the tutorial scene, which would register them at its end, is
+    /// still a shell.
+    /// </summary>
+    public static readonly Authored Shipped = new(ServerEnabled: true, AutoRegistration: true);
+
+    public static void Build(Authored values)
+    {
+        var core = new SceneObject("CoreManager");
+        var coreManager = core.AddComponent<CoreManager>();
+        coreManager.serverEnabled = values.ServerEnabled;
+        coreManager.autoRegistration = values.AutoRegistration;
+        coreManager.saveTimeInMinutes = values.SaveTimeInMinutes;
+
+        var network = new SceneObject("Network", core);
+        network.AddComponent<Network>();
+        network.AddComponent<PHP>();
+        new SceneObject("MiscUtils", core).AddComponent<MiscUtils>();
+
+        var loader = new SceneObject("SceneLoader", core).AddComponent<SceneLoader>();
+        loader.loadingSceneIndex = GameScenes.Loading;
+        loader.gameSceneIndex = GameScenes.Game;
+        loader.tutorialSceneIndex = GameScenes.Tutorial;
+
+        // Registration order is the order of initialisation, loads and saves.
+        new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
+        new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
+        new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
+
+        var dialogs = new SceneObject("Dialogs", core);
+        new SceneObject("InfoWindow", dialogs).AddComponent<InfoWindow>();
+        new SceneObject("ErrorWindow", dialogs).AddComponent<ErrorWindow>();
+
+        new SceneObject("LoadingScreen").AddComponent<LoadingBar>();
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.Core;
+using Engine.Device;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Scenes;
+using Game.Server;
+using GameServer.Hosting;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// One run of the real game on the headless host against a real game server on a loopback port with a
+/// temporary SQLite database, and a data folder (the device) of its own.
+/// </summary>
+public sealed class GameRun : IAsyncDisposable
+{
+    readonly List<(LogLevel Level, string Message)> log = [];
+    readonly string authoredUrl;
+    bool hostDisposed;
+
+    GameRun(RunningGameServer? server, string folder)
+    {
+        Server = server;
+        Folder = folder;
+        DataFolder.Override = Path.Combine(folder, "device");
+        DeviceInfo.ReachabilityOverride = Reachability.LocalArea;
+        SessionCookies.Clear();
+        Log.Written += Keep;
+        Host = new HeadlessHost();
+        authoredUrl = ServerSettings.Instance!.mainUrl;
+        ServerSettings.Instance.mainUrl = server?.BaseAddress.ToString() ?? authoredUrl;
+    }
+
+    public RunningGameServer? Server { get; }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; private set; }
+
+    public static async Task<GameRun> StartServerAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("endtoend-").FullName;
+        var server = await GameServerHost.StartAsync(new GameServerOptions
+        {
+            Database = "sqlite:" + Path.Combine(folder, "game.db"),
+            DataFolder = Path.Combine(folder, "server"),
+            SessionKey = "end-to-end-session-key",
+        });
+        return new GameRun(server, folder);
+    }
+
+    /// <summary>A run whose server is at <paramref name="mainUrl"/> (down, or not a game server).</summary>
+    public static GameRun Against(string mainUrl)
+    {
+        var run = new GameRun(null, Directory.CreateTempSubdirectory("endtoend-").FullName);
+        ServerSettings.Instance!.mainUrl = mainUrl;
+        return run;
+    }
+
+    /// <summary>Registers the scenes with these loading-scene values (and extra services under the core), then boots scene 0.</summary>
+    public void Boot(LoadingScene.Authored values, Action<SceneObject>? addServices = null)
+    {
+        GameScenes.Register(values);
+        if (addServices is not null)
+            SceneDirector.Register(GameScenes.Loading, "Loading", _ =>
+            {
+                LoadingScene.Build(values);
+                addServices(SceneDirector.ActiveScene.Roots.Single(root => root.Name == "CoreManager"));
+            });
+        Host.Boot(GameScenes.Loading);
+    }
+
+    public int SceneIndex => SceneDirector.ActiveScene.BuildIndex;
+
+    /// <summary>Steps frames (pausing so replies can arrive) until the condition holds; fails after 20 s of real time.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var end = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) Assert.Fail("Timed out waiting for " + what + ". Log:\n" + string.Join("\n", Lines()));
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps frames for about <paramref name="seconds"/> of real time, letting any reply arrive.</summary>
+    public void Settle(double seconds = 0.5)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public bool Logged(LogLevel level, string fragment)
+    {
+        lock (log) return log.Any(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    IEnumerable<string> Lines()
+    {
+        lock (log) return log.Select(line => $"[{line.Level}] {line.Message}").ToList();
+    }
+
+    void Keep(LogLevel level, string message)
+    {
+        lock (log) log.Add((level, message));
+    }
+
+    /// <summary>Ends the game as the player closing it would (preferences written); the server keeps running.</summary>
+    public void Quit()
+    {
+        if (hostDisposed) return;
+        hostDisposed = true;
+        Host.Dispose();
+    }
+
+    /// <summary>Closes the game and starts it again on the same device; the server keeps its records.</summary>
+    public void Restart()
+    {
+        Quit();
+        SessionCookies.Clear();
+        Host = new HeadlessHost();
+        hostDisposed = false;
+    }
+
+    /// <summary>The profile record the server holds for this device (its login reply), read by a client of our own.</summary>
+    public async Task<System.Text.Json.Nodes.JsonNode?> ServerProfileAsync()
+    {
+        using var http = new HttpClient();
+        var body = new System.Text.Json.Nodes.JsonObject { ["device_id"] = DeviceInfo.DeviceId }.ToJsonString();
+        using var reply = await http.PostAsync(new Uri(Server!.BaseAddress, ServerSettings.LoginUrl),
+            new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+        return System.Text.Json.Nodes.JsonNode.Parse(await reply.Content.ReadAsStringAsync());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Quit();
+        Log.Written -= Keep;
+        ServerSettings.Instance!.mainUrl = authoredUrl;
+        SessionCookies.Clear();
+        DataFolder.Override = null;
+        DeviceInfo.ReachabilityOverride = null;
+        if (Server is not null) await Server.DisposeAsync();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

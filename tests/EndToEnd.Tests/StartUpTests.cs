@@ -1,0 +1,148 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Core;
+using Game.Economy;
+using Game.Scenes;
+using Game.UI;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The roads of start-up: new and known devices, saving, and servers that fail.</summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class StartUpTests
+{
+    static readonly LoadingScene.Authored Tutorial = new(ServerEnabled: true, AutoRegistration: false);
+    static readonly LoadingScene.Authored AutoRegister = new(ServerEnabled: true, AutoRegistration: true);
+
+    static ProbeLoadable AddProbe(SceneObject core, bool neverLoads = false)
+    {
+        var probe = new SceneObject("Probe", core).AddComponent<ProbeLoadable>();
+        probe.neverLoads = neverLoads;
+        return probe;
+    }
+
+    static ProbeLoadable Probe => World.Current.FindFirst<ProbeLoadable>() ?? throw new InvalidOperationException("no probe yet");
+
+    [Fact]
+    public async Task A_new_device_goes_to_the_tutorial_scene()
+    {
+        await using var run = await GameRun.StartServerAsync();
+
+        run.Boot(Tutorial, core => AddProbe(core));
+        run.StepUntil(() => run.SceneIndex == GameScenes.Tutorial, "the tutorial scene");
+
+        Assert.Equal(0, Probe.Loads + Probe.Resets);
+        Assert.True(CoreManager.Instance.SceneObject.Scene!.BuildIndex < 0, "the core lives on across the load");
+    }
+
+    [Fact]
+    public async Task A_new_device_with_auto_registration_registers_resets_every_loadable_and_opens_the_game_scene()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        var sceneEvents = new List<int>();
+        CoreManager.SceneLoadEvent listen = sceneEvents.Add;
+        CoreManager.onSceneLoaded += listen;
+        try
+        {
+            run.Boot(AutoRegister, core => AddProbe(core));
+            run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        }
+        finally { CoreManager.onSceneLoaded -= listen; }
+
+        Assert.Equal((0, 1), (Probe.Loads, Probe.Resets));
+        Assert.Equal([GameScenes.Game], sceneEvents);
+        Assert.True(PlayerProfile.Id > 0);
+        var stored = await run.ServerProfileAsync();
+        Assert.Equal(PlayerProfile.Id, (int)stored!["id"]!);
+    }
+
+    [Fact]
+    public async Task A_known_device_loads_its_profile_and_every_loadable_then_opens_the_game_scene()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        var id = PlayerProfile.Id;
+
+        run.Restart();
+        run.Boot(Tutorial, core => AddProbe(core));
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        Assert.Equal(id, PlayerProfile.Id);
+        Assert.True(PlayerProfile.Instance.Loaded);
+        Assert.Equal((1, 0, true), (Probe.Loads, Probe.Resets, Probe.Loaded));
+    }
+
+    [Fact]
+    public async Task The_save_timer_and_a_focus_loss_save_every_saveable_on_the_server()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister, core => AddProbe(core));
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 777, "test");
+        run.Host.RunFor(3 * 60);
+        run.Settle();
+        Assert.Equal(1, Probe.Saves);
+        Assert.Equal(777, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
+
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 23, "test");
+        run.Host.World.SetFocus(false);
+        run.Settle();
+        Assert.Equal(2, Probe.Saves);
+        Assert.Equal(800, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
+        Assert.False(run.Logged(LogLevel.Error, "saving Player profile"));
+    }
+
+    [Fact]
+    public async Task A_save_due_while_a_loadable_is_still_loading_saves_nothing()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.Restart();
+        run.Boot(Tutorial, core => AddProbe(core, neverLoads: true));
+        run.StepUntil(() => World.Current.FindFirst<ProbeLoadable>() is { Loads: 1 }, "the loads");
+
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 555, "test");
+        run.Host.RunFor(3 * 60);
+        run.Host.World.SetFocus(false);
+        run.Settle();
+
+        Assert.Equal(GameScenes.Loading, run.SceneIndex);
+        Assert.Equal(0, Probe.Saves);
+        Assert.True(run.Logged(LogLevel.Error, "ProbeLoadable on Probe is not loaded"));
+        Assert.Equal(0, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
+    }
+
+    [Fact]
+    public async Task A_server_that_is_down_shows_the_response_error_and_the_game_keeps_running()
+    {
+        await using var run = GameRun.Against("http://127.0.0.1:1/");
+        run.Boot(AutoRegister);
+        run.StepUntil(() => ErrorText() is { Length: > 0 }, "the error window");
+
+        Assert.Equal("Response error while Login user. Response code: 0, response: ", ErrorText());
+        run.Host.RunFor(10);
+        Assert.Equal(GameScenes.Loading, run.SceneIndex);
+    }
+
+    [Fact]
+    public async Task A_server_that_answers_garbage_shows_the_parsing_error_and_the_game_keeps_running()
+    {
+        await using var garbage = new GarbageServer("<html>not a game server</html>");
+        await using var run = GameRun.Against(garbage.BaseUrl);
+        run.Boot(AutoRegister);
+        run.StepUntil(() => ErrorText() is { Length: > 0 }, "the error window");
+
+        Assert.StartsWith("Exception while parsing <color=red>Login</color> data. Response code: 200, response body: <html>not a game server</html>. Exception message: Cannot parse json: ", ErrorText());
+        run.Host.RunFor(10);
+        Assert.Equal(GameScenes.Loading, run.SceneIndex);
+    }
+
+    static string? ErrorText()
+    {
+        var window = World.Current.FindFirst<ErrorWindow>(includeInactive: true);
+        return window is { SceneObject.ActiveSelf: true } ? window.Text : null;
+    }
+}
