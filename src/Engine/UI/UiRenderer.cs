@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Fills one <see cref="DrawList"/> at the end of every frame with what the layers show: layers back to
+/// front by sorting order, each layer's objects in hierarchy order (an object before its children),
+/// graphics and other <see cref="IRenderable"/> components in component order, masks as clips and group
+/// alphas multiplied in. The desktop backend draws <see cref="Frame"/>; nothing here touches a device.
+/// </summary>
+public sealed class UiRenderer : IFrameSystem
+{
+    internal LayerStack Layers { get; } = new();
+
+    public int Order => 1000;
+
+    /// <summary>What the last frame drew, back to front.</summary>
+    public DrawList Frame { get; } = new();
+
+    /// <summary>The renderer of the running world.</summary>
+    public static UiRenderer Current => Of(World.Current);
+
+    public static UiRenderer Of(World world) => world.GetOrAddSystem<UiRenderer>();
+
+    public void Run(World world, FrameStage stage)
+    {
+        if (stage != FrameStage.EndOfFrame) return;
+        Frame.Clear();
+        foreach (var layer in Layers.Roots(world))
+        {
+            var o = layer.SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            var above = Inherited.Above(o);
+            if (above.Clip is { } clip) Frame.PushClip(clip);
+            layer.Rect.Refresh();
+            Draw(o, o.Parent?.GetComponent<RectBox>(), above.ParentWorld, above.Alpha, above.Interactable, root: true);
+            if (above.Clip is not null) Frame.PopClip();
+        }
+    }
+
+    void Draw(SceneObject o, RectBox? parentBox, in Matrix3x2 parentWorld, float alpha, bool interactable, bool root)
+    {
+        var components = o.components;
+        RectBox? box = null;
+        var masked = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiLayer layer when !root && (!layer.Enabled || layer.OverrideSorting):
+                    return;
+                case RectBox b:
+                    box = b;
+                    break;
+                case UiGroup { Enabled: true } group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
+                    break;
+                case UiMask { Enabled: true }:
+                    masked = true;
+                    break;
+            }
+        }
+        box?.RefreshAgainst(parentBox);
+        var world = UiMath.LocalMatrix(o) * parentWorld;
+        if (masked && box is not null) Frame.PushClip(Corners.Of(box.LocalRect, world).Bounds);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.created || !c.Enabled || c.destroyed) continue;
+            if (c is UiGraphic graphic)
+            {
+                if (box is not null) graphic.Emit(Frame, new UiDrawState(world, alpha, interactable, box));
+            }
+            else if (c is IRenderable renderable)
+            {
+                renderable.Draw(Frame, new RenderContext(world, alpha));
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy) Draw(child, box, world, alpha, interactable, root: false);
+        }
+        if (masked && box is not null) Frame.PopClip();
+    }
+}
