@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Settings;
 
 namespace Game.Scenes;
 
@@ -8,5 +9,6 @@ public static class GameScene
     public static void Build()
     {
         new SceneObject("MainMenu");
+        new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>();
     }
 }

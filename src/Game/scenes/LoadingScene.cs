@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Content;
 using Engine.Core;
 using Game.Battle;
 using Game.Core;
@@ -16,7 +18,8 @@ namespace Game.Scenes;
 public static class LoadingScene
 {
     /// <summary>The values authored on the scene's objects.</summary>
-    public sealed record Authored(bool ServerEnabled, bool AutoRegistration, float SaveTimeInMinutes = 3, string RemoteConfigEnvironment = "production");
+    public sealed record Authored(bool ServerEnabled, bool AutoRegistration, float SaveTimeInMinutes = 3,
+        string RemoteConfigEnvironment = "production", string Music = "Audio/Music/Loading");
 
     /// <summary>
     /// A new player is registered at once: the tutorial scene, which would register them at its end, is
@@ -43,6 +46,14 @@ public static class LoadingScene
         loader.tutorialSceneIndex = GameScenes.Tutorial;
 
         // Registration order is the order of initialisation, loads and saves.
+        var music = new SceneObject("MusicManager", core);
+        var musicSource = music.AddComponent<SoundSource>();
+        musicSource.Clip = ContentStore.Shared.LoadSound(values.Music);
+        musicSource.Loop = true;
+        musicSource.PlayOnStart = true;
+        music.AddComponent<MusicManager>().musicAudioSource = musicSource;
+        var sounds = new SceneObject("SoundsManager", core);
+        sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
