@@ -25,31 +25,51 @@ internal static class ServerApplication
         var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
         var store = await GameStores.OpenAsync(options.ResolvedDatabase, clock, ct);
 
+        WebApplication? app = null;
+        try
+        {
+            var builder = CreateBuilder(options.Urls);
+            builder.Services.AddSingleton(clock);
+            builder.Services.AddSingleton(content);
+            builder.Services.AddSingleton(paths);
+            builder.Services.AddSingleton(sessions);
+            builder.Services.AddSingleton<IGameStore>(_ => store);
+
+            app = builder.Build();
+            // Resolved now, the store belongs to the container, which closes it with the application.
+            app.Services.GetRequiredService<IGameStore>();
+            app.UseMiddleware<ErrorReplies>();
+            app.UseMiddleware<PathNormalization>();
+            app.UseRouting();
+            EndpointFamilies.MapAll(app, paths);
+            app.MapFallback(UnknownRoute);
+            return app;
+        }
+        catch
+        {
+            if (app is null)
+                await store.DisposeAsync();
+            else
+                await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static WebApplicationBuilder CreateBuilder(string urls)
+    {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(ServerApplication).Assembly.GetName().Name,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.Services.AddSingleton(clock);
-        builder.Services.AddSingleton(content);
-        builder.Services.AddSingleton(paths);
-        builder.Services.AddSingleton(sessions);
-        builder.Services.AddSingleton<IGameStore>(_ => store);
-
-        var app = builder.Build();
-        app.UseMiddleware<ErrorReplies>();
-        app.UseMiddleware<PathNormalization>();
-        app.UseRouting();
-        EndpointFamilies.MapAll(app, paths);
-        app.MapFallback(UnknownRoute);
-        return app;
+        return builder;
     }
 
     private static IResult UnknownRoute() => throw ClientError.NotFound("unknown route");
