@@ -17,13 +17,13 @@ public enum MotionProperty
     /// <summary>x: degrees, clockwise on screen.</summary>
     Rotation,
 
-    /// <summary>Red, green, blue, alpha of the object's graphic.</summary>
+    /// <summary>Red, green, blue, alpha of the object's UI graphic.</summary>
     Color,
 
-    /// <summary>x: the object's group fade, otherwise its graphic's alpha.</summary>
+    /// <summary>x: the object's UI group alpha, otherwise its UI graphic's alpha.</summary>
     Alpha,
 
-    /// <summary>x: the index of the frame among the curve's sprites; always stepped.</summary>
+    /// <summary>x: the index of the frame among the curve's sprites, shown by the object's UI image; always stepped.</summary>
     Sprite,
 
     /// <summary>x: active when 0.5 or more; always stepped.</summary>

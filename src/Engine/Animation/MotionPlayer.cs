@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Animation;
 
@@ -265,9 +266,9 @@ public sealed class MotionPlayer : Component
     {
         readonly SceneObject? target;
         readonly PropertyBinding property;
-        readonly ISpriteTarget? sprite;
+        readonly UiImage? sprite;
 
-        CurveTarget(SceneObject target, PropertyBinding property, ISpriteTarget? sprite)
+        CurveTarget(SceneObject target, PropertyBinding property, UiImage? sprite)
         {
             this.target = target;
             this.property = property;
@@ -284,7 +285,7 @@ public sealed class MotionPlayer : Component
                 case MotionProperty.Active:
                     return new CurveTarget(target, default, null);
                 case MotionProperty.Sprite:
-                    return target.GetComponent<ISpriteTarget>() is { } holder ? new CurveTarget(target, default, holder) : default;
+                    return target.GetComponent<UiImage>() is { } holder ? new CurveTarget(target, default, holder) : default;
                 default:
                     return PropertyBinding.TryCreate(target, ToObjectProperty(curve.Property), out var binding)
                         ? new CurveTarget(target, binding, null)
@@ -302,7 +303,7 @@ public sealed class MotionPlayer : Component
                     target.SetActive(value.X >= 0.5f);
                     break;
                 case MotionProperty.Sprite:
-                    if (sprite is not Component { IsDestroyed: true }) sprite!.Sprite = curve.SpriteFor(value);
+                    if (!sprite!.IsDestroyed) sprite.Sprite = curve.SpriteFor(value);
                     break;
                 default:
                     if (!property.IsGone) property.Write(value);

@@ -46,9 +46,6 @@ public sealed class BoneFigure : Component, IRenderable
 
     public bool UseUnscaledTime { get; set; }
 
-    /// <summary>Multiplies every slot's sprite.</summary>
-    public Color Tint { get; set; } = Color.White;
-
     public string? CurrentAnimation => current?.Name;
 
     /// <summary>Seconds into the current animation (within its pass when it loops).</summary>
@@ -128,7 +125,7 @@ public sealed class BoneFigure : Component, IRenderable
     public void Draw(DrawList list, in RenderContext context)
     {
         if (data is null) return;
-        var tint = Tint with { A = Tint.A * context.Alpha };
+        var tint = Color.White with { A = context.Alpha };
         foreach (var slot in data.Slots)
         {
             var sprite = slot.Sprite;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
+using Engine.UI;
 
 namespace Engine.Tweening;
 
@@ -17,17 +18,11 @@ public enum ObjectProperty
     /// <summary>The size of a UI rect.</summary>
     Size,
 
-    /// <summary>The colour of the object's graphic.</summary>
+    /// <summary>The colour of the object's UI graphic (image or label).</summary>
     Color,
 
-    /// <summary>The alpha of the object's group fade, otherwise of its graphic's colour.</summary>
+    /// <summary>The alpha of the object's UI group, otherwise of its UI graphic's colour.</summary>
     Alpha,
-}
-
-/// <summary>A component with one colour that tweens and clips may change (a figure's tint, a test double).</summary>
-public interface IColored
-{
-    Color Color { get; set; }
 }
 
 /// <summary>
@@ -59,9 +54,11 @@ internal readonly struct PropertyBinding
     {
         object? carrier = property switch
         {
-            ObjectProperty.Position or ObjectProperty.Scale or ObjectProperty.Rotation => target,
-            ObjectProperty.Color or ObjectProperty.Alpha => target.GetComponent<IColored>(),
-            _ => null,
+            ObjectProperty.Position => (object?)target.GetComponent<RectBox>() ?? target,
+            ObjectProperty.Scale or ObjectProperty.Rotation => target,
+            ObjectProperty.Size => target.GetComponent<RectBox>(),
+            ObjectProperty.Color => target.GetComponent<UiGraphic>(),
+            _ => (object?)target.GetComponent<UiGroup>() ?? target.GetComponent<UiGraphic>(),
         };
         binding = carrier is null ? default : new PropertyBinding(target, property, carrier);
         return carrier is not null;
@@ -71,14 +68,14 @@ internal readonly struct PropertyBinding
     {
         switch (Property)
         {
-            case ObjectProperty.Position: return Pair(target.LocalPosition);
+            case ObjectProperty.Position: return Pair(carrier is RectBox box ? box.AnchoredPosition : target.LocalPosition);
             case ObjectProperty.Scale: return Pair(target.LocalScale);
             case ObjectProperty.Rotation: return new Vector4(target.LocalRotation, 0, 0, 0);
+            case ObjectProperty.Size: return Pair(((RectBox)carrier!).Size);
             case ObjectProperty.Color:
-                var c = ((IColored)carrier!).Color;
+                var c = ((UiGraphic)carrier!).Color;
                 return new Vector4(c.R, c.G, c.B, c.A);
-            case ObjectProperty.Alpha: return new Vector4(((IColored)carrier!).Color.A, 0, 0, 0);
-            default: return default;
+            default: return new Vector4(carrier is UiGroup group ? group.Alpha : ((UiGraphic)carrier!).Color.A, 0, 0, 0);
         }
     }
 
@@ -86,13 +83,21 @@ internal readonly struct PropertyBinding
     {
         switch (Property)
         {
-            case ObjectProperty.Position: target.LocalPosition = new Vector2(value.X, value.Y); break;
+            case ObjectProperty.Position:
+                if (carrier is RectBox box) box.AnchoredPosition = new Vector2(value.X, value.Y);
+                else target.LocalPosition = new Vector2(value.X, value.Y);
+                break;
             case ObjectProperty.Scale: target.LocalScale = new Vector2(value.X, value.Y); break;
             case ObjectProperty.Rotation: target.LocalRotation = value.X; break;
-            case ObjectProperty.Color: ((IColored)carrier!).Color = new Color(value.X, value.Y, value.Z, value.W); break;
+            case ObjectProperty.Size: ((RectBox)carrier!).Size = new Vector2(value.X, value.Y); break;
+            case ObjectProperty.Color: ((UiGraphic)carrier!).Color = new Color(value.X, value.Y, value.Z, value.W); break;
             case ObjectProperty.Alpha:
-                var colored = (IColored)carrier!;
-                colored.Color = colored.Color.WithAlpha(value.X);
+                if (carrier is UiGroup group) group.Alpha = value.X;
+                else
+                {
+                    var graphic = (UiGraphic)carrier!;
+                    graphic.Color = graphic.Color.WithAlpha(value.X);
+                }
                 break;
         }
     }

@@ -1,6 +1,4 @@
-using Engine.Animation;
 using Engine.Core;
-using Engine.Graphics;
 using Engine.Timing;
 
 namespace Engine.Tests.Animation;
@@ -24,10 +22,4 @@ sealed class Handlers : Component
         Note("Turn");
         OnTurn?.Invoke();
     }
-}
-
-/// <summary>Shows a sprite, as an image would.</summary>
-sealed class Picture : Component, ISpriteTarget
-{
-    public Sprite? Sprite { get; set; }
 }

@@ -5,9 +5,9 @@ using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Hosting;
 using Engine.Maths;
-using Engine.Tests.Tweening;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Tests.Animation;
 
@@ -216,8 +216,7 @@ public class MotionPlayerTests
         using var host = new HeadlessHost();
         var root = new SceneObject("card");
         var icon = new SceneObject("Icon", new SceneObject("Body", root));
-        var swatch = icon.AddComponent<Swatch>();
-        var picture = icon.AddComponent<Picture>();
+        var picture = icon.AddComponent<UiImage>();
         var texture = new Texture("t", 2, 1, new byte[8]);
         var frames = new[] { new Sprite("f0", texture, new PixelRect(0, 0, 1, 1), Vector2.Zero), new Sprite("f1", texture, new PixelRect(1, 0, 1, 1), Vector2.Zero) };
         var clip = new MotionClip("pop", 1f, loop: false,
@@ -236,10 +235,10 @@ public class MotionPlayerTests
         host.Step(40);
         Assert.Equal(new Vector2(40, 20), root.LocalPosition);
         Assert.Equal(2 * 0.16f, icon.LocalScale.X, 0.001f);
-        Assert.Equal(1f, swatch.Color.A);
+        Assert.Equal(1f, picture.Color.A);
         Assert.Equal(frames[1], picture.Sprite);
         host.Step(20);
-        Assert.Equal(0f, swatch.Color.A);
+        Assert.Equal(0f, picture.Color.A);
         Assert.True(icon.ActiveInHierarchy);
         host.Step(30);
         Assert.False(icon.Parent!.ActiveSelf);

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Maths;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Tests.Tweening;
 
@@ -80,7 +81,7 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         var o = new SceneObject("doomed");
-        o.AddComponent<Swatch>();
+        o.AddComponent<UiImage>();
         var calls = 0;
         var move = Tween.Move(o, new Vector2(10, 0), 1f).OnUpdate(() => calls++).OnComplete(() => calls += 100);
         var fade = Tween.Fade(o, 0, 1f);
@@ -174,7 +175,9 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         var o = new SceneObject("card");
-        var swatch = o.AddComponent<Swatch>();
+        var image = o.AddComponent<UiImage>();
+        var box = image.Rect;
+        box.AnchoredPosition = Vector2.Zero;
         var log = new List<string>();
         Tween.Sequence()
             .Append(Tween.Scale(o, new Vector2(2, 2), 0.2f))
@@ -188,21 +191,21 @@ public class TweenTests
 
         host.Step(10);
         Assert.Equal(1.5f, o.LocalScale.X, 0.001f);
-        Assert.Equal(0.75f, swatch.Color.A, 0.001f);
+        Assert.Equal(0.75f, image.Color.A, 0.001f);
         host.Step(20);
         // 0.30: the first scale has ended, the joined fade goes on.
         Assert.Equal(2f, o.LocalScale.X, 0.001f);
-        Assert.Equal(0.25f, swatch.Color.A, 0.001f);
+        Assert.Equal(0.25f, image.Color.A, 0.001f);
         Assert.Empty(log);
         host.Step(15);
         Assert.Equal(["grown at 0.40"], log);
         Assert.Equal(2f, o.LocalScale.X, 0.001f);
         host.Step(15);
         Assert.Equal(1.5f, o.LocalScale.X, 0.001f);
-        Assert.Equal(20f, o.LocalPosition.X, 0.01f);
+        Assert.Equal(20f, box.AnchoredPosition.X, 0.01f);
         host.Step(20);
         Assert.Equal(Vector2.One, o.LocalScale);
-        Assert.Equal(40, o.LocalPosition.X);
+        Assert.Equal(40, box.AnchoredPosition.X);
         Assert.Equal(["grown at 0.40", "done at 0.70", "complete"], log);
     }
 
@@ -223,6 +226,34 @@ public class TweenTests
         host.Step(100);
         Assert.Equal(4f, o.LocalScale.X);
         Assert.Equal(3, passes);
+    }
+
+    [Fact]
+    public void UI_objects_move_by_anchored_position_resize_recolour_and_fade_their_group()
+    {
+        using var host = new HeadlessHost();
+        var panel = new SceneObject("panel");
+        var group = panel.AddComponent<UiGroup>();
+        var image = new SceneObject("icon", panel).AddComponent<UiImage>();
+        var box = image.Rect;
+        box.Anchor = Vector2.Zero;
+        box.AnchoredPosition = new Vector2(10, 10);
+        box.Size = new Vector2(100, 40);
+
+        Tween.Move(image.SceneObject, new Vector2(30, 10), 1f);
+        Tween.Size(image.SceneObject, new Vector2(300, 40), 1f);
+        Tween.Tint(image.SceneObject, new Color(0, 0, 1, 0.5f), 1f);
+        Tween.Fade(panel, 0.2f, 1f);
+        host.Step(50);
+        Assert.Equal(new Vector2(20, 10), box.AnchoredPosition);
+        Assert.Equal(200, box.Size.X, 0.01f);
+        Assert.Equal(new Color(0.5f, 0.5f, 1, 0.75f), image.Color);
+        Assert.Equal(0.6f, group.Alpha, 0.001f);
+        // The group takes the fade; the image's own alpha is the tint's.
+        Tween.Fade(image.SceneObject, 0, 0.5f);
+        host.Step(50);
+        Assert.Equal(0, image.Color.A);
+        Assert.Equal(0.2f, group.Alpha, 0.001f);
     }
 
     [Fact]
