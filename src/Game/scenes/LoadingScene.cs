@@ -1,6 +1,8 @@
 using Engine.Audio;
 using Engine.Content;
+using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Game.Battle;
 using Game.Core;
 using Game.Economy;
@@ -63,6 +65,19 @@ public static class LoadingScene
         new SceneObject("InfoWindow", dialogs).AddComponent<InfoWindow>();
         new SceneObject("ErrorWindow", dialogs).AddComponent<ErrorWindow>();
 
-        new SceneObject("LoadingScreen").AddComponent<LoadingBar>();
+        BuildLoadingScreen();
+    }
+
+    static void BuildLoadingScreen()
+    {
+        var screen = SceneUi.Layer("LoadingScreen", null, sortingOrder: 0);
+        SceneUi.Fill("Background", screen, "Sprites/Backgrounds/LoadingBackground");
+        var back = SceneUi.Placed("BarBack", screen, "Sprites/UI/FillBarBack", new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(560, 40));
+        var fill = SceneUi.Fill("Bar", back.SceneObject, "Sprites/UI/FillBarFill", inset: 4);
+        fill.Mode = ImageMode.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0;
+        screen.AddComponent<LoadingBar>().loadingBar = fill;
     }
 }
