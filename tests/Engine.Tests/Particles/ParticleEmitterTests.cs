@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tests.Particles;
 
@@ -176,6 +177,28 @@ public class ParticleEmitterTests
 
         Assert.Equal(new Vector2(100, 100), Centre(Drawn(world)));
         Assert.Equal(new Vector2(200, 100), Centre(Drawn(local)));
+    }
+
+    [Fact]
+    public void Inside_a_UI_layer_the_draw_pass_draws_the_particles_in_hierarchy_order_with_the_group_fade()
+    {
+        using var host = new HeadlessHost();
+        var screen = new SceneObject("screen");
+        screen.AddComponent<UiLayer>();
+        screen.AddComponent<UiGroup>().Alpha = 0.5f;
+        var back = new SceneObject("back", screen).AddComponent<UiImage>();
+        var sparks = new SceneObject("sparks", screen).AddComponent<ParticleEmitter>();
+        sparks.RateOverTime = 0;
+        sparks.Bursts = [new ParticleBurst(0, 3)];
+        sparks.StartColor = sparks.EndColor = Color.Red;
+        var front = new SceneObject("front", screen).AddComponent<UiImage>();
+        back.Color = Color.Green;
+        front.Color = Color.Blue;
+        sparks.Play();
+        host.Step(2);
+
+        var tints = UiRenderer.Current.Frame.Commands.Select(c => c.Tint).ToArray();
+        Assert.Equal([Color.Green.WithAlpha(0.5f), .. Enumerable.Repeat(Color.Red.WithAlpha(0.5f), 3), Color.Blue.WithAlpha(0.5f)], tints);
     }
 
     static Vector2 Centre(DrawList list) => (list.Commands[0].P0 + list.Commands[0].P2) / 2;
