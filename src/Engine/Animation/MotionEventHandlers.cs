@@ -9,7 +9,10 @@ namespace Engine.Animation;
 static class MotionEventHandlers
 {
     static readonly Type[] ParameterTypes = [typeof(int), typeof(float), typeof(string), typeof(object)];
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    static readonly ConcurrentDictionary<(Type, string), Handler?> Methods = new();
+
+    /// <summary>A handler method and the type of its one parameter (null when it takes none).</summary>
+    sealed record Handler(MethodInfo Method, Type? Parameter);
 
     /// <summary>Calls the handler on every component of <paramref name="target"/> that has one; false when none has.</summary>
     public static bool Invoke(SceneObject target, MotionEvent motionEvent)
@@ -21,12 +24,11 @@ static class MotionEventHandlers
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsDestroyed || Find(component.GetType(), motionEvent.Handler) is not { } method) continue;
+            if (component.IsDestroyed || Find(component.GetType(), motionEvent.Handler) is not { } handler) continue;
             found = true;
-            var parameters = method.GetParameters();
             try
             {
-                method.Invoke(component, motionEvent.ArgumentsFor(parameters.Length == 0 ? null : parameters[0].ParameterType));
+                handler.Method.Invoke(component, motionEvent.ArgumentsFor(handler.Parameter));
             }
             catch (TargetInvocationException e)
             {
@@ -37,7 +39,7 @@ static class MotionEventHandlers
     }
 
     /// <summary>The handler of that name: one without parameters first, then one taking int, float, string or object.</summary>
-    static MethodInfo? Find(Type type, string name) => Methods.GetOrAdd((type, name), static key =>
+    static Handler? Find(Type type, string name) => Methods.GetOrAdd((type, name), static key =>
     {
         var (type, name) = key;
         MethodInfo? best = null;
@@ -57,6 +59,6 @@ static class MotionEventHandlers
                 }
             }
         }
-        return best;
+        return best is null ? null : new Handler(best, bestRank == 0 ? null : best.GetParameters()[0].ParameterType);
     });
 }

@@ -30,7 +30,7 @@ public sealed class MotionPlayer : Component
     int generation;
     bool restartOnEnable;
     CurveTarget[] targets = [];
-    HashSet<string>? warned;
+    HashSet<(string Kind, string Name)>? warned;
 
     /// <summary>The state machine played; setting another one (or null) starts it from its default state.</summary>
     public MotionController? Controller
@@ -81,13 +81,13 @@ public sealed class MotionPlayer : Component
     {
         if (controller is null)
         {
-            WarnOnce($"play:{stateName}", $"'{Name}' cannot play '{stateName}': it has no animation controller.");
+            if (FirstTime(("play", stateName))) Log.Warning($"'{Name}' cannot play '{stateName}': it has no animation controller.");
             return;
         }
         var index = controller.IndexOfState(stateName);
         if (index < 0)
         {
-            WarnOnce($"play:{stateName}", $"The animation controller '{controller.Name}' of '{Name}' has no state '{stateName}'.");
+            if (FirstTime(("play", stateName))) Log.Warning($"The animation controller '{controller.Name}' of '{Name}' has no state '{stateName}'.");
             return;
         }
         requested = controller.States[index];
@@ -99,7 +99,7 @@ public sealed class MotionPlayer : Component
         var index = controller.IndexOfParameter(name);
         if (index < 0 || controller.Parameters[index].Kind != kind)
         {
-            WarnOnce($"param:{name}", $"The animation controller '{controller.Name}' of '{Name}' has no {kind} parameter '{name}'.");
+            if (FirstTime(("parameter", name))) Log.Warning($"The animation controller '{controller.Name}' of '{Name}' has no {kind} parameter '{name}'.");
             return;
         }
         values[index] = value;
@@ -217,7 +217,7 @@ public sealed class MotionPlayer : Component
             if (e.Time > hi + Tolerance) break;
             if (includeLo ? e.Time < lo - Tolerance : e.Time <= lo + Tolerance) continue;
             if (!MotionEventHandlers.Invoke(SceneObject, e))
-                WarnOnce($"event:{e.Handler}", $"The animation event '{e.Handler}' of clip '{clip.Name}' found no handler on '{Name}'.");
+                if (FirstTime(("event", e.Handler))) Log.Warning($"The animation event '{e.Handler}' of clip '{clip.Name}' found no handler on '{Name}'.");
             // A handler that changed or asked for another state ends this pass.
             if (run != generation || requested is not null || !IsActiveAndEnabled) return false;
         }
@@ -256,10 +256,8 @@ public sealed class MotionPlayer : Component
         for (var i = 0; i < curves.Count; i++) targets[i].Apply(curves[i], (float)time);
     }
 
-    void WarnOnce(string key, string message)
-    {
-        if ((warned ??= []).Add(key)) Log.Warning(message);
-    }
+    /// <summary>True the first time <paramref name="key"/> comes up, so each problem is logged once.</summary>
+    bool FirstTime((string Kind, string Name) key) => (warned ??= []).Add(key);
 
     /// <summary>What one curve drives, found when its clip is entered.</summary>
     readonly struct CurveTarget
