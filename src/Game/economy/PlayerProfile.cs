@@ -1,5 +1,8 @@
+using System.Globalization;
 using Engine.Device;
 using Engine.Diagnostics;
+using Engine.Storage;
+using Engine.Timing;
 using Game.Core;
 using Game.Server;
 using Game.Settings;
@@ -8,43 +11,78 @@ using Game.UI;
 namespace Game.Economy;
 
 /// <summary>
-/// The player's server id, name, level, experience, currencies and stamina, loaded from the login reply
-/// and saved on every save cycle. Lives in the loading scene and across scene loads.
+/// The account's own numbers: server id, name, level and experience, gold and oxy stones, stamina and
+/// the auto-battle option. Filled from the login reply or made fresh at registration, saved on every save
+/// cycle, and the one place through which currency is granted or spent, each time with a place tag.
+/// Lives with the loading-scene services across scene loads; main thread only.
 /// </summary>
 public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveable
 {
+    public const string AUTO_BATTLE_KEY = "auto_battle";
+
+    /// <summary>The threshold of level 1; each level gained doubles the one in force.</summary>
+    public const int FirstLevelExp = 100;
+
+    /// <summary>Gold given for every level gained, and oxy stones for every fifth.</summary>
+    public const int LevelUpBonus = 10;
+
+    public delegate void ValueChangeEvent(int value);
+
+    public delegate void OnNewLevelEvent(int level);
+
+    public delegate void OnExpChangeEvent(int amount, int needExp);
+
     public delegate void OnCurrencyAmountChangeEvent(int amount, string place);
 
-    /// <summary>Raised with the amount and the place tag of every grant or spend.</summary>
+    static Currency gold = new(0);
+    static Currency oxyStones = new(0);
+    static Stamina stamina = new(DateTime.UtcNow);
+
+    /// <summary>When the profile was last loaded (UTC).</summary>
+    public static DateTime LastExitTime { get; set; }
+
     public static event OnCurrencyAmountChangeEvent? OnGoldAdded;
     public static event OnCurrencyAmountChangeEvent? OnGoldRemoved;
     public static event OnCurrencyAmountChangeEvent? OnOxyStonesAdded;
     public static event OnCurrencyAmountChangeEvent? OnOxyStonesRemoved;
 
-    public delegate void ValueChangeEvent(int value);
-    public delegate void OnNewLevelEvent(int level);
-    public delegate void OnExpChangeEvent(int amount, int needExp);
+    /// <summary>Raised on each level gained and by <see cref="InvokeEvents"/>.</summary>
+    public static event OnNewLevelEvent? OnLevelChange;
+
+    /// <summary>Raised on each write of <see cref="Exp"/> and by <see cref="InvokeEvents"/>.</summary>
+    public static event OnExpChangeEvent? OnExpChange;
 
     public string playerName = "";
     public int id;
-    public int currentLevel = 1;
-    public int exp;
-    public int nextLvlExp = 100;
-    public int gold;
-    public int oxyStones;
-    public int stamina;
+    static int currentLevel = 1;
+    static int exp;
+    static int nextLvlExp = FirstLevelExp;
+    bool initialized;
+    bool autoBattle = true;
 
-    public static event ValueChangeEvent? OnGoldChange;
-    public static event ValueChangeEvent? OnOxyStonesChange;
-    public static event ValueChangeEvent? OnStaminaChange;
-    public static event OnNewLevelEvent? OnLevelChange;
-    public static event OnExpChangeEvent? OnExpChange;
+    /// <summary>
+    /// Listens to the gold balance in force. A game start, a load and a new game replace the balance,
+    /// so listeners added before one of those do not hear the new one.
+    /// </summary>
+    public static event ValueChangeEvent OnGoldChange
+    {
+        add => gold.OnValueChange += value;
+        remove => gold.OnValueChange -= value;
+    }
 
-    /// <summary>True once a profile has been loaded or a new one made.</summary>
-    public bool Loaded { get; private set; }
+    /// <summary>Listens to the oxy-stone balance in force; see <see cref="OnGoldChange"/>.</summary>
+    public static event ValueChangeEvent OnOxyStonesChange
+    {
+        add => oxyStones.OnValueChange += value;
+        remove => oxyStones.OnValueChange -= value;
+    }
 
-    /// <summary>When the profile was last loaded (UTC); saved as the record's login date.</summary>
-    public DateTime LastExitTime { get; private set; }
+    /// <summary>Listens to the stamina in force; a load keeps it, a new game replaces it.</summary>
+    public static event ValueChangeEvent OnStaminaChange
+    {
+        add => stamina.onValueChange += value;
+        remove => stamina.onValueChange -= value;
+    }
 
     /// <summary>The id every request names: the test id while the test account is switched on.</summary>
     public static int Id
@@ -53,10 +91,47 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
         set => Instance.id = value;
     }
 
+    public static int Gold => gold.Amount;
+
+    public static int OxyStones => oxyStones.Amount;
+
+    public static int StaminaAmount => stamina.Amount;
+
+    public static int CurrentLevel => currentLevel;
+
+    /// <summary>Experience that completes the current level.</summary>
+    public static int NextLevelExp => nextLvlExp;
+
+    /// <summary>Experience inside the current level; a value below 0 is stored as 0.</summary>
+    public static int Exp
+    {
+        get => exp;
+        set
+        {
+            exp = Math.Max(0, value);
+            OnExpChange?.Invoke(exp, nextLvlExp);
+        }
+    }
+
+    /// <summary>True once a profile has been loaded or a new one made.</summary>
+    public static bool Loaded { get; set; }
+
+    public static bool AutoBattle => Instance.autoBattle;
+
+    public bool Initialized => initialized;
+
     /// <summary>The entered name, or the device name while none was entered.</summary>
     public string PlayerName => playerName.Length > 0 ? playerName : DeviceInfo.DeviceName;
 
     public void SetPlayerName(string name) => playerName = name;
+
+    /// <summary>The threshold of a level as play reaches it: 100 at level 1, doubled for each level above, at most the largest whole number.</summary>
+    public static int LevelExp(int level)
+    {
+        var threshold = (long)FirstLevelExp;
+        for (var l = 1; l < level && threshold < int.MaxValue; l++) threshold *= 2;
+        return (int)Math.Min(threshold, int.MaxValue);
+    }
 
     protected override void OnCreate()
     {
@@ -78,126 +153,155 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
     /// <summary>Raises gold, oxy stones, stamina, level and experience with the current values, in that order.</summary>
     public static void InvokeEvents()
     {
-        var profile = Instance;
-        OnGoldChange?.Invoke(profile.gold);
-        OnOxyStonesChange?.Invoke(profile.oxyStones);
-        OnStaminaChange?.Invoke(profile.stamina);
-        OnLevelChange?.Invoke(profile.currentLevel);
-        OnExpChange?.Invoke(profile.exp, profile.nextLvlExp);
-    }
-
-    /// <summary>Whether the balance of <paramref name="type"/> holds at least <paramref name="amount"/>; false for an unknown type.</summary>
-    public static bool CheckCurrency(CurrencyType type, int amount) => type switch
-    {
-        CurrencyType.Gold => Instance.gold >= amount,
-        CurrencyType.OxyStone => Instance.oxyStones >= amount,
-        _ => false,
-    };
-
-    /// <summary>Takes <paramref name="amount"/> (never below 0) without checking; callers ask <see cref="CheckCurrency"/> first.</summary>
-    public static void SubCurrnecy(CurrencyType type, int amount, string place)
-    {
-        var profile = Instance;
-        switch (type)
-        {
-            case CurrencyType.Gold:
-                profile.gold = Math.Max(0, profile.gold - amount);
-                OnGoldChange?.Invoke(profile.gold);
-                OnGoldRemoved?.Invoke(amount, place);
-                break;
-            case CurrencyType.OxyStone:
-                profile.oxyStones = Math.Max(0, profile.oxyStones - amount);
-                OnOxyStonesChange?.Invoke(profile.oxyStones);
-                OnOxyStonesRemoved?.Invoke(amount, place);
-                break;
-        }
-    }
-
-    public static bool CheckStamina(int amount) => Instance.stamina >= amount;
-
-    public static void SubStamina(int amount)
-    {
-        var profile = Instance;
-        profile.stamina = Math.Max(0, profile.stamina - amount);
-        OnStaminaChange?.Invoke(profile.stamina);
+        gold.InvokeValueChange();
+        oxyStones.InvokeValueChange();
+        stamina.InvokeValueChange();
+        OnLevelChange?.Invoke(currentLevel);
+        OnExpChange?.Invoke(exp, nextLvlExp);
     }
 
     public void Initialize(InitializeType initializeType, int currentSceneIndex)
     {
         if (initializeType != InitializeType.OnGameStart) return;
-        gold = 0;
-        oxyStones = 0;
+        gold = new Currency(0);
+        oxyStones = new Currency(0);
+        initialized = true;
     }
 
-    /// <summary>Takes the record of the login reply.</summary>
+    /// <summary>
+    /// Takes the record of the login reply. Stamina is credited for the time since the record's login
+    /// date. The auto-battle option is read from the local preferences.
+    /// </summary>
+    /// <exception cref="FormatException">The stored auto-battle option is not a boolean word.</exception>
     public static void LoadProfile(PlayerProfileModel record)
     {
+        ArgumentNullException.ThrowIfNull(record);
         var profile = Instance;
         profile.id = record.id;
-        profile.playerName = record.name;
-        profile.currentLevel = record.level;
-        profile.exp = Math.Max(0, record.exp);
-        profile.nextLvlExp = record.level * 200;
-        profile.gold = Math.Max(0, record.gold);
-        profile.oxyStones = Math.Max(0, record.oxyStones);
-        profile.stamina = record.stamina;
-        profile.LastExitTime = DateTime.UtcNow;
-        profile.Loaded = true;
+        profile.playerName = record.name ?? "";
+        currentLevel = record.level;
+        Exp = record.exp;
+        nextLvlExp = LevelExp(record.level);
+        gold = new Currency(record.gold);
+        oxyStones = new Currency(record.oxyStones);
+        var now = Clock.UtcNow;
+        stamina.Load(record.stamina, now - AsUtc(record.loginDate));
+        LastExitTime = now;
+        profile.autoBattle = bool.Parse(Preferences.GetString(AUTO_BATTLE_KEY, "true"));
+        Loaded = true;
     }
+
+    static DateTime AsUtc(DateTime date) => date.Kind switch
+    {
+        DateTimeKind.Local => date.ToUniversalTime(),
+        DateTimeKind.Unspecified => DateTime.SpecifyKind(date, DateTimeKind.Utc),
+        _ => date,
+    };
 
     /// <summary>The state of a player who has just registered; the entered name is kept.</summary>
     public static void NewGame(int id)
     {
-        var profile = Instance;
-        profile.id = id;
-        profile.gold = 0;
-        profile.oxyStones = 0;
-        profile.stamina = 100;
-        profile.currentLevel = 1;
-        profile.exp = 0;
-        profile.nextLvlExp = 100;
-        // The record's login date is when the player was last seen; a new player is seen now.
-        profile.LastExitTime = DateTime.UtcNow;
-        profile.Loaded = true;
+        Instance.id = id;
+        gold = new Currency(0);
+        oxyStones = new Currency(0);
+        stamina.StopTimer();
+        stamina = new Stamina(Clock.UtcNow);
+        currentLevel = 1;
+        Exp = 0;
+        nextLvlExp = FirstLevelExp;
+        Loaded = true;
     }
 
-    /// <summary>Grants currency; <paramref name="place"/> tags where it came from ("inbox", say).</summary>
-    public static void AddCurrency(CurrencyType type, int amount, string place)
+    /// <summary>Adds experience, levelling up each time it fills the threshold, and plays the experience sound.</summary>
+    public void GetExp(int amount)
     {
-        var profile = Instance;
-        if (type == CurrencyType.Gold)
+        var total = (long)exp + amount;
+        // The threshold is at least 1 (it only doubles, up to the largest whole number), so this ends.
+        while (total >= nextLvlExp)
         {
-            profile.gold = Math.Max(0, profile.gold + amount);
-            OnGoldChange?.Invoke(profile.gold);
-            OnGoldAdded?.Invoke(amount, place);
+            total -= nextLvlExp;
+            Exp = 0;
+            NextPlayerLevel();
         }
-        else
-        {
-            profile.oxyStones = Math.Max(0, profile.oxyStones + amount);
-            OnOxyStonesChange?.Invoke(profile.oxyStones);
-            OnOxyStonesAdded?.Invoke(amount, place);
-        }
+        Exp = (int)total;
+        SoundsManager.PlayMenuAudioByName("ExpGain");
     }
 
-    /// <summary>Moves to the next level and tells the listeners.</summary>
+    /// <summary>One level up: the threshold doubles, 10 gold (and 10 oxy stones every fifth level) without a place tag.</summary>
     public void NextPlayerLevel()
     {
         currentLevel++;
+        nextLvlExp = (int)Math.Min(2L * nextLvlExp, int.MaxValue);
+        gold += LevelUpBonus;
+        if (currentLevel % 5 == 0) oxyStones += LevelUpBonus;
         OnLevelChange?.Invoke(currentLevel);
+        SoundsManager.PlayMenuAudioByName("LevelUp");
     }
 
-    public void Save() => Network.Post(ServerSettings.SaveProfileUrl, Record(), SaveProfileCallback);
+    /// <summary>Grants currency; <paramref name="place"/> tags where it came from ("inbox", say). An unknown type does nothing.</summary>
+    public static void AddCurrency(CurrencyType type, int amount, string place)
+    {
+        switch (type)
+        {
+            case CurrencyType.OxyStone:
+                oxyStones.Add(amount);
+                OnOxyStonesAdded?.Invoke(amount, place);
+                break;
+            case CurrencyType.Gold:
+                gold.Add(amount);
+                SoundsManager.PlayMenuAudioByName("GetGold");
+                OnGoldAdded?.Invoke(amount, place);
+                break;
+        }
+    }
 
-    PlayerProfileModel Record() => new()
+    /// <summary>Spends currency, never below 0, without checking; callers ask <see cref="CheckCurrency"/> first.</summary>
+    public static void SubCurrnecy(CurrencyType type, int amount, string place)
+    {
+        switch (type)
+        {
+            case CurrencyType.OxyStone:
+                oxyStones.Sub(amount);
+                OnOxyStonesRemoved?.Invoke(amount, place);
+                break;
+            case CurrencyType.Gold:
+                gold.Sub(amount);
+                OnGoldRemoved?.Invoke(amount, place);
+                break;
+        }
+    }
+
+    /// <summary>Whether the balance holds at least <paramref name="amount"/>; false for an unknown type.</summary>
+    public static bool CheckCurrency(CurrencyType type, int amount) => type switch
+    {
+        CurrencyType.Gold => gold >= amount,
+        CurrencyType.OxyStone => oxyStones >= amount,
+        _ => false,
+    };
+
+    public static bool CheckStamina(int amount) => stamina.Check(amount);
+
+    public static void SubStamina(int amount) => stamina.Sub(amount);
+
+    public void Save()
+    {
+        Preferences.SetString(AUTO_BATTLE_KEY, autoBattle ? "True" : "False");
+        Network.Post(ServerSettings.SaveProfileUrl, Record(PlayerName), SaveProfileCallback);
+    }
+
+    /// <summary>The record a save sends, with the name as entered (no device-name fallback); not sent.</summary>
+    public PlayerProfileModel SaveProfile() => Record(playerName);
+
+    PlayerProfileModel Record(string name) => new()
     {
         id = Id,
-        name = PlayerName,
+        name = name,
         level = currentLevel,
         exp = exp,
-        gold = gold,
-        oxyStones = oxyStones,
-        stamina = stamina,
-        loginDate = LastExitTime,
+        gold = gold.Amount,
+        oxyStones = oxyStones.Amount,
+        stamina = stamina.Amount,
+        loginDate = stamina.CreditedUntil,
     };
 
     static void SaveProfileCallback(Network.Response response, bool debugging)
@@ -207,7 +311,7 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
             ErrorWindow.ShowResponseErrorPanel("Response error while saving Player profile data", response);
             return;
         }
-        if (debugging) Log.Info(string.Format("Profile saving callback {0} {1}", response.responseCode, response.body));
+        if (debugging) Log.Info(string.Format(CultureInfo.InvariantCulture, "Profile saving callback {0} {1}", response.responseCode, response.body));
         if (!bool.TryParse(response.body.ToLowerInvariant(), out var stored) || !stored)
             ErrorWindow.ShowResponseErrorPanel("Server error while saving Player profile data", response);
     }

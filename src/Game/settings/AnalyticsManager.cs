@@ -53,8 +53,7 @@ public sealed class AnalyticsManager : Component
 
     static void OnLevelChange(int level)
     {
-        var profile = PlayerProfile.Instance;
-        AnalyticsSink.LevelUp(level, profile.gold, profile.oxyStones);
+        AnalyticsSink.LevelUp(level, PlayerProfile.Gold, PlayerProfile.OxyStones);
     }
 
     static void OnGoldAdded(int amount, string place) => Currency(ADD_CURRENCY, "gold", amount, place);

@@ -1,0 +1,8 @@
+namespace Game.Heroes;
+
+public enum SuperAttackTier
+{
+    Tier1 = 0,
+    Tier2 = 1,
+    Tier3 = 2,
+}
