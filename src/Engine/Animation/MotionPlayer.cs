@@ -30,6 +30,7 @@ public sealed class MotionPlayer : Component
     int generation;
     bool restartOnEnable;
     CurveTarget[] targets = [];
+    long boundVersion = -1;
     HashSet<(string Kind, string Name)>? warned;
 
     /// <summary>The state machine played; setting another one (or null) starts it from its default state.</summary>
@@ -114,6 +115,8 @@ public sealed class MotionPlayer : Component
             restartOnEnable = false;
             Restart();
         }
+        // A scene builder may add the animated children after it gave the player its controller.
+        else if (state is not null) Bind(state.Clip);
         SceneObject.World.GetOrAddSystem<MotionRunner>().Add(this);
     }
 
@@ -151,6 +154,7 @@ public sealed class MotionPlayer : Component
             requested = null;
             Enter(next);
         }
+        else if (boundVersion != SceneObject.World.HierarchyVersion) Bind(state.Clip);
         var run = generation;
         Advance(deltaSeconds * Speed * state.Speed);
         if (run != generation || requested is not null || !IsActiveAndEnabled) return;
@@ -245,6 +249,7 @@ public sealed class MotionPlayer : Component
     void Bind(MotionClip? clip)
     {
         var curves = clip?.Curves ?? [];
+        boundVersion = SceneObject.World.HierarchyVersion;
         if (targets.Length < curves.Count) targets = new CurveTarget[curves.Count];
         for (var i = 0; i < curves.Count; i++) targets[i] = CurveTarget.Find(SceneObject, curves[i]);
     }

@@ -247,6 +247,30 @@ public class MotionPlayerTests
     }
 
     [Fact]
+    public void Children_added_after_the_controller_or_moved_in_later_are_animated_too()
+    {
+        using var host = new HeadlessHost();
+        var clip = new MotionClip("slide", 1f, loop: false,
+            [new MotionCurve(MotionProperty.Position, [new(0, Vector4.Zero), new(1, new Vector4(100, 0, 0, 0))], "Child")]);
+        SceneObject root, child;
+        using (host.World.Construct())
+        {
+            root = new SceneObject("root");
+            root.AddComponent<MotionPlayer>().Controller = Single(clip);
+            child = new SceneObject("Child", root);
+        }
+        host.Step(10);
+        Assert.Equal(10, child.LocalPosition.X, 0.01f);
+
+        var other = new SceneObject("Child");
+        child.SetParent(null);
+        other.SetParent(root);
+        host.Step(10);
+        Assert.Equal(20, other.LocalPosition.X, 0.01f);
+        Assert.Equal(10, child.LocalPosition.X, 0.01f);
+    }
+
+    [Fact]
     public void A_deactivated_player_starts_again_from_its_default_state_with_default_parameters()
     {
         using var host = new HeadlessHost();
