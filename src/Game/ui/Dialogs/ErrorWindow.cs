@@ -1,16 +1,21 @@
-using Engine.Core;
 using Engine.Diagnostics;
+using Engine.UI;
 using Game.Server;
 
 namespace Game.UI;
 
 /// <summary>
 /// The dialog through which server failures reach the player: the caller's message, the response code
-/// and the body or the exception. Its object is shown while it has an error to show.
+/// and the body or the exception. Its texts are the only report of a failed request; nothing is retried.
 /// </summary>
-public sealed class ErrorWindow : Component
+public sealed class ErrorWindow : Window
 {
     static ErrorWindow? self;
+
+    public UiLabel? text;
+
+    /// <summary>Errors waiting behind the shown one; nothing adds to it, so the close button always closes.</summary>
+    public readonly Queue<string> errorQueue = new();
 
     /// <summary>What the dialog shows now.</summary>
     public string Text { get; private set; } = "";
@@ -44,21 +49,25 @@ public sealed class ErrorWindow : Component
     /// <summary>Shows the message as it is, without logging.</summary>
     public static void ShowErrorPanel(string message) => Show(message);
 
-    /// <summary>Opens the dialog with the text; a second error while it is open only replaces the text.</summary>
+    /// <summary>Opens the dialog with the text; a second error while it is on top only replaces the text.</summary>
     public void ShowPanel(string message)
     {
+        OpenWindow();
         Text = message;
-        SceneObject.SetActive(true);
+        // The label shows it with markup off: replies and exception texts come from outside.
+        if (text is not null) text.Text = message;
     }
 
-    /// <summary>The close button.</summary>
-    public void CloseOrShowNextError() => SceneObject.SetActive(false);
+    /// <summary>The close button: the window below is shown and rebuilt.</summary>
+    public void CloseOrShowNextError()
+    {
+        if (errorQueue.Count > 0) ShowPanel(errorQueue.Dequeue());
+        else CloseWindow(true);
+    }
 
     static void Show(string message)
     {
-        // Errors can come before the dialog's own creation step (the login is sent while the scene wakes).
-        if (self is not { IsDestroyed: false }) self = World.Current.FindFirst<ErrorWindow>(includeInactive: true);
-        if (self is { } window) window.ShowPanel(message);
+        if (self is { IsDestroyed: false } window) window.ShowPanel(message);
         else Log.Error("No error window to show: " + message);
     }
 }

@@ -1,13 +1,16 @@
-using Engine.Core;
 using Engine.Diagnostics;
+using Engine.UI;
 
 namespace Game.UI;
 
-/// <summary>The dialog for one-line notices.</summary>
-public sealed class InfoWindow : Component
+/// <summary>The dialog for one-line notices (a price the player cannot pay, a missing connection).</summary>
+public sealed class InfoWindow : Window
 {
     static InfoWindow? self;
 
+    public UiLabel? text;
+
+    /// <summary>The notice shown now.</summary>
     public string Text { get; private set; } = "";
 
     protected override void OnCreate()
@@ -19,16 +22,16 @@ public sealed class InfoWindow : Component
     public static void ShowPanel(string info)
     {
         if (string.IsNullOrEmpty(info)) return;
-        if (self is not { IsDestroyed: false }) self = World.Current.FindFirst<InfoWindow>(includeInactive: true);
-        if (self is not { } window)
+        if (self is not { IsDestroyed: false } window)
         {
             Log.Warning("No notice window to show: " + info);
             return;
         }
+        window.OpenWindow();
         window.Text = info;
-        window.SceneObject.SetActive(true);
+        if (window.text is not null) window.text.Text = info;
     }
 
-    /// <summary>The close button.</summary>
-    public void Close() => SceneObject.SetActive(false);
+    /// <summary>The close button; the window below keeps what it shows.</summary>
+    public void Close() => CloseWindow(false);
 }
