@@ -5,6 +5,7 @@ using Engine.Content;
 using Engine.Device;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -45,11 +46,11 @@ public sealed class DesktopHost : GameHost
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY set, or run under xvfb-run)?");
-        Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 8, Letterbox.ReferenceHeight / 8);
+        Raylib.SetWindowMinSize(ReferenceScaler.ReferenceWidth / 8, ReferenceScaler.ReferenceHeight / 8);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        picture = Raylib.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        picture = Raylib.LoadRenderTexture(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         fonts = RaylibFontMetrics.Load(ContentRoot.FullPath);
         FontMetrics.Current = fonts;
@@ -60,9 +61,6 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Lifts the frame-rate cap (for measuring how fast frames can be drawn).</summary>
     public bool Uncapped { get; set; }
-
-    /// <summary>What each frame draws; read after the world's frame. Until the UI draws, the picture stays empty.</summary>
-    public Func<DrawList?> FrameSource { get; set; } = () => null;
 
     /// <summary>Ends the run after the current frame (as the window's close button does).</summary>
     public void RequestQuit() => quitRequested = true;
@@ -79,10 +77,10 @@ public sealed class DesktopHost : GameHost
         while (!quitRequested && !Raylib.WindowShouldClose() && (maxFrames is null || frames < maxFrames))
         {
             ApplyFrameRate();
-            var screen = ReadWindow();
-            DesktopInput.Read(screen);
+            ReadWindow();
+            DesktopInput.Read();
             World.Frame(frames == 0 ? TargetFrameSeconds : Raylib.GetFrameTime());
-            Present(FrameSource());
+            Present(World.GetSystem<UiRenderer>()?.Frame);
             if (++frames % TextureSweepInterval == 0) renderer.Textures.Sweep();
         }
         return new RunSummary(frames, clock.Elapsed.TotalSeconds);
@@ -117,12 +115,11 @@ public sealed class DesktopHost : GameHost
         Raylib.SetTargetFPS(rate);
     }
 
-    Letterbox ReadWindow()
+    void ReadWindow()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width != DeviceInfo.ScreenWidth || height != DeviceInfo.ScreenHeight) DeviceInfo.SetScreen(width, height);
         if (Raylib.IsWindowFocused() != World.HasFocus) World.SetFocus(!World.HasFocus);
-        return Letterbox.Fit(width, height);
     }
 
     void Present(DrawList? frame)
@@ -134,11 +131,21 @@ public sealed class DesktopHost : GameHost
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
-        // The framebuffer may be larger than the window's logical size on high-density screens.
-        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Picture;
-        var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
-        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+        var source = new Rectangle(0, 0, ReferenceScaler.ReferenceWidth, -ReferenceScaler.ReferenceHeight);
+        Raylib.DrawTexturePro(picture.Texture, source, PictureInFramebuffer(), Vector2.Zero, 0, Color.White);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Where the reference picture goes: as large as it fits, centred, bars on the rest. Measured in the
+    /// framebuffer, which may be larger than the window's logical size on high-density screens.
+    /// </summary>
+    static Rectangle PictureInFramebuffer()
+    {
+        float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var scale = Math.Min(width / ReferenceScaler.ReferenceWidth, height / ReferenceScaler.ReferenceHeight);
+        var size = ReferenceScaler.ReferenceSize * scale;
+        return new Rectangle((width - size.X) / 2, (height - size.Y) / 2, size.X, size.Y);
     }
 
     protected override void ReleaseDevices()

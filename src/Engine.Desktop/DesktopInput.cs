@@ -1,6 +1,6 @@
-using System.Numerics;
 using System.Text;
 using Engine.Input;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -25,10 +25,10 @@ internal static class DesktopInput
     ];
 
     /// <summary>Once per frame, after raylib polled its events and before the world's frame.</summary>
-    public static void Read(Letterbox screen)
+    public static void Read()
     {
         var mouse = Raylib.GetMousePosition();
-        InputState.SetPointer(screen.ToReference(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+        InputState.SetPointer(ReferenceScaler.WindowToReference(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
 
         foreach (var (from, to, repeats) in Keys)
             if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from))) InputState.Press(to);
