@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Engine.Audio;
 using Engine.Diagnostics;
@@ -70,6 +71,8 @@ public sealed class ContentStore
     public T? Load<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
+        // Resource types register their loader in their static constructor; make sure it has run.
+        RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
         if (!Loaders.TryGetValue(typeof(T), out var loader))
             throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
         try

@@ -107,22 +107,42 @@ public sealed class World
     {
         foreach (var s in systems)
             if (s is T t) return t;
+        foreach (var s in addedWhileRunning)
+            if (s is T t) return t;
         return null;
     }
 
     public void AddSystem(IFrameSystem system)
     {
+        // A system added while the systems run joins from the next stage on, so no stage runs one twice.
+        if (runningSystems) addedWhileRunning.Add(system);
+        else Insert(system);
+    }
+
+    void Insert(IFrameSystem system)
+    {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
+    readonly List<IFrameSystem> addedWhileRunning = [];
+    bool runningSystems;
+
     void RunSystems(FrameStage stage)
     {
-        foreach (var system in systems.ToArray())
+        runningSystems = true;
+        try
         {
-            try { system.Run(this, stage); }
-            catch (Exception e) { Log.Exception(e); }
+            foreach (var system in systems)
+            {
+                try { system.Run(this, stage); }
+                catch (Exception e) { Log.Exception(e); }
+            }
         }
+        finally { runningSystems = false; }
+        if (addedWhileRunning.Count == 0) return;
+        foreach (var system in addedWhileRunning) Insert(system);
+        addedWhileRunning.Clear();
     }
 
     // ---- the frame -----------------------------------------------------------------------------------
