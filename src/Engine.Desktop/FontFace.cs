@@ -44,6 +44,21 @@ internal sealed unsafe class FontFace : IDisposable
     {
         var bytes = File.ReadAllBytes(path);
         var metrics = ReadVerticalMetrics(bytes, path);
+        // Raylib warns about every glyph taller than the line (accents on capitals), which are drawn all the
+        // same; afterwards it is left at warnings, as its info lines narrate every step.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            return new FontFace(metrics, Rasterise(bytes, path));
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
+    static GlyphInfo*[] Rasterise(byte[] bytes, string path)
+    {
         var sizes = new GlyphInfo*[PixelHeights.Length];
         fixed (byte* data = bytes)
         fixed (int* codepoints = Codepoints)
@@ -58,7 +73,7 @@ internal sealed unsafe class FontFace : IDisposable
                 }
             }
         }
-        return new FontFace(metrics, sizes);
+        return sizes;
     }
 
     /// <summary>The rasterised size to draw a line <paramref name="pixelHeight"/> high from: the smallest not below it.</summary>

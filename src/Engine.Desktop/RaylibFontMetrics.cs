@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Engine.Rendering;
-using Raylib_cs;
 
 namespace Engine.Desktop;
 
@@ -29,8 +28,6 @@ public sealed class RaylibFontMetrics : IFontMetrics, IDisposable
     /// <exception cref="IOException">A face is missing or unreadable.</exception>
     public static RaylibFontMetrics Load(string resourceFolder)
     {
-        // Raylib prints every step at info level; only its warnings and errors are worth a line.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var regular = FontFace.Load(Path.Combine(resourceFolder, RegularFile));
         try
         {
