@@ -1,0 +1,7 @@
+namespace Game.Economy;
+
+/// <summary>A training ticket.</summary>
+public sealed class UltraTrainingMedallion : CurrencyItem
+{
+    public override bool IsUseable => false;
+}
