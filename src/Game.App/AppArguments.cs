@@ -6,8 +6,13 @@ namespace Game.App;
 internal sealed record AppArguments
 {
     public const string Usage = """
-        Usage: Game.App [--headless] [--frames N] [--screenshot FILE] [--measure-fps]
+        Usage: Game.App [--server URL] [--headless] [--frames N] [--until-scene N] [--screenshot FILE] [--measure-fps]
+               Game.App --demo [--headless] [--frames N] [--screenshot FILE] [--measure-fps]
                Game.App --check-picture FILE
+
+          --server URL         play against the game server at URL instead of one started inside the program
+          --demo               run the engine's demo scene instead of the game
+          --until-scene N      headless: stop once the scene of build index N is open (1 is the game scene)
 
           --headless           run without a window on the virtual clock (needs --frames)
           --frames N           run N frames, then exit
@@ -26,6 +31,13 @@ internal sealed record AppArguments
 
     public string? CheckPicture { get; private init; }
 
+    /// <summary>The remote game server; null starts one inside the program.</summary>
+    public Uri? Server { get; private init; }
+
+    public bool Demo { get; private init; }
+
+    public int? UntilScene { get; private init; }
+
     /// <exception cref="ArgumentException">The arguments do not make sense; the message says why.</exception>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -39,9 +51,16 @@ internal sealed record AppArguments
                 "--frames" => parsed with { Frames = FrameCount(Value(args, ref i)) },
                 "--screenshot" => parsed with { Screenshot = Value(args, ref i) },
                 "--check-picture" => parsed with { CheckPicture = Value(args, ref i) },
+                "--server" => parsed with { Server = ServerAddress(Value(args, ref i)) },
+                "--demo" => parsed with { Demo = true },
+                "--until-scene" => parsed with { UntilScene = SceneIndex(Value(args, ref i)) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
+        if (parsed.Demo && (parsed.Server is not null || parsed.UntilScene is not null))
+            throw new ArgumentException("--server and --until-scene are for the game, not the demo.");
+        if (parsed.UntilScene is not null && !parsed.Headless)
+            throw new ArgumentException("--until-scene runs headless; add --headless.");
         if (parsed.Headless && parsed.Frames is null)
             throw new ArgumentException("--headless needs --frames N: without a window nothing else ends the run.");
         if (parsed.Headless && parsed.Screenshot is not null)
@@ -58,6 +77,17 @@ internal sealed record AppArguments
             throw new ArgumentException($"{name} needs a value.");
         return args[i];
     }
+
+    /// <summary>An absolute http or https address; the game appends its paths to it, so it ends in "/".</summary>
+    static Uri ServerAddress(string text) =>
+        Uri.TryCreate(text.EndsWith('/') ? text : text + "/", UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? uri
+            : throw new ArgumentException($"--server needs an absolute http or https address, not \"{text}\".");
+
+    static int SceneIndex(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            ? index
+            : throw new ArgumentException($"--until-scene needs a scene's build index, not \"{text}\".");
 
     static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

@@ -4,6 +4,8 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Game.App;
 using Game.App.Demo;
+using Game.App.Startup;
+using Game.Scenes;
 
 AppArguments arguments;
 try
@@ -28,25 +30,53 @@ if (arguments.CheckPicture is { } picture)
     return 0;
 }
 
-DemoScene.Register();
-return arguments.Headless ? RunHeadless(arguments.Frames!.Value) : RunInWindow(arguments);
-
-static int RunHeadless(int frames)
+int firstScene;
+GameServer.Hosting.RunningGameServer? server = null;
+if (arguments.Demo)
 {
+    DemoScene.Register();
+    firstScene = DemoScene.BuildIndex;
+}
+else
+{
+    server = await GameBoot.PrepareAsync(arguments.Server);
+    firstScene = GameScenes.Loading;
+}
+try
+{
+    return arguments.Headless ? RunHeadless(arguments, firstScene) : RunInWindow(arguments, firstScene);
+}
+finally
+{
+    if (server is not null) await server.DisposeAsync();
+}
+
+static int RunHeadless(AppArguments arguments, int firstScene)
+{
+    var frames = arguments.Frames!.Value;
     // The window's fonts measure text, so headless layout matches what the window would show.
     using var fonts = RaylibFontMetrics.Load(ContentRoot.FullPath);
     FontMetrics.Current = fonts;
     using (var host = new HeadlessHost())
     {
-        host.Boot(DemoScene.BuildIndex);
-        host.Step(frames);
-        Console.WriteLine($"Ran {frames} frames headless ({host.World.UnscaledTimeAsDouble:F2} s of game time).");
+        host.Boot(firstScene);
+        if (arguments.UntilScene is { } scene)
+        {
+            if (!GameBoot.RunUntilScene(host, scene, frames))
+            {
+                Console.Error.WriteLine($"Scene {scene} did not open within {frames} frames.");
+                return 1;
+            }
+            Console.WriteLine($"Scene {scene} open after {host.World.FrameCount} frames, {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
+        }
+        else host.Step(frames);
+        Console.WriteLine($"Ran {host.World.FrameCount} frames headless ({host.World.UnscaledTimeAsDouble:F2} s of game time).");
     }
     FontMetrics.Current = new EstimatedFontMetrics();
     return 0;
 }
 
-static int RunInWindow(AppArguments arguments)
+static int RunInWindow(AppArguments arguments, int firstScene)
 {
     DesktopHost host;
     try
@@ -60,7 +90,7 @@ static int RunInWindow(AppArguments arguments)
     }
     using (host)
     {
-        host.Boot(DemoScene.BuildIndex);
+        host.Boot(firstScene);
         var run = host.Run(arguments.Frames);
         if (arguments.MeasureFps)
             Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average.");

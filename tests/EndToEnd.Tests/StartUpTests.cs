@@ -57,6 +57,29 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task Registration_after_the_tutorial_reloads_the_loading_scene_then_opens_the_game_scene()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        var sceneEvents = new List<int>();
+        CoreManager.SceneLoadEvent listen = sceneEvents.Add;
+        CoreManager.onSceneLoaded += listen;
+        try
+        {
+            run.Boot(Tutorial, core => AddProbe(core));
+            run.StepUntil(() => run.SceneIndex == GameScenes.Tutorial, "the tutorial scene");
+            PlayerProfile.Instance.SetPlayerName("Newcomer");
+            CoreManager.Register();
+            run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        }
+        finally { CoreManager.onSceneLoaded -= listen; }
+
+        Assert.Equal([GameScenes.Loading, GameScenes.Game], sceneEvents);
+        Assert.Single(World.Current.FindAll<CoreManager>(includeInactive: true));
+        Assert.Equal(1, Probe.Resets);
+        Assert.Equal("Newcomer", (string?)(await run.ServerProfileAsync())!["profile_name"]);
+    }
+
+    [Fact]
     public async Task A_known_device_loads_its_profile_and_every_loadable_then_opens_the_game_scene()
     {
         await using var run = await GameRun.StartServerAsync();
@@ -69,7 +92,7 @@ public sealed class StartUpTests
         run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
 
         Assert.Equal(id, PlayerProfile.Id);
-        Assert.True(PlayerProfile.Instance.Loaded);
+        Assert.True(PlayerProfile.Loaded);
         Assert.Equal((1, 0, true), (Probe.Loads, Probe.Resets, Probe.Loaded));
     }
 
@@ -143,6 +166,6 @@ public sealed class StartUpTests
     static string? ErrorText()
     {
         var window = World.Current.FindFirst<ErrorWindow>(includeInactive: true);
-        return window is { SceneObject.ActiveSelf: true } ? window.Text : null;
+        return window is { Opened: true } ? window.Text : null;
     }
 }

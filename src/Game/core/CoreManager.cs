@@ -41,6 +41,9 @@ public sealed class CoreManager : Singleton<CoreManager>
     // The registries belong to one run of the game, that is one world; a new world starts them empty.
     static World? registryWorld;
 
+    // Only the core that runs (not a copy from a reloaded loading scene) holds the scene-loaded handlers.
+    bool running;
+
     /// <summary>Raised with the build index after the game scene has loaded, and after the loading scene is reloaded for registration.</summary>
     public static event SceneLoadEvent? onSceneLoaded;
 
@@ -87,6 +90,7 @@ public sealed class CoreManager : Singleton<CoreManager>
             SceneObject.DestroyNow();
             return;
         }
+        running = true;
         SceneObject.KeepAcrossLoads();
         Clock.TargetFrameRate = 100;
         if (DeviceInfo.Reachability == Reachability.None) InfoWindow.ShowPanel(ConnectionErrorText);
@@ -109,6 +113,7 @@ public sealed class CoreManager : Singleton<CoreManager>
 
     protected override void OnDestroyed()
     {
+        if (!running) return;
         SceneDirector.SceneLoaded -= OnGameSceneLoaded;
         SceneDirector.SceneLoaded -= OnLoadingSceneReloaded;
     }

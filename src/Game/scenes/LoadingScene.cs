@@ -31,6 +31,9 @@ public static class LoadingScene
 
     public static void Build(Authored values)
     {
+        // First, so the window stack starts empty before anything can open a dialog.
+        new SceneObject("WindowController").AddComponent<WindowController>();
+
         var core = new SceneObject("CoreManager");
         var coreManager = core.AddComponent<CoreManager>();
         coreManager.serverEnabled = values.ServerEnabled;
@@ -61,9 +64,7 @@ public static class LoadingScene
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
 
-        var dialogs = new SceneObject("Dialogs", core);
-        new SceneObject("InfoWindow", dialogs).AddComponent<InfoWindow>();
-        new SceneObject("ErrorWindow", dialogs).AddComponent<ErrorWindow>();
+        Dialogs.Build(core);
 
         BuildLoadingScreen();
     }

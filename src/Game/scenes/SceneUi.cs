@@ -38,6 +38,34 @@ static class SceneUi
         return image;
     }
 
+    /// <summary>A label stretched over its parent less the given insets (left, top, right, bottom).</summary>
+    public static UiLabel Label(string name, SceneObject parent, string text, float fontSize, UiPadding inset,
+        UiAlignment alignment = UiAlignment.MiddleCenter, bool markup = true, Color? color = null)
+    {
+        var label = new SceneObject(name, parent).AddComponent<UiLabel>();
+        label.Rect.AnchorMin = Vector2.Zero;
+        label.Rect.AnchorMax = Vector2.One;
+        label.Rect.OffsetMin = new Vector2(inset.Left, inset.Top);
+        label.Rect.OffsetMax = new Vector2(-inset.Right, -inset.Bottom);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.RichText = markup;
+        label.Color = color ?? Color.White;
+        label.HitTarget = false;
+        return label;
+    }
+
+    /// <summary>A button with a sprite and a caption, placed like <see cref="Placed"/>.</summary>
+    public static UiButton Button(string name, SceneObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var image = Placed(name, parent, "Sprites/UI/Button", anchor, offset, size);
+        var button = image.AddComponent<UiButton>();
+        button.TargetGraphic = image;
+        Label("Caption", image.SceneObject, caption, 30, new UiPadding(0), color: Color.Black).Bold = true;
+        return button;
+    }
+
     static UiImage Image(string name, SceneObject parent, string? sprite, Color? color)
     {
         var image = new SceneObject(name, parent).AddComponent<UiImage>();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Animation;
 using Engine.Content;
 using Engine.Figures;
@@ -15,14 +14,6 @@ public sealed class AnimationLoader : AssetSingleton<AnimationLoader>
     public string BCBossEnemyCharacterAnimatorsPath = "";
     public string animatorsPath = "";
     public string fullCharacterSkeletonsPath = "";
-
-    // The engine registers the readers of these two kinds in their static constructors, which a generic
-    // load by type alone does not run.
-    static AnimationLoader()
-    {
-        RuntimeHelpers.RunClassConstructor(typeof(MotionController).TypeHandle);
-        RuntimeHelpers.RunClassConstructor(typeof(FigureData).TypeHandle);
-    }
 
     public static MotionController? BCLoadAnimator(string name) => Controller(Current.animatorsPath + "/" + name);
 

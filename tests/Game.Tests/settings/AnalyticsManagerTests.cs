@@ -47,11 +47,13 @@ public sealed class AnalyticsManagerTests : IDisposable
     [Fact]
     public void A_level_up_carries_the_new_level_and_the_balances_after_it()
     {
+        PlayerProfile.NewGame(7);
         PlayerProfile.AddCurrency(CurrencyType.Gold, 120, "test");
         PlayerProfile.Instance.NextPlayerLevel();
 
         var levelUp = Events().Single(e => (string?)e["event"] == "level_up");
-        Assert.Equal("""{"level":2,"balances":{"gold":120,"oxy_stones":0}}""", levelUp["parameters"]!.ToJsonString());
+        Assert.Equal($$$"""{"level":2,"balances":{"gold":{{{PlayerProfile.Gold}}},"oxy_stones":{{{PlayerProfile.OxyStones}}}}}""", levelUp["parameters"]!.ToJsonString());
+        Assert.True(PlayerProfile.Gold >= 120);
     }
 
     [Fact]

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Settings;
+using Game.UI;
+
+namespace Game.Scenes;
+
+/// <summary>What the windows of the main menu and the shared dialogs are laid out with, on top of <see cref="SceneUi"/>.</summary>
+static class WindowUi
+{
+    public static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    public static readonly Color Ink = new(0.03f, 0.04f, 0.13f);
+    static readonly Color PressedTint = new(0.85f, 0.85f, 0.85f);
+    static readonly Color DisabledTint = new(0.55f, 0.55f, 0.6f);
+
+    /// <summary>
+    /// A hidden window on a layer of its own: a veil over the screen that takes every tap below the window,
+    /// and a panel of <paramref name="size"/> in the middle.
+    /// </summary>
+    public static T Window<T>(SceneObject? parent, string name, int sortingOrder, Vector2 size, out SceneObject panel) where T : Window, new()
+    {
+        var layer = SceneUi.Layer(name, parent, sortingOrder);
+        var window = layer.AddComponent<T>();
+        layer.AddComponent<UiLayerHits>();
+        window.Disable();
+        SceneUi.Fill("Veil", layer, "Sprites/Menu/Dimmer");
+        panel = SceneUi.Placed("Panel", layer, "Sprites/UI/Panel", new Vector2(0.5f), Vector2.Zero, size).SceneObject;
+        return window;
+    }
+
+    /// <summary>A ribbon with a title across the top edge of a panel.</summary>
+    public static UiLabel Title(SceneObject panel, string title, float width)
+    {
+        var ribbon = SceneUi.Placed("Ribbon", panel, "Sprites/Menu/Ribbon", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(width, 72));
+        var label = SceneUi.Label("Title", ribbon.SceneObject, title, 32, new UiPadding(48, 6, 48, 20), color: Cream);
+        label.Bold = true;
+        return label;
+    }
+
+    /// <summary>
+    /// The game's pressable button (<see cref="CustomButton"/>): a face sprite and a caption; it shrinks while
+    /// held and calls <paramref name="clicked"/> when released over itself.
+    /// </summary>
+    public static CustomButton Button(string name, SceneObject parent, string caption, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Action clicked)
+    {
+        var face = SceneUi.Placed(name, parent, sprite, anchor, offset, size);
+        var button = face.AddComponent<CustomButton>();
+        button._image = face;
+        button._transition = new Transition { PressedColor = PressedTint, DisabledColor = DisabledTint };
+        button._tweenAnimationParams = new TweenAnimationParams
+        {
+            _duration = 0.08f,
+            _toAnimationScale = new Vector2(0.92f),
+            _onAnimationComplete = () =>
+            {
+                SoundsManager.PlayMainMenuButtonSound();
+                clicked();
+            },
+        };
+        if (caption.Length > 0)
+        {
+            var label = SceneUi.Label("Caption", face.SceneObject, caption, 30, new UiPadding(12, 4, 12, 14), color: Cream);
+            label.Bold = true;
+        }
+        return button;
+    }
+
+    /// <summary>A round close button at the panel's top-right corner.</summary>
+    public static CustomButton CloseButton(SceneObject panel, Action clicked) =>
+        Button("Close", panel, "", "Sprites/UI/CloseIcon", new Vector2(1, 0), new Vector2(-18, 18), new Vector2(64, 66), clicked);
+
+    /// <summary>An image of its sprite's own size placed like <see cref="SceneUi.Placed"/>.</summary>
+    public static UiImage Icon(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 offset, float size)
+    {
+        var icon = SceneUi.Placed(name, parent, sprite, anchor, offset, new Vector2(size));
+        icon.PreserveAspect = true;
+        icon.HitTarget = false;
+        return icon;
+    }
+
+    /// <summary>A label of a fixed size placed by its anchor (fractions of the parent, (0,0) top-left) and an offset.</summary>
+    public static UiLabel Text(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 offset, Vector2 size,
+        UiAlignment alignment = UiAlignment.MiddleCenter)
+    {
+        var label = new SceneObject(name, parent).AddComponent<UiLabel>();
+        label.Rect.Anchor = anchor;
+        label.Rect.SizeDelta = size;
+        label.Rect.AnchoredPosition = offset;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.Color = Cream;
+        label.HitTarget = false;
+        return label;
+    }
+}
