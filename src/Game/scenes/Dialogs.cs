@@ -17,6 +17,8 @@ static class Dialogs
 
         var info = Window<InfoWindow>(dialogs, "InfoWindow", sortingOrder: 100, new Vector2(600, 360), out var infoPanel);
         info.text = SceneUi.Label("Text", infoPanel, "", 30, new UiPadding(40, 40, 40, 130));
+        // A notice lies over the window that raised it (a confirm dialog whose price is short stays in view).
+        info.over = true;
         SceneUi.Button("Close", infoPanel, "OK", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(240, 80)).Clicked += info.Close;
 
         var error = Window<ErrorWindow>(dialogs, "ErrorWindow", sortingOrder: 101, new Vector2(640, 900), out var errorPanel);
@@ -24,6 +26,8 @@ static class Dialogs
         error.text = SceneUi.Label("Text", errorPanel, "", 24, new UiPadding(40, 40, 40, 140), UiAlignment.TopLeft, markup: false);
         error.text.Overflow = TextOverflow.Truncate;
         SceneUi.Button("Close", errorPanel, "OK", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(240, 80)).Clicked += error.CloseOrShowNextError;
+
+        DialogLayouts.Build(dialogs);
     }
 
     /// <summary>A hidden window of its own layer: a shade over the screen that takes every tap, and a panel in the middle.</summary>

@@ -8,7 +8,7 @@ public static class GameScene
 {
     public static void Build()
     {
-        new SceneObject("MainMenu");
+        MainMenuBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>();
     }
 }

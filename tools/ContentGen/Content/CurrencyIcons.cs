@@ -34,7 +34,7 @@ public static class CurrencyIcons
         c.Fill(star, GoldLight);
     }
 
-    private static void OxyStone(Canvas c)
+    public static void OxyStone(Canvas c)
     {
         var outline = Rgba.Hex("#0D2266");
         var gem = Shape.Polygon(22, 14, 58, 14, 72, 32, 40, 72, 8, 32);
@@ -54,7 +54,7 @@ public static class CurrencyIcons
         Sparkle(c, 28, 20, 7);
     }
 
-    private static void Stamina(Canvas c)
+    public static void Stamina(Canvas c)
     {
         var bolt = Shape.Polygon(50, 6, 18, 44, 37, 44, 28, 74, 64, 30, 44, 30, 56, 6).Grow(1.5f);
         Look.Chunky(c, bolt, Paint.Vertical(6, 74, GoldLight.Lighten(0.35f), GoldLight, Gold), Outline);

@@ -14,6 +14,19 @@ public static class MenuSprites
     public static void Build(ContentOutput output)
     {
         foreach (var sprite in All()) output.Sprite(Folder, sprite);
+        // The price and reward rows load currency icons one by one, by the loader's names.
+        output.Sprite(GeneralFolder, CurrencyIcon("Gold_icon", CurrencyIcons.GoldCoin));
+        output.Sprite(GeneralFolder, CurrencyIcon("OxyStone_icon", CurrencyIcons.OxyStone));
+        output.Sprite(GeneralFolder, CurrencyIcon("Stamina_Icon", CurrencyIcons.Stamina));
+    }
+
+    private const string GeneralFolder = "Sprites/General";
+
+    private static Sprite CurrencyIcon(string name, Action<Canvas> draw)
+    {
+        var art = new Canvas(80, 80);
+        draw(art);
+        return new(name, art);
     }
 
     private static IEnumerable<Sprite> All()
@@ -23,6 +36,10 @@ public static class MenuSprites
         yield return CurrencyPill();
         yield return LevelBadge();
         yield return AvatarFrame();
+        yield return AvatarBack();
+        yield return ExpBar("ExpBarBack", 536, 30, Night, inset: true);
+        yield return ExpBar("ExpBarFill", 528, 22, Teal, inset: false);
+        yield return DropPanel();
         yield return ModeSlot("ModeSlot", Indigo, IndigoLight);
         yield return ModeSlot("ModeSlotActive", TealDark, Teal);
         yield return CentreSlot();
@@ -124,6 +141,42 @@ public static class MenuSprites
             art.Fill(Shape.RegularPolygon(x - 1.5f, y - 1.5f, 4, 2.5f), TealLight);
         }
         return new("AvatarFrame", art);
+    }
+
+    /// <summary>The dark disc behind the favourite hero's picture, inside the avatar frame.</summary>
+    private static Sprite AvatarBack()
+    {
+        var art = new Canvas(112, 112);
+        art.Fill(Shape.Circle(56, 56, 55), Paint.Radial(56, 40, 70, IndigoLight, Indigo, Navy));
+        return new("AvatarBack", art);
+    }
+
+    /// <summary>The experience bar at the width it is drawn, so a part of the fill can be shown without stretching its ends.</summary>
+    private static Sprite ExpBar(string name, int width, int height, Rgba face, bool inset)
+    {
+        var art = new Canvas(width, height);
+        var pill = Shape.RoundRect(0, 0, width, height, height / 2f);
+        art.Fill(pill, Outline);
+        var inner = pill.Grow(-2.5f);
+        if (inset)
+        {
+            art.Fill(inner, face);
+            art.Fill(inner.Subtract(inner.Move(0, 4)), Rgba.Black.WithAlpha(0.35f));
+        }
+        else
+        {
+            art.Fill(inner, Paint.Linear(0, 0, width, 0, TealDark, face, TealLight));
+            art.Fill(inner.Subtract(inner.Move(0, 5)), Rgba.White.WithAlpha(0.35f));
+        }
+        return new(name, art);
+    }
+
+    /// <summary>The panel of the top bar's drop-down, with a notch pointing up at the menu button.</summary>
+    private static Sprite DropPanel()
+    {
+        var art = new Canvas(96, 96);
+        Look.Slab(art, Shape.RoundRect(0, 0, 96, 96, 20), Navy.Lighten(0.04f), Outline);
+        return new("DropPanel", art) { Border = Border.All(28) };
     }
 
     /// <summary>The plate behind one bottom-bar button; the active one glows teal.</summary>
