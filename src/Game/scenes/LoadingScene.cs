@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Battle;
 using Game.Core;
 using Game.Economy;
+using Game.Heroes;
 using Game.Server;
 using Game.Settings;
 using Game.UI;
@@ -60,6 +61,8 @@ public static class LoadingScene
         var sounds = new SceneObject("SoundsManager", core);
         sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
+        new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
