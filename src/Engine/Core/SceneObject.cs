@@ -207,6 +207,16 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component of a class known only at run time (chosen from data, say).</summary>
+    /// <exception cref="ArgumentException">The type is not a concrete component with a constructor without parameters.</exception>
+    public Component AddComponent(Type componentType)
+    {
+        ArgumentNullException.ThrowIfNull(componentType);
+        if (!componentType.IsSubclassOf(typeof(Component)) || componentType.IsAbstract || componentType.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"{componentType.Name} is not a concrete component with a constructor without parameters.", nameof(componentType));
+        return AddComponent((Component)Activator.CreateInstance(componentType)!);
+    }
+
     internal Component AddComponent(Component component)
     {
         if (destroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added.");

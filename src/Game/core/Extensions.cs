@@ -1,4 +1,8 @@
 using System.Globalization;
+using Engine.Animation;
+using Engine.UI;
+using Game.Battle.Characters;
+using Game.Settings;
 
 namespace Game.Core;
 
@@ -52,4 +56,13 @@ public static class Extensions
     /// <summary>An item drawn uniformly from the whole list.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty.</exception>
     public static T GetRandomItem<T>(this IReadOnlyList<T> list) => list[Random.Shared.Next(list.Count)];
+
+    /// <summary>Gives the image's object the named effect animation and the relay of its clip's events; returns the image.</summary>
+    public static UiImage AnimateImage(this UiImage image, string animatorName)
+    {
+        var player = image.GetComponent<MotionPlayer>() ?? image.AddComponent<MotionPlayer>();
+        player.Controller = AnimationLoader.BCLoadAnimator(animatorName);
+        if (image.GetComponent<ImageAnimationHandler>() is null) image.AddComponent<ImageAnimationHandler>();
+        return image;
+    }
 }

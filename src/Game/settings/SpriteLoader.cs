@@ -77,6 +77,10 @@ public sealed class SpriteLoader : AssetSingleton<SpriteLoader>
 
     public static Sprite? GetBattleCellClass(CharacterClass characterClass) => Atlas(S.battleCellClassPath, $"BattleCell_Class_{characterClass}");
 
+    /// <summary>The large class sign of a boss that fills several cells; the ordinary class icon in a single-cell boss fight.</summary>
+    public static Sprite? GetBossClass(CharacterClass characterClass) =>
+        BattleManager.BossCellType == CellType.Single ? GetClass(characterClass) : Atlas(S.battleCellClassPath, $"BattleCell_Class_{characterClass}_2x");
+
     public static Sprite? GetAilmentIcon(StatusAilmentType ailment) => Atlas(S.ailmentIconsPath, $"StatusIcon_Ailment_{ailment}");
 
     public static Sprite? GetShieldIcon() => Atlas(S.ailmentIconsPath, "StatusIcon_Buff_DefenceShield");

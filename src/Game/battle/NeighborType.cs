@@ -1,0 +1,7 @@
+namespace Game.Battle;
+
+public enum NeighborType
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

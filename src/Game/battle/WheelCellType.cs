@@ -1,0 +1,8 @@
+namespace Game.Battle;
+
+public enum WheelCellType
+{
+    Empty = 0,
+    Damage = 1,
+    ZorvChip = 2,
+}
