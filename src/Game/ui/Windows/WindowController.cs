@@ -25,13 +25,6 @@ public sealed class WindowController : Singleton<WindowController>
     /// <summary>The stack, bottom first.</summary>
     public static IReadOnlyList<Window> Windows => _windows;
 
-    protected override void OnCreate()
-    {
-        // The stack belongs to the scene that holds the windows: a new game scene starts it empty.
-        _windows.Clear();
-        currentWindow = null;
-    }
-
     protected override void OnStart() => _startWindow?.OpenWindow();
 
     protected override void OnUpdate()
@@ -43,10 +36,15 @@ public sealed class WindowController : Singleton<WindowController>
         CloseCurrentWindow();
     }
 
-    public static bool CanBeOpened(Window window) => _windows.Count == 0 || currentWindow != window;
+    public static bool CanBeOpened(Window window)
+    {
+        Prune();
+        return _windows.Count == 0 || currentWindow != window;
+    }
 
     public static void AddWindow(Window window)
     {
+        Prune();
         if (_windows.Count > 0 && !window.over) currentWindow?.Disable();
         _windows.Remove(window);
         _windows.Add(window);
@@ -55,6 +53,7 @@ public sealed class WindowController : Singleton<WindowController>
 
     public static void RemoveWindow(Window window, bool refresh)
     {
+        Prune();
         _windows.Remove(window);
         if (window != currentWindow || _windows.Count == 0) return;
         currentWindow = _windows[^1];
@@ -69,6 +68,7 @@ public sealed class WindowController : Singleton<WindowController>
     /// </summary>
     public static void CloseCurrentWindow()
     {
+        Prune();
         if (_windows.Count == 0) return;
         var top = _windows[^1];
         if (top.CanBeClosedByGesture) top.CloseWindow(true);
@@ -77,6 +77,7 @@ public sealed class WindowController : Singleton<WindowController>
     /// <summary>Closes every window but the topmost, <paramref name="except"/> and the start window.</summary>
     public static void CloseAll(Window? except)
     {
+        Prune();
         var start = Instance._startWindow;
         var i = 0;
         while (i < _windows.Count - 1)
@@ -90,5 +91,12 @@ public sealed class WindowController : Singleton<WindowController>
                 if (i < _windows.Count && _windows[i] == window) i++;
             }
         }
+    }
+
+    /// <summary>Windows destroyed with their scene leave the stack; the top of what is left becomes the current window.</summary>
+    static void Prune()
+    {
+        if (_windows.RemoveAll(window => window.IsDestroyed) == 0 || currentWindow is not { IsDestroyed: true }) return;
+        currentWindow = _windows.Count > 0 ? _windows[^1] : null;
     }
 }
