@@ -26,6 +26,8 @@ public sealed class DesktopHost : GameHost
     /// <summary>Frames between sweeps that release GPU copies of textures the game has let go.</summary>
     const int TextureSweepInterval = 600;
 
+    const string NoWindow = "No window could be opened: run it on a desktop, under xvfb-run, or with --headless.";
+
     static readonly Color BarColor = new(8, 9, 14, 255);
     static readonly Color EmptyPicture = new(20, 22, 32, 255);
 
@@ -39,24 +41,39 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Opens the window, loads the fonts from the resource folder and opens the sound device.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    /// <exception cref="IOException">The fonts are missing from the resource folder.</exception>
     public DesktopHost(int width = DefaultWidth, int height = DefaultHeight)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened: is a display available (DISPLAY set, or run under xvfb-run)?");
-        Raylib.SetWindowMinSize(ReferenceScaler.ReferenceWidth / 8, ReferenceScaler.ReferenceHeight / 8);
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-
+        // The fonts need no window; loading them first means a missing font fails before a window opens.
+        fonts = RaylibFontMetrics.Load(ContentRoot.FullPath);
+        try
+        {
+            OpenWindow(width, height);
+        }
+        catch
+        {
+            fonts.Dispose();
+            throw;
+        }
         picture = Raylib.LoadRenderTexture(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        fonts = RaylibFontMetrics.Load(ContentRoot.FullPath);
         FontMetrics.Current = fonts;
         audio = RaylibAudioOutput.OpenOrSilent();
         AudioOutput.Current = audio;
         renderer = new DrawListRenderer(fonts);
+    }
+
+    static void OpenWindow(int width, int height)
+    {
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+            throw new InvalidOperationException($"{NoWindow} ({problem})");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        Raylib.SetWindowMinSize(ReferenceScaler.ReferenceWidth / 8, ReferenceScaler.ReferenceHeight / 8);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     /// <summary>Lifts the frame-rate cap (for measuring how fast frames can be drawn).</summary>
