@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Scenes;
 
 /// <summary>The tutorial scene (build index 2) a new player is sent to before registering.</summary>
@@ -7,6 +5,7 @@ public static class TutorialScene
 {
     public static void Build()
     {
-        new SceneObject("Tutorial");
+        var tutorial = SceneUi.Layer("Tutorial", null, sortingOrder: 0);
+        SceneUi.Fill("Background", tutorial, "Sprites/Backgrounds/LoadingBackground");
     }
 }
