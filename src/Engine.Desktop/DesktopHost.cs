@@ -103,25 +103,35 @@ public sealed class DesktopHost : GameHost
         return new RunSummary(frames, clock.Elapsed.TotalSeconds);
     }
 
-    /// <summary>Writes the last drawn reference picture (720 x 1280, without bars) as a PNG file.</summary>
+    /// <summary>Writes the last drawn reference picture (720 x 1280, without bars) as a PNG file, whatever its extension.</summary>
     /// <exception cref="IOException">The file could not be written.</exception>
-    public void SaveScreenshot(string path)
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    public unsafe void SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ObjectDisposedException.ThrowIf(disposed, this);
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+        byte[] png;
         var image = Raylib.LoadImageFromTexture(picture.Texture);
         try
         {
             // Render targets are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"The screenshot could not be written to {full}.");
+            var size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (data is null) throw new IOException("The screenshot could not be encoded as PNG.");
+                png = new ReadOnlySpan<byte>(data, size).ToArray();
+                Raylib.MemFree(data);
+            }
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(full, png);
     }
 
     void ApplyFrameRate()
