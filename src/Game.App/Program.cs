@@ -31,7 +31,8 @@ if (arguments.CheckPicture is { } picture)
 }
 
 int firstScene;
-GameServer.Hosting.RunningGameServer? server = null;
+// The embedded server starts on a worker while the fonts (and the window) are made; the first scene waits for it.
+var serverStart = Task.FromResult<GameServer.Hosting.RunningGameServer?>(null);
 if (arguments.Demo)
 {
     DemoScene.Register();
@@ -39,19 +40,19 @@ if (arguments.Demo)
 }
 else
 {
-    server = await GameBoot.PrepareAsync(arguments.Server);
+    serverStart = Task.Run(() => GameBoot.PrepareAsync(arguments.Server));
     firstScene = GameScenes.Loading;
 }
 try
 {
-    return arguments.Headless ? RunHeadless(arguments, firstScene) : RunInWindow(arguments, firstScene);
+    return arguments.Headless ? RunHeadless(arguments, firstScene, serverStart) : RunInWindow(arguments, firstScene, serverStart);
 }
 finally
 {
-    if (server is not null) await server.DisposeAsync();
+    if (await serverStart is { } server) await server.DisposeAsync();
 }
 
-static int RunHeadless(AppArguments arguments, int firstScene)
+static int RunHeadless(AppArguments arguments, int firstScene, Task serverStart)
 {
     var frames = arguments.Frames!.Value;
     // The window's fonts measure text, so headless layout matches what the window would show.
@@ -59,6 +60,7 @@ static int RunHeadless(AppArguments arguments, int firstScene)
     FontMetrics.Current = fonts;
     using (var host = new HeadlessHost())
     {
+        serverStart.GetAwaiter().GetResult();
         host.Boot(firstScene);
         if (arguments.UntilScene is { } scene)
         {
@@ -76,7 +78,7 @@ static int RunHeadless(AppArguments arguments, int firstScene)
     return 0;
 }
 
-static int RunInWindow(AppArguments arguments, int firstScene)
+static int RunInWindow(AppArguments arguments, int firstScene, Task serverStart)
 {
     DesktopHost host;
     try
@@ -90,6 +92,7 @@ static int RunInWindow(AppArguments arguments, int firstScene)
     }
     using (host)
     {
+        serverStart.GetAwaiter().GetResult();
         host.Boot(firstScene);
         var run = host.Run(arguments.Frames);
         if (arguments.MeasureFps)
