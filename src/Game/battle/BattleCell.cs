@@ -346,31 +346,31 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
         switch (sizeType)
         {
             case AttackAnimatorSizeType.Horizontal when horizontal is not null:
-            {
-                var d = Distance(horizontal);
-                var right = num is 1 or 3;
-                overlay.LocalScale = new Vector2(right ? -1 : 1, 1);
-                overlay.LocalPosition = new Vector2(right ? -d / 2 : overlay.LocalPosition.X + d / 2, overlay.LocalPosition.Y);
-                rect.Size = size with { X = size.X + d };
-                break;
-            }
+                {
+                    var d = Distance(horizontal);
+                    var right = num is 1 or 3;
+                    overlay.LocalScale = new Vector2(right ? -1 : 1, 1);
+                    overlay.LocalPosition = new Vector2(right ? -d / 2 : overlay.LocalPosition.X + d / 2, overlay.LocalPosition.Y);
+                    rect.Size = size with { X = size.X + d };
+                    break;
+                }
             case AttackAnimatorSizeType.Vertical when vertical is not null:
-            {
-                var d = Distance(vertical);
-                var bottom = num is 2 or 3;
-                overlay.LocalScale = new Vector2(bottom ? -1 : 1, 1);
-                overlay.LocalPosition = overlay.LocalPosition with { Y = bottom ? d / 2 : -d / 2 };
-                rect.Size = size with { Y = size.Y + d };
-                break;
-            }
+                {
+                    var d = Distance(vertical);
+                    var bottom = num is 2 or 3;
+                    overlay.LocalScale = new Vector2(bottom ? -1 : 1, 1);
+                    overlay.LocalPosition = overlay.LocalPosition with { Y = bottom ? d / 2 : -d / 2 };
+                    rect.Size = size with { Y = size.Y + d };
+                    break;
+                }
             case AttackAnimatorSizeType.Four:
-            {
-                var dh = horizontal is null ? 0 : Distance(horizontal);
-                var dv = vertical is null ? 0 : Distance(vertical);
-                rect.Size = new Vector2(size.X + dh, size.Y + dv);
-                overlay.LocalPosition = new Vector2(num is 0 or 2 ? dh / 2 : -dh / 2, num is 0 or 1 ? -dv / 2 : dv / 2);
-                break;
-            }
+                {
+                    var dh = horizontal is null ? 0 : Distance(horizontal);
+                    var dv = vertical is null ? 0 : Distance(vertical);
+                    rect.Size = new Vector2(size.X + dh, size.Y + dv);
+                    overlay.LocalPosition = new Vector2(num is 0 or 2 ? dh / 2 : -dh / 2, num is 0 or 1 ? -dv / 2 : dv / 2);
+                    break;
+                }
         }
     }
 

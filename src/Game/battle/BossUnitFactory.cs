@@ -34,17 +34,17 @@ public sealed class BossUnitFactory : UnitFactory<BossUnit, BossCharacter, BossC
             case Boss.TwinSmallGuy:
                 return [Generate(character, leftVerticalCell, decorators), Generate(Partner(Boss.TwinBigGuy, character), rightVerticalCell, decorators)];
             case Boss.QuadrupleBleed:
-            {
-                var free = new List<int> { 0, 1, 2, 3 };
-                var units = new List<BossUnit>();
-                foreach (var kind in QuadrupleOrder)
                 {
-                    var at = BattleRandom.Range(0, free.Count);
-                    units.Add(Generate(Partner(kind, character), singleCells[free[at]], decorators));
-                    free.RemoveAt(at);
+                    var free = new List<int> { 0, 1, 2, 3 };
+                    var units = new List<BossUnit>();
+                    foreach (var kind in QuadrupleOrder)
+                    {
+                        var at = BattleRandom.Range(0, free.Count);
+                        units.Add(Generate(Partner(kind, character), singleCells[free[at]], decorators));
+                        free.RemoveAt(at);
+                    }
+                    return units;
                 }
-                return units;
-            }
             case Boss.QuadroParts or Boss.BossWithThugs:
                 return [Generate(character, singleCells[BattleRandom.Range(0, 4)], decorators)];
             default:

@@ -17,7 +17,7 @@ public sealed class BattleEventsTests
         var info = Info([], []);
         BattleEvents.CallAnyBattleStartEvents(info);
         BattleEvents.CallAnyBattleEndEvents(new BattleResultInfo(BattleResult.Win, false, 5, [], [], null));
-        BattleEvents.CallUnitDeathEvents(new BattleUnit());
+        BattleEvents.CallUnitDeathEvents(Fighters.Hero());
         BattleEvents.CallDeadEndStartEvents(new DeadEnd(), new Squad());
         BattleEvents.CallZorvChipReadyEvents(info);
     }
@@ -26,7 +26,7 @@ public sealed class BattleEventsTests
     public void Listeners_are_called_in_subscription_order_with_the_payload_as_raised()
     {
         var heard = new List<string>();
-        var players = new List<BattleUnit> { new() };
+        var players = new List<BattleUnit> { Fighters.Hero() };
         var acting = players[0];
         BattleEvents.BattleEvent first = info => heard.Add("first " + (info.CurrentUnit == acting) + " " + info.PlayerUnits.Count);
         BattleEvents.BattleEvent second = _ => heard.Add("second");
@@ -59,8 +59,8 @@ public sealed class BattleEventsTests
         BattleEvents.OnUnitDeath += adder;
         try
         {
-            BattleEvents.CallUnitDeathEvents(new BattleUnit());
-            BattleEvents.CallUnitDeathEvents(new BattleUnit());
+            BattleEvents.CallUnitDeathEvents(Fighters.Hero());
+            BattleEvents.CallUnitDeathEvents(Fighters.Hero());
         }
         finally
         {
@@ -83,7 +83,7 @@ public sealed class BattleEventsTests
         }
         finally { BattleEvents.OnAnyBattleStart -= keep; }
 
-        players.Add(new BattleUnit());
+        players.Add(Fighters.Hero());
         Assert.Same(players, kept);
         Assert.Single(kept!);
     }
