@@ -12,6 +12,7 @@ public static class ContentGroups
         ("icons", CurrencyIcons.Build),
         ("menu", MenuSprites.Build),
         ("demo", DemoFigure.Build),
+        ("heroes", HeroArt.Build),
         ("sfx", SoundEffects.Build),
         ("music", Music.Build),
         ("jingles", Jingles.Build),
