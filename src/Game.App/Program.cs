@@ -10,12 +10,12 @@ using Game.Scenes;
 AppArguments arguments;
 try
 {
-    arguments = AppArguments.Parse(args);
+    arguments = AppArguments.Parse(MenuSwitches.Take(args));
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(AppArguments.Usage);
+    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage);
     return 2;
 }
 

@@ -11,6 +11,7 @@ public static class ContentGroups
         ("backgrounds", Backgrounds.Build),
         ("icons", CurrencyIcons.Build),
         ("menu", MenuSprites.Build),
+        ("figures", HeroFigures.Build),
         ("demo", DemoFigure.Build),
         ("heroes", HeroArt.Build),
         ("sfx", SoundEffects.Build),

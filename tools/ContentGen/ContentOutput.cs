@@ -59,6 +59,9 @@ public sealed class ContentOutput
         AddFile(path + ".json", JsonSerializer.SerializeToUtf8Bytes(new AtlasFile(name + ".png", entries), Json));
     }
 
+    /// <summary>An authored data file (a skeleton, say) at path.json, written as <paramref name="value"/>'s JSON.</summary>
+    public void Data<T>(string path, T value) => AddFile(path + ".json", JsonSerializer.SerializeToUtf8Bytes(value, Json));
+
     public void Sound(string path, Signal signal) => AddFile(path + ".wav", WavWriter.Encode(signal.Samples));
 
     /// <summary>Writes every file under root, leaving files whose bytes are already right untouched.</summary>

@@ -16,13 +16,14 @@ static class WindowUi
     static readonly Color DisabledTint = new(0.55f, 0.55f, 0.6f);
 
     /// <summary>
-    /// A hidden window on a layer of its own: a veil over the screen that takes every tap below the window,
-    /// and a panel of <paramref name="size"/> in the middle.
+    /// A hidden window on a layer of its own that lies over the screen it is opened from: a veil that dims
+    /// that screen and takes every tap meant for it, and a panel of <paramref name="size"/> in the middle.
     /// </summary>
     public static T Window<T>(SceneObject? parent, string name, int sortingOrder, Vector2 size, out SceneObject panel) where T : Window, new()
     {
         var layer = SceneUi.Layer(name, parent, sortingOrder);
         var window = layer.AddComponent<T>();
+        window.over = true;
         layer.AddComponent<UiLayerHits>();
         window.Disable();
         SceneUi.Fill("Veil", layer, "Sprites/Menu/Dimmer");

@@ -90,7 +90,10 @@ public sealed class MainMenuController : Singleton<MainMenuController>, IManager
 
     void ShowFavourite(Hero hero)
     {
-        if (favouriteImage is not null) favouriteImage.Sprite = SpriteLoader.GetFullHero(hero);
+        if (favouriteImage is null) return;
+        favouriteImage.Sprite = SpriteLoader.GetFullHero(hero);
+        // A missing picture shows as nothing rather than as a blank square.
+        favouriteImage.Enabled = favouriteImage.Sprite is not null;
     }
 
     void OnDeadEndStart(DeadEnd deadEnd, Squad squad) => HideBars();
