@@ -14,6 +14,7 @@ public static class ContentGroups
         ("figures", HeroFigures.Build),
         ("demo", DemoFigure.Build),
         ("heroes", HeroArt.Build),
+        ("loot", LootIcons.Build),
         ("sfx", SoundEffects.Build),
         ("music", Music.Build),
         ("jingles", Jingles.Build),
