@@ -24,13 +24,14 @@ public static class Extensions
         return digits[..(digits.Length - 3 * k)] + postfix[k];
     }
 
-    /// <summary>A blank before each capital letter after the first character and before the last one ("DeadEndRoom" gives "Dead End Room").</summary>
+    /// <summary>A blank before each capital letter after the first character and before the last one that has none yet ("DeadEndRoom" gives "Dead End Room").</summary>
     public static string DivideByUpperWithSpace(this string text)
     {
         var result = text;
         for (var i = 1; i < result.Length - 1; i++)
         {
-            if (!char.IsUpper(result[i])) continue;
+            // A text already divided stays as it is: no second blank before a capital.
+            if (!char.IsUpper(result[i]) || result[i - 1] == ' ') continue;
             result = result.Insert(i, " ");
             i++;
         }

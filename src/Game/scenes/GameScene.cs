@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Economy;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -9,6 +10,7 @@ public static class GameScene
     public static void Build()
     {
         MainMenuBuilder.Build();
+        EconomyWindows.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>();
     }
 }
