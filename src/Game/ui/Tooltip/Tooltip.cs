@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -8,8 +9,7 @@ namespace Game.UI;
 /// <summary>
 /// The one tooltip of a scene, shown beside a tapped element with a text or a row of pictures and kept
 /// inside the screen. Any press after it is shown hides it (the tap that opens it arrives on release).
-/// It lives on a layer that spans the reference screen, so its local position is a screen position;
-/// it is placed by its top edge's middle.
+/// It lives on a layer that spans the reference screen and is placed by its top edge's middle.
 /// </summary>
 public sealed class Tooltip : Component, IPointerClickReceiver
 {
@@ -104,22 +104,23 @@ public sealed class Tooltip : Component, IPointerClickReceiver
         if (!_waitForUpdate) return;
         UiLayoutSystem.Current.RebuildNow();
         _waitForUpdate = false;
-        SceneObject.LocalPosition = Clamp(SceneObject.LocalPosition, Box.Size, _boundsPadding);
+        var screen = SceneObject.Parent?.GetComponent<RectBox>()?.Rect ?? new RectangleF(0, 0, ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
+        SceneObject.LocalPosition = Clamp(SceneObject.LocalPosition, Box.Size, _boundsPadding, screen);
     }
 
     /// <summary>
-    /// Keeps a tooltip whose top-middle stands at <paramref name="position"/> inside the screen's width, and
-    /// lifts it off the bottom edge; the top edge is not clamped. An edge that touches or crosses the screen's
-    /// side ends up <paramref name="padding"/> inside it.
+    /// Keeps a tooltip whose top-middle stands at <paramref name="position"/> inside the width of
+    /// <paramref name="screen"/> (both in the tooltip's layer space), and lifts it off the bottom edge; the top
+    /// edge is not clamped. An edge that touches or crosses the screen's side ends up <paramref name="padding"/> inside it.
     /// </summary>
-    public static Vector2 Clamp(Vector2 position, Vector2 size, float padding)
+    public static Vector2 Clamp(Vector2 position, Vector2 size, float padding, RectangleF screen)
     {
         var half = size.X / 2;
         var x = position.X;
-        if (x <= half) x = half + padding;
-        else if (x >= ReferenceScaler.ReferenceWidth - half) x = ReferenceScaler.ReferenceWidth - half - padding;
+        if (x <= screen.Left + half) x = screen.Left + half + padding;
+        else if (x >= screen.Right - half) x = screen.Right - half - padding;
         var y = position.Y;
-        if (y >= ReferenceScaler.ReferenceHeight - size.Y) y = ReferenceScaler.ReferenceHeight - size.Y - padding;
+        if (y >= screen.Bottom - size.Y) y = screen.Bottom - size.Y - padding;
         return new Vector2(x, y);
     }
 }
