@@ -58,7 +58,14 @@ public sealed class PlayerProfileTests : IDisposable
 
     static PlayerProfileModel Record(int level = 4, int exp = 30, int stamina = 60, DateTime? loginDate = null) => new()
     {
-        id = 31, name = "Mira", level = level, exp = exp, gold = 500, oxyStones = 12, stamina = stamina, loginDate = loginDate ?? Clock.UtcNow,
+        id = 31,
+        name = "Mira",
+        level = level,
+        exp = exp,
+        gold = 500,
+        oxyStones = 12,
+        stamina = stamina,
+        loginDate = loginDate ?? Clock.UtcNow,
     };
 
     [Fact]

@@ -40,7 +40,13 @@ public sealed class CharacterManagerTests : IDisposable
 
     static JsonObject Hero(Hero hero, CharacterRare rare, int level = 1, int mergeLevel = 0) => new()
     {
-        ["hero"] = (int)hero, ["rare"] = (int)rare, ["level"] = level, ["exp"] = 0, ["mergeLevel"] = mergeLevel, ["superAttackTier"] = 0, ["locked"] = false,
+        ["hero"] = (int)hero,
+        ["rare"] = (int)rare,
+        ["level"] = level,
+        ["exp"] = 0,
+        ["mergeLevel"] = mergeLevel,
+        ["superAttackTier"] = 0,
+        ["locked"] = false,
     };
 
     static JsonObject SquadOf(params int[] indexes) => new() { ["indexes"] = new JsonArray(indexes.Select(i => (JsonNode)i).ToArray()) };

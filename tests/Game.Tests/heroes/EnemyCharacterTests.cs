@@ -12,7 +12,13 @@ public sealed class EnemyCharacterTests : IDisposable
 
     static EnemyCharacterObject Asset() => new()
     {
-        enemy = Enemy.Rogue1, characterClass = CharacterClass.Watcher, health = 150.5f, attack = 17, crit = 12.5f, speedFrom = 10, speedTo = 12,
+        enemy = Enemy.Rogue1,
+        characterClass = CharacterClass.Watcher,
+        health = 150.5f,
+        attack = 17,
+        crit = 12.5f,
+        speedFrom = 10,
+        speedTo = 12,
     };
 
     public void Dispose()

@@ -215,8 +215,13 @@ public sealed class PlayerCharacterTests : IDisposable
     {
         var record = new PlayerCharacterStruct
         {
-            hero = Hero.Kyng, rare = CharacterRare.GrandMaster, level = 12, exp = 5, mergeLevel = 2,
-            superAttackTier = SuperAttackTier.Tier2, locked = true,
+            hero = Hero.Kyng,
+            rare = CharacterRare.GrandMaster,
+            level = 12,
+            exp = 5,
+            mergeLevel = 2,
+            superAttackTier = SuperAttackTier.Tier2,
+            locked = true,
         };
 
         var hero = new PlayerCharacter(HeroAssets.Hero(), record);
