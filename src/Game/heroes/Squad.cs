@@ -1,3 +1,5 @@
+using Game.Battle;
+
 namespace Game.Heroes;
 
 /// <summary>A team of four hero slots holding hero objects, null for an empty slot; roster indexes exist only in the saved form.</summary>
@@ -32,6 +34,10 @@ public sealed class Squad
     /// <summary>The roster index of each slot's hero, -1 for an empty slot or a hero no longer in the roster.</summary>
     public int[] GetCharacterIndexes() =>
         characters.Select(character => character is null ? -1 : CharacterManager.CharacterIndex(character)).ToArray();
+
+    /// <summary>A hero battle unit for each filled slot and null for each empty one, in slot order.</summary>
+    public List<BattleUnit?> GenerateUnits() =>
+        characters.Select(character => character is null ? null : (BattleUnit)PlayerUnit.CharacterToUnit(character)).ToList();
 
     /// <summary>Empties every slot holding the hero.</summary>
     public void RemoveCharacter(PlayerCharacter character) => CharacterManager.RemoveFromSquad(this, character);

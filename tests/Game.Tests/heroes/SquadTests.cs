@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Battle;
 using Game.Heroes;
 using Game.Tests.Support;
 
@@ -22,6 +23,7 @@ public sealed class SquadTests : IDisposable
         Assert.False(squad.SquadIsFull);
         Assert.Equal(4, squad.CharacterCount);
         Assert.Equal([IndexOf(abe), IndexOf(rix), -1, IndexOf(bihe)], squad.GetCharacterIndexes());
+        Assert.Equal([Hero.Abe, Hero.Rix, null, Hero.Bihe], squad.GenerateUnits().Select(unit => (unit as PlayerUnit)?.Hero));
         squad.InsertCharacter(CharacterManager.AddNewCharacter(Hero.Kyng, CharacterRare.Brawler, 1), 2);
         Assert.True(squad.SquadIsFull);
     }
