@@ -30,7 +30,7 @@ static class EconomyWindows
     {
         var window = WindowUi.Window<RewardsWindow>(null, "RewardsWindow", SortingOrder, new Vector2(600, 780), out var panel);
         WindowUi.Title(panel, "Rewards", 380);
-        window.scrollView = Scroll(panel, new Vector2(0, 40), new Vector2(540, 560), rows: 5, columns: 1);
+        window.scrollView = Scroll(panel, new Vector2(0, -10), new Vector2(540, 540), rows: 5, columns: 1);
         window.itemTemplate = LootRow();
         WindowUi.Button("Collect", panel, "Collect", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(280, 88),
             () => window.CloseWindow(true));
@@ -79,7 +79,7 @@ static class EconomyWindows
         var window = WindowUi.Window<InventoryWindow>(null, "InventoryWindow", SortingOrder - 10, new Vector2(680, 1080), out var panel);
         WindowUi.Title(panel, "Inventory", 400);
         WindowUi.CloseButton(panel, () => window.CloseWindow(true));
-        string[] tabs = ["Consumables", "Materials", "Currency"];
+        string[] tabs = ["Supplies", "Materials", "Keys"];
         for (var i = 0; i < tabs.Length; i++)
         {
             var index = i;
@@ -123,7 +123,7 @@ static class EconomyWindows
         item.highlightFrameImage = SceneUi.Fill("Highlight", cell, "Sprites/UI/Frame", inset: 2, color: new Color(1, 0.85f, 0.3f, 0));
         item.highlightFrameImage.HitTarget = false;
         item.itemImage = IconImage(cell, new Vector2(0.5f, 0), new Vector2(0, 82), 110);
-        item.itemAmountText = WindowUi.Text("Amount", cell, "", 28, new Vector2(1, 0), new Vector2(-44, 30), new Vector2(80, 36), UiAlignment.MiddleRight);
+        item.itemAmountText = WindowUi.Text("Amount", cell, "", 28, new Vector2(1, 0), new Vector2(-56, 38), new Vector2(80, 36), UiAlignment.MiddleRight);
         item.itemAmountText.Bold = true;
         item.itemNameText = WindowUi.Text("Name", cell, "", 20, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(180, 48));
         return item;
