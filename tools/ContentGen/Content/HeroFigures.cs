@@ -196,39 +196,39 @@ public static class HeroFigures
         switch (look.Gear)
         {
             case Headgear.Helmet:
-            {
-                var dome = Shape.Ellipse(cx, cy - 26, 48, 38).Intersect(Shape.RoundRect(0, 0, 150, cy - 14, 0));
-                var brim = Shape.RoundRect(cx - 50, cy - 22, 100, 14, 7);
-                var helmet = dome.Union(brim);
-                c.Fill(helmet.Grow(3), Outline);
-                c.Fill(helmet, Paint.Vertical(cy - 64, cy - 8, Silver.Lighten(0.2f), Slate));
-                c.Fill(Shape.RoundRect(cx - 5, cy - 64, 10, 44, 5), look.Trim);
-                break;
-            }
+                {
+                    var dome = Shape.Ellipse(cx, cy - 26, 48, 38).Intersect(Shape.RoundRect(0, 0, 150, cy - 14, 0));
+                    var brim = Shape.RoundRect(cx - 50, cy - 22, 100, 14, 7);
+                    var helmet = dome.Union(brim);
+                    c.Fill(helmet.Grow(3), Outline);
+                    c.Fill(helmet, Paint.Vertical(cy - 64, cy - 8, Silver.Lighten(0.2f), Slate));
+                    c.Fill(Shape.RoundRect(cx - 5, cy - 64, 10, 44, 5), look.Trim);
+                    break;
+                }
             case Headgear.Hood:
-            {
-                var hood = Shape.Ellipse(cx, cy - 10, 54, 60).Subtract(Shape.Ellipse(cx, cy + 14, 38, 44));
-                c.Fill(hood.Grow(3), Outline);
-                c.Fill(hood, Paint.Vertical(cy - 70, cy + 50, look.Outfit.Lighten(0.1f), look.Outfit.Darken(0.25f)));
-                break;
-            }
+                {
+                    var hood = Shape.Ellipse(cx, cy - 10, 54, 60).Subtract(Shape.Ellipse(cx, cy + 14, 38, 44));
+                    c.Fill(hood.Grow(3), Outline);
+                    c.Fill(hood, Paint.Vertical(cy - 70, cy + 50, look.Outfit.Lighten(0.1f), look.Outfit.Darken(0.25f)));
+                    break;
+                }
             case Headgear.Hat:
-            {
-                var hat = Shape.Polygon(cx - 30, cy - 34, cx + 4, cy - 96, cx + 38, cy - 34).Union(Shape.RoundRect(cx - 58, cy - 40, 116, 14, 7));
-                c.Fill(hat.Grow(3), Outline);
-                c.Fill(hat, Paint.Vertical(cy - 96, cy - 26, look.Outfit.Lighten(0.2f), look.Outfit.Darken(0.2f)));
-                c.Fill(Shape.RoundRect(cx - 30, cy - 48, 62, 8, 3), look.Trim);
-                c.Fill(Shape.Star(cx + 4, cy - 68, 5, 8, 3.5f), look.Trim.Lighten(0.3f));
-                break;
-            }
+                {
+                    var hat = Shape.Polygon(cx - 30, cy - 34, cx + 4, cy - 96, cx + 38, cy - 34).Union(Shape.RoundRect(cx - 58, cy - 40, 116, 14, 7));
+                    c.Fill(hat.Grow(3), Outline);
+                    c.Fill(hat, Paint.Vertical(cy - 96, cy - 26, look.Outfit.Lighten(0.2f), look.Outfit.Darken(0.2f)));
+                    c.Fill(Shape.RoundRect(cx - 30, cy - 48, 62, 8, 3), look.Trim);
+                    c.Fill(Shape.Star(cx + 4, cy - 68, 5, 8, 3.5f), look.Trim.Lighten(0.3f));
+                    break;
+                }
             case Headgear.Band:
-            {
-                var band = Shape.RoundRect(cx - 42, cy - 30, 84, 12, 6);
-                c.Fill(band.Grow(2.5f), Outline);
-                c.Fill(band, look.Trim);
-                c.Fill(Shape.Polygon(cx + 38, cy - 28, cx + 62, cy - 12, cx + 56, cy - 4, cx + 36, cy - 20).Grow(1), look.Trim.Darken(0.15f));
-                break;
-            }
+                {
+                    var band = Shape.RoundRect(cx - 42, cy - 30, 84, 12, 6);
+                    c.Fill(band.Grow(2.5f), Outline);
+                    c.Fill(band, look.Trim);
+                    c.Fill(Shape.Polygon(cx + 38, cy - 28, cx + 62, cy - 12, cx + 56, cy - 4, cx + 36, cy - 20).Grow(1), look.Trim.Darken(0.15f));
+                    break;
+                }
         }
     }
 
@@ -296,62 +296,62 @@ public static class HeroFigures
         switch (weapon)
         {
             case Weapon.Sword:
-            {
-                var blade = Shape.Polygon(gx - 12, gy - 34, gx - 12, 40, gx, 12, gx + 12, 40, gx + 12, gy - 34);
-                var guard = Shape.RoundRect(gx - 34, gy - 40, 68, 14, 7);
-                Chunk(c, blade, Paint.Linear(gx - 12, 0, gx + 12, 0, Rgba.White, Silver, Slate));
-                c.Fill(Shape.Line(gx, 36, gx, gy - 40, 3), Slate.WithAlpha(0.6f));
-                Chunk(c, grip, Brown);
-                Chunk(c, guard, Paint.Vertical(gy - 40, gy - 26, GoldLight, GoldDark));
-                Chunk(c, Shape.Circle(gx, gy + 38, 10), Gold);
-                break;
-            }
+                {
+                    var blade = Shape.Polygon(gx - 12, gy - 34, gx - 12, 40, gx, 12, gx + 12, 40, gx + 12, gy - 34);
+                    var guard = Shape.RoundRect(gx - 34, gy - 40, 68, 14, 7);
+                    Chunk(c, blade, Paint.Linear(gx - 12, 0, gx + 12, 0, Rgba.White, Silver, Slate));
+                    c.Fill(Shape.Line(gx, 36, gx, gy - 40, 3), Slate.WithAlpha(0.6f));
+                    Chunk(c, grip, Brown);
+                    Chunk(c, guard, Paint.Vertical(gy - 40, gy - 26, GoldLight, GoldDark));
+                    Chunk(c, Shape.Circle(gx, gy + 38, 10), Gold);
+                    break;
+                }
             case Weapon.Staff:
-            {
-                Chunk(c, Shape.RoundRect(gx - 7, 60, 14, 252, 7), Paint.Vertical(60, 312, Brown.Lighten(0.25f), Brown));
-                Chunk(c, Shape.Circle(gx, 42, 30).Shell(8), GoldDark);
-                Chunk(c, Shape.Circle(gx, 42, 20), Paint.Radial(gx - 6, 34, 26, GemLight, Gem, GemDark));
-                c.Fill(Shape.Circle(gx, 42, 44), Paint.Radial(gx, 42, 44, GemLight.WithAlpha(0.45f), GemLight.WithAlpha(0)));
-                break;
-            }
+                {
+                    Chunk(c, Shape.RoundRect(gx - 7, 60, 14, 252, 7), Paint.Vertical(60, 312, Brown.Lighten(0.25f), Brown));
+                    Chunk(c, Shape.Circle(gx, 42, 30).Shell(8), GoldDark);
+                    Chunk(c, Shape.Circle(gx, 42, 20), Paint.Radial(gx - 6, 34, 26, GemLight, Gem, GemDark));
+                    c.Fill(Shape.Circle(gx, 42, 44), Paint.Radial(gx, 42, 44, GemLight.WithAlpha(0.45f), GemLight.WithAlpha(0)));
+                    break;
+                }
             case Weapon.Axe:
-            {
-                Chunk(c, Shape.RoundRect(gx - 7, 40, 14, 272, 7), Paint.Vertical(40, 312, Brown.Lighten(0.2f), Brown));
-                var head = Shape.Polygon(gx + 4, 54, gx + 46, 34, gx + 52, 84, gx + 46, 132, gx + 4, 114).Union(Shape.Polygon(gx - 4, 64, gx - 30, 72, gx - 30, 104, gx - 4, 106));
-                Chunk(c, head, Paint.Linear(gx, 0, gx + 52, 0, Slate, Silver, Rgba.White));
-                break;
-            }
+                {
+                    Chunk(c, Shape.RoundRect(gx - 7, 40, 14, 272, 7), Paint.Vertical(40, 312, Brown.Lighten(0.2f), Brown));
+                    var head = Shape.Polygon(gx + 4, 54, gx + 46, 34, gx + 52, 84, gx + 46, 132, gx + 4, 114).Union(Shape.Polygon(gx - 4, 64, gx - 30, 72, gx - 30, 104, gx - 4, 106));
+                    Chunk(c, head, Paint.Linear(gx, 0, gx + 52, 0, Slate, Silver, Rgba.White));
+                    break;
+                }
             case Weapon.Bow:
-            {
-                var arc = Shape.Ellipse(gx + 30, 160, 44, 140).Shell(10).Intersect(Shape.RoundRect(0, 0, gx + 24, 320, 0));
-                Chunk(c, arc, Paint.Vertical(20, 300, Brown.Lighten(0.3f), Brown));
-                c.Fill(Shape.Line(gx - 4, 26, gx - 4, 294, 2), Cream);
-                Chunk(c, Shape.RoundRect(gx - 18, 140, 14, 40, 5), Coral);
-                break;
-            }
+                {
+                    var arc = Shape.Ellipse(gx + 30, 160, 44, 140).Shell(10).Intersect(Shape.RoundRect(0, 0, gx + 24, 320, 0));
+                    Chunk(c, arc, Paint.Vertical(20, 300, Brown.Lighten(0.3f), Brown));
+                    c.Fill(Shape.Line(gx - 4, 26, gx - 4, 294, 2), Cream);
+                    Chunk(c, Shape.RoundRect(gx - 18, 140, 14, 40, 5), Coral);
+                    break;
+                }
             case Weapon.Hammer:
-            {
-                Chunk(c, Shape.RoundRect(gx - 7, 70, 14, 242, 7), Paint.Vertical(70, 312, Brown.Lighten(0.2f), Brown));
-                var head = Shape.RoundRect(gx - 44, 24, 88, 58, 12);
-                Chunk(c, head, Paint.Vertical(24, 82, Silver, SlateDark));
-                c.Fill(Shape.RoundRect(gx - 44, 46, 88, 12, 0).Intersect(head), Gold);
-                break;
-            }
+                {
+                    Chunk(c, Shape.RoundRect(gx - 7, 70, 14, 242, 7), Paint.Vertical(70, 312, Brown.Lighten(0.2f), Brown));
+                    var head = Shape.RoundRect(gx - 44, 24, 88, 58, 12);
+                    Chunk(c, head, Paint.Vertical(24, 82, Silver, SlateDark));
+                    c.Fill(Shape.RoundRect(gx - 44, 46, 88, 12, 0).Intersect(head), Gold);
+                    break;
+                }
             case Weapon.Spear:
-            {
-                Chunk(c, Shape.RoundRect(gx - 6, 64, 12, 250, 6), Paint.Vertical(64, 314, Brown.Lighten(0.25f), Brown));
-                Chunk(c, Shape.Polygon(gx, 6, gx + 18, 52, gx, 76, gx - 18, 52), Paint.Linear(gx - 18, 0, gx + 18, 0, Rgba.White, Silver, Slate));
-                Chunk(c, Shape.RoundRect(gx - 14, 74, 28, 10, 5), Coral);
-                break;
-            }
+                {
+                    Chunk(c, Shape.RoundRect(gx - 6, 64, 12, 250, 6), Paint.Vertical(64, 314, Brown.Lighten(0.25f), Brown));
+                    Chunk(c, Shape.Polygon(gx, 6, gx + 18, 52, gx, 76, gx - 18, 52), Paint.Linear(gx - 18, 0, gx + 18, 0, Rgba.White, Silver, Slate));
+                    Chunk(c, Shape.RoundRect(gx - 14, 74, 28, 10, 5), Coral);
+                    break;
+                }
             default:
-            {
-                var blade = Shape.Polygon(gx - 9, gy - 30, gx - 9, 140, gx, 118, gx + 9, 140, gx + 9, gy - 30);
-                Chunk(c, blade, Paint.Linear(gx - 9, 0, gx + 9, 0, Rgba.White, Silver, Slate));
-                Chunk(c, grip, Black.Lighten(0.2f));
-                Chunk(c, Shape.RoundRect(gx - 24, gy - 36, 48, 10, 5), Paint.Vertical(gy - 36, gy - 26, GoldLight, GoldDark));
-                break;
-            }
+                {
+                    var blade = Shape.Polygon(gx - 9, gy - 30, gx - 9, 140, gx, 118, gx + 9, 140, gx + 9, gy - 30);
+                    Chunk(c, blade, Paint.Linear(gx - 9, 0, gx + 9, 0, Rgba.White, Silver, Slate));
+                    Chunk(c, grip, Black.Lighten(0.2f));
+                    Chunk(c, Shape.RoundRect(gx - 24, gy - 36, 48, 10, 5), Paint.Vertical(gy - 36, gy - 26, GoldLight, GoldDark));
+                    break;
+                }
         }
         return c;
     }
