@@ -10,12 +10,12 @@ using Game.Scenes;
 AppArguments arguments;
 try
 {
-    arguments = AppArguments.Parse(MenuSwitches.Take(args));
+    arguments = AppArguments.Parse(FightSwitch.Take(MenuSwitches.Take(args)));
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage);
+    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage + FightSwitch.Usage);
     return 2;
 }
 

@@ -18,5 +18,6 @@ public static class ContentGroups
         ("sfx", SoundEffects.Build),
         ("music", Music.Build),
         ("jingles", Jingles.Build),
+        ("battle", BattleContent.Build),
     ];
 }

@@ -19,7 +19,7 @@ public abstract class BattleInfoWindow<TIcon, TCharacter, TAsset> : Window
 
     /// <summary>The reward row template.</summary>
     public CustomScrollItem? itemTemplate;
-    public UiButton? acceptButton;
+    public CustomButton? acceptButton;
     BattleInfoAcceptEvent? onAccept;
 
     /// <summary>Icons past the number of characters are left as they were.</summary>
@@ -28,7 +28,7 @@ public abstract class BattleInfoWindow<TIcon, TCharacter, TAsset> : Window
         onAccept = accept;
         for (var i = 0; i < characters.Count && i < icons.Count; i++) icons[i].Build(characters[i]);
         if (rewardsScroll is not null && itemTemplate is not null) rewardsScroll.SetupScrollView(itemTemplate, rewards, null);
-        if (acceptButton is not null) acceptButton.Interactable = canAccept;
+        acceptButton?.SetInteractable(canAccept);
         OnShowInfo(characters, rewards, canAccept, accept);
         OpenWindow();
     }

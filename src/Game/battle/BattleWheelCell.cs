@@ -71,6 +71,14 @@ public sealed class BattleWheelCell : Component
         cellImage.Color = Color.Lerp(cellImage.Color, target, 0.1f);
     }
 
+    /// <summary>Text is drawn upright, so the label turns back against the wheel to stay where its sector is.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (cellText is null || cellText.SceneObject.Parent is not { } parent) return;
+        var world = parent.WorldMatrix;
+        cellText.SceneObject.LocalRotation = -MathF.Atan2(world.M12, world.M11) * 180 / MathF.PI;
+    }
+
     public void EnableCollider()
     {
         if (Collider is { } collider) collider.Enabled = true;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Battle;
 using Game.Economy;
 using Game.Settings;
 
@@ -11,6 +12,8 @@ public static class GameScene
     {
         MainMenuBuilder.Build();
         EconomyWindows.Build();
+        BattleScreenBuilder.Build();
+        FightWindowsBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>();
     }
 }
