@@ -25,14 +25,22 @@ static class DialogLayouts
 
         confirm.simpleButtons = AnswerButtons(panel, "SimpleButtons", confirm);
         confirm.buttonsWithConfirms = AnswerButtons(panel, "ButtonsWithPrices", confirm);
-        var prices = confirm.buttonsWithConfirms.canvas!.SceneObject;
-        SceneUi.Placed("PriceWell", prices, "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 292), new Vector2(540, 88)).HitTarget = false;
+        var group = confirm.buttonsWithConfirms.canvas!.SceneObject;
+        var well = SceneUi.Placed("PriceWell", group, "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 292), new Vector2(540, 88));
+        well.HitTarget = false;
+        // The rows in use stand side by side in the middle of the well; hidden rows take no room.
+        var prices = new SceneObject("Prices", well.SceneObject);
+        RectBox.Of(prices).FillParent();
+        var row = prices.AddComponent<UiHorizontalLayout>();
+        row.ChildAlignment = UiAlignment.MiddleCenter;
+        row.Spacing = 10;
         for (var i = 0; i < PriceRows; i++)
         {
-            var x = (i - (PriceRows - 1) / 2f) * 176;
-            confirm.priceIcons.Add(WindowUi.Icon("PriceIcon" + i, prices, "Sprites/General/Gold_icon", new Vector2(0.5f, 0), new Vector2(x - 46, 292), 56));
-            confirm.priceTexts.Add(WindowUi.Text("PriceText" + i, prices, "", 30, new Vector2(0.5f, 0), new Vector2(x + 30, 292), new Vector2(110, 56), UiAlignment.MiddleLeft));
-            confirm.priceTexts[i].Bold = true;
+            confirm.priceIcons.Add(WindowUi.Icon("PriceIcon" + i, prices, "Sprites/General/Gold_icon", new Vector2(0.5f), Vector2.Zero, 56));
+            var text = WindowUi.Text("PriceText" + i, prices, "", 30, new Vector2(0.5f), Vector2.Zero, new Vector2(40, 56), UiAlignment.MiddleLeft);
+            text.Bold = true;
+            text.AddComponent<UiSizeFitter>().HorizontalFit = FitMode.Preferred;
+            confirm.priceTexts.Add(text);
         }
         confirm.simpleButtons.Disable();
         confirm.buttonsWithConfirms.Disable();

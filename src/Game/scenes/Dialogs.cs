@@ -14,6 +14,12 @@ static class Dialogs
     public static void Build(SceneObject parent)
     {
         var dialogs = new SceneObject("Dialogs", parent);
+        // The core has no rectangle of its own; the dialogs' layers lay out against the whole screen.
+        var screen = RectBox.Of(dialogs);
+        screen.Pivot = Vector2.Zero;
+        screen.Anchor = Vector2.Zero;
+        screen.SizeDelta = ReferenceScaler.ReferenceSize;
+        screen.AnchoredPosition = Vector2.Zero;
 
         var info = Window<InfoWindow>(dialogs, "InfoWindow", sortingOrder: 100, new Vector2(600, 360), out var infoPanel);
         info.text = SceneUi.Label("Text", infoPanel, "", 30, new UiPadding(40, 40, 40, 130));

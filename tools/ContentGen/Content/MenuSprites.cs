@@ -309,12 +309,12 @@ public static class MenuSprites
 
     private static void Swords(Canvas c)
     {
-        Shape Blade(float angle) => Shape.Polygon(42, 8, 46, 8, 47, 58, 41, 58).Union(Shape.Polygon(41, 8, 47, 8, 44, 2)).Rotate(angle, 44, 46);
-        Shape Guard(float angle) => Shape.RoundRect(32, 56, 24, 7, 3.5f).Union(Shape.RoundRect(41, 62, 6, 16, 3)).Rotate(angle, 44, 46);
+        Shape Blade(float angle) => Shape.Polygon(39, 12, 49, 12, 50, 56, 38, 56).Union(Shape.Polygon(39, 12, 49, 12, 44, 3)).Rotate(angle, 44, 46);
+        Shape Guard(float angle) => Shape.RoundRect(29, 54, 30, 9, 4.5f).Union(Shape.RoundRect(40, 60, 8, 16, 4)).Union(Shape.Circle(44, 79, 5)).Rotate(angle, 44, 46);
         foreach (var angle in new[] { -40f, 40f })
         {
-            Look.Chunky(c, Blade(angle), Paint.Vertical(4, 60, Cream, Slate.Lighten(0.25f)), Outline, 2.5f);
-            Look.Chunky(c, Guard(angle), Paint.Vertical(50, 80, GoldLight, GoldDark), GoldOutline, 2.5f);
+            Look.Chunky(c, Blade(angle), Paint.Vertical(4, 60, Rgba.White, Cream, Slate.Lighten(0.25f)), Outline);
+            Look.Chunky(c, Guard(angle), Paint.Vertical(50, 84, GoldLight, GoldDark), GoldOutline);
         }
     }
 
