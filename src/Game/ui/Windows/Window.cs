@@ -49,15 +49,15 @@ public class Window : Component
     public bool Over => over;
 
     /// <summary>The window's draw layer; one is added (with an error line) when the object has none.</summary>
-    public UiLayer Canvas => canvas is { IsDestroyed: false } ? canvas : canvas = Find<UiLayer>();
+    public UiLayer Canvas => canvas is { IsDestroyed: false } ? canvas : canvas = Find<UiLayer>("Canvas");
 
     /// <summary>The window's pointer hits; added (with an error line) when the object has none.</summary>
-    public UiLayerHits Raycaster => raycaster is { IsDestroyed: false } ? raycaster : raycaster = Find<UiLayerHits>();
+    public UiLayerHits Raycaster => raycaster is { IsDestroyed: false } ? raycaster : raycaster = Find<UiLayerHits>(nameof(UiLayerHits));
 
-    T Find<T>() where T : Component, new()
+    T Find<T>(string kind) where T : Component, new()
     {
         if (GetComponent<T>() is { } found) return found;
-        Log.Error(SceneObject.Name + " with window component has no " + typeof(T).Name + " component");
+        Log.Error(SceneObject.Name + " with window component has no " + kind + " component");
         return AddComponent<T>();
     }
 

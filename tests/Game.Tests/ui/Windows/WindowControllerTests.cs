@@ -234,7 +234,7 @@ public sealed class WindowControllerTests : IDisposable
         bare.OpenWindow();
         bare.CloseWindow(false);
 
-        Assert.Equal(1, ui.Log.Count(LogLevel.Error, "Bare with window component has no UiLayer component"));
+        Assert.Equal(1, ui.Log.Count(LogLevel.Error, "Bare with window component has no Canvas component"));
         Assert.Equal(1, ui.Log.Count(LogLevel.Error, "Bare with window component has no UiLayerHits component"));
         Assert.False(bare.Shown);
     }
