@@ -15,7 +15,7 @@ namespace Engine.Animation;
 /// next frame's advance. Being deactivated puts the player back to the default state with default
 /// parameters when it is next enabled. Main thread only.
 /// </summary>
-public sealed class MotionPlayer : Component
+public sealed class MotionPlayer : Component, IStepped
 {
     /// <summary>Times this close count as reached, so sums of frame times land on authored times.</summary>
     const double Tolerance = 1e-6;
@@ -146,7 +146,7 @@ public sealed class MotionPlayer : Component
     // ---- the frame ----------------------------------------------------------------------------------
 
     /// <summary>One frame of <paramref name="deltaSeconds"/> (before the speeds apply).</summary>
-    internal void Step(double deltaSeconds)
+    void IStepped.Step(double deltaSeconds)
     {
         if (controller is null || state is null) return;
         if (requested is { } next)

@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 
 namespace Engine.Audio;

@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 
-namespace Engine.Animation;
+namespace Engine.Core;
 
 /// <summary>
 /// The enabled components an engine system steps each frame, in the order they were enabled. Components

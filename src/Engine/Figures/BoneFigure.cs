@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
@@ -13,7 +12,7 @@ namespace Engine.Figures;
 /// after the updates (on scaled time unless <see cref="UseUnscaledTime"/>). Drawn by the UI draw pass where
 /// it sits in the hierarchy. Main thread only.
 /// </summary>
-public sealed class BoneFigure : Component, IRenderable
+public sealed class BoneFigure : Component, IRenderable, IStepped
 {
     Queue<(FigureAnimation Animation, bool Loop)> queued = new();
     FigureData? data;
@@ -106,7 +105,7 @@ public sealed class BoneFigure : Component, IRenderable
         Pose();
     }
 
-    internal void Step(double deltaSeconds)
+    void IStepped.Step(double deltaSeconds)
     {
         if (current is null) return;
         time += deltaSeconds * TimeScale;
@@ -141,22 +140,8 @@ public sealed class BoneFigure : Component, IRenderable
     }
 }
 
-/// <summary>Poses every enabled figure once per frame, after the updates.</summary>
-sealed class FigureRunner : IFrameSystem
+/// <summary>Poses every enabled figure, after the tweens.</summary>
+sealed class FigureRunner : StepRunner<BoneFigure>
 {
-    static readonly Action<BoneFigure, World> Step = static (figure, world) =>
-        figure.Step(figure.UseUnscaledTime ? world.UnscaledDeltaTime : world.DeltaTime);
-
-    readonly RunList<BoneFigure> figures = new();
-
-    public int Order => 300;
-
-    public void Add(BoneFigure figure) => figures.Add(figure);
-
-    public void Remove(BoneFigure figure) => figures.Remove(figure);
-
-    public void Run(World world, FrameStage stage)
-    {
-        if (stage == FrameStage.AfterUpdate) figures.ForEach(world, Step);
-    }
+    public override int Order => 300;
 }

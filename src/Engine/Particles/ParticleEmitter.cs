@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Rendering;
@@ -27,7 +26,7 @@ public readonly record struct ParticleBurst(float Time, int Count);
 /// lasts <see cref="Duration"/> seconds and emits <see cref="RateOverTime"/> particles a second plus its
 /// <see cref="Bursts"/>; a looping emitter starts the next cycle at once. Main thread only.
 /// </summary>
-public sealed class ParticleEmitter : Component, IRenderable
+public sealed class ParticleEmitter : Component, IRenderable, IStepped
 {
     Particle[] particles = [];
     int count;
@@ -153,7 +152,7 @@ public sealed class ParticleEmitter : Component, IRenderable
         Seed = seed;
     }
 
-    internal void Step(double deltaSeconds)
+    void IStepped.Step(double deltaSeconds)
     {
         var dt = (float)deltaSeconds;
         Simulate(dt);
@@ -254,22 +253,8 @@ public sealed class ParticleEmitter : Component, IRenderable
     }
 }
 
-/// <summary>Moves and emits the particles of every enabled emitter once per frame, after the updates.</summary>
-sealed class ParticleRunner : IFrameSystem
+/// <summary>Moves and emits the particles of every enabled emitter, after the figures.</summary>
+sealed class ParticleRunner : StepRunner<ParticleEmitter>
 {
-    static readonly Action<ParticleEmitter, World> Step = static (emitter, world) =>
-        emitter.Step(emitter.UseUnscaledTime ? world.UnscaledDeltaTime : world.DeltaTime);
-
-    readonly RunList<ParticleEmitter> emitters = new();
-
-    public int Order => 400;
-
-    public void Add(ParticleEmitter emitter) => emitters.Add(emitter);
-
-    public void Remove(ParticleEmitter emitter) => emitters.Remove(emitter);
-
-    public void Run(World world, FrameStage stage)
-    {
-        if (stage == FrameStage.AfterUpdate) emitters.ForEach(world, Step);
-    }
+    public override int Order => 400;
 }
