@@ -401,14 +401,18 @@ public abstract class BattleUnit
 
     public bool IsUnitDead() => CurrentHealth <= 0;
 
-    /// <summary>Ends the unit: out of the battle's events and round queue; it stays listed on its side at 0 health.</summary>
+    /// <summary>
+    /// Ends the unit: out of the battle's events and round queue; it stays listed on its side at 0 health.
+    /// The unit-death event and the queue's update come before a dying acting unit's turn ends, so they
+    /// belong to that turn and the next turn goes to the unit after it.
+    /// </summary>
     public void Death()
     {
         CurrentHealth = 0;
         OnDeath?.Invoke(this);
         Unsubscribe();
-        if (ReferenceEquals(BattleManager.CurrentUnit, this)) Cell?.EndAttack();
         BattleManager.UnitDeath(this);
+        if (ReferenceEquals(BattleManager.CurrentUnit, this)) Cell?.EndAttack();
     }
 
     // ---- status effects (the gates) -----------------------------------------------------------------
