@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace Game.Core;
 
@@ -29,6 +30,9 @@ public static class Utils
         }
         return copy.GetComponent<T>() ?? throw new InvalidOperationException($"The copy of '{copy.Name}' has no {typeof(T).Name}.");
     }
+
+    /// <summary>Sets the rect's width, keeping its height.</summary>
+    public static void SetWidth(RectBox rect, float size) => rect.Size = new Vector2(size, rect.Size.Y);
 
     public static T RandomEnumValue<T>() where T : struct, Enum
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Server;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -13,13 +14,8 @@ static class Dialogs
 
     public static void Build(SceneObject parent)
     {
-        var dialogs = new SceneObject("Dialogs", parent);
         // The core has no rectangle of its own; the dialogs' layers lay out against the whole screen.
-        var screen = RectBox.Of(dialogs);
-        screen.Pivot = Vector2.Zero;
-        screen.Anchor = Vector2.Zero;
-        screen.SizeDelta = ReferenceScaler.ReferenceSize;
-        screen.AnchoredPosition = Vector2.Zero;
+        var dialogs = SceneUi.Screen("Dialogs", parent);
 
         var info = Window<InfoWindow>(dialogs, "InfoWindow", sortingOrder: 100, new Vector2(600, 360), out var infoPanel);
         info.text = SceneUi.Label("Text", infoPanel, "", 30, new UiPadding(40, 40, 40, 130));
@@ -32,6 +28,9 @@ static class Dialogs
         error.text = SceneUi.Label("Text", errorPanel, "", 24, new UiPadding(40, 40, 40, 140), UiAlignment.TopLeft, markup: false);
         error.text.Overflow = TextOverflow.Truncate;
         SceneUi.Button("Close", errorPanel, "OK", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(240, 80)).Clicked += error.CloseOrShowNextError;
+
+        // Nothing opens it; it is kept so the type's one window exists.
+        Window<NetworkErrorWindow>(dialogs, "NetworkErrorWindow", sortingOrder: 102, new Vector2(600, 360), out _);
 
         DialogLayouts.Build(dialogs);
     }

@@ -68,6 +68,7 @@ public static class LoadingScene
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
 
         Dialogs.Build(core);
+        Overlays.Build(core);
 
         BuildLoadingScreen();
     }

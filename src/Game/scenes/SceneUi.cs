@@ -20,6 +20,21 @@ static class SceneUi
         return layer;
     }
 
+    /// <summary>
+    /// A plain object with a rectangle of the whole reference screen, for layers kept under an object that
+    /// has no rectangle of its own (the core).
+    /// </summary>
+    public static SceneObject Screen(string name, SceneObject parent)
+    {
+        var screen = new SceneObject(name, parent);
+        var rect = RectBox.Of(screen);
+        rect.Pivot = Vector2.Zero;
+        rect.Anchor = Vector2.Zero;
+        rect.SizeDelta = ReferenceScaler.ReferenceSize;
+        rect.AnchoredPosition = Vector2.Zero;
+        return screen;
+    }
+
     /// <summary>An image stretched over its parent (less <paramref name="inset"/> on every side).</summary>
     public static UiImage Fill(string name, SceneObject parent, string? sprite, float inset = 0, Color? color = null)
     {

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core;
+using Game.Server;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The full-screen layers kept for the whole run above every screen and dialog: the tap blocker, the
+/// request loader and the strip over the part of the screen outside the device's safe area.
+/// </summary>
+static class Overlays
+{
+    public const int TapBlockerSortingOrder = 150;
+    public const int GlobalLoaderSortingOrder = 160;
+    public const int SafeAreaSortingOrder = 170;
+
+    static readonly Color Shade = new(0, 0, 0, 0.45f);
+
+    public static void Build(SceneObject core)
+    {
+        var parent = SceneUi.Screen("Overlays", core);
+        var blocker = SceneUi.Layer("IgnorePointer", parent, TapBlockerSortingOrder);
+        // Invisible, but a hit target: with the layer's hits on it takes every tap.
+        SceneUi.Fill("Blocker", blocker, null, color: Color.Clear);
+        blocker.AddComponent<UiLayerHits>().Enabled = false;
+        blocker.AddComponent<IgnorePointer>();
+
+        var loader = SceneUi.Layer("ResponseLoader", parent, GlobalLoaderSortingOrder);
+        var globalLoader = loader.GetComponent<UiLayer>()!;
+        globalLoader.Enabled = false;
+        loader.AddComponent<UiLayerHits>().Enabled = false;
+        SceneUi.Fill("Shade", loader, null, color: Shade);
+        var spinner = SpinnerTemplate();
+        spinner.Clone(loader).LocalScale = new Vector2(2);
+        var responseLoader = loader.AddComponent<ResponseLoader>();
+        responseLoader.globalLoader = globalLoader;
+        responseLoader.loaderTemplate = spinner;
+
+        var strip = SceneUi.Layer("SafeArea", parent, SafeAreaSortingOrder);
+        var mask = SceneUi.Fill("SafeAreaMask", strip, null, color: Color.Black);
+        mask.HitTarget = false;
+        mask.AddComponent<SafeAreaMask>();
+    }
+
+    /// <summary>The small spinner that stands in for a control while its request is out.</summary>
+    static SceneObject SpinnerTemplate()
+    {
+        var template = SceneObject.CreateTemplate("Spinner");
+        var rect = RectBox.Of(template);
+        rect.Anchor = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(56);
+        var image = template.AddComponent<UiImage>();
+        image.Sprite = ContentStore.Shared.LoadSprite("Sprites/UI/Star");
+        image.PreserveAspect = true;
+        image.HitTarget = false;
+        template.AddComponent<MotionPlayer>().Controller = ContentStore.Shared.Load<MotionController>("Animations/Controllers/ResponseLoader_Spinner");
+        return template;
+    }
+}
