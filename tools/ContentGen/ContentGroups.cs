@@ -18,6 +18,7 @@ public static class ContentGroups
         ("sfx", SoundEffects.Build),
         ("music", Music.Build),
         ("jingles", Jingles.Build),
+        ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
     ];
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
@@ -14,6 +15,7 @@ public static class GameScene
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
-        new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>();
+        new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
+            ContentStore.Shared.LoadSound("Audio/Music/ElGigante");
     }
 }
