@@ -83,7 +83,7 @@ sealed class LayerStack
 }
 
 /// <summary>What the objects above a separately drawn layer pass down to it: placement, group settings and mask clip.</summary>
-readonly record struct Inherited(Matrix3x2 ParentWorld, float Alpha, bool Interactable, bool BlocksHits, RectangleF? Clip)
+readonly record struct Inherited(Matrix3x2 ParentWorld, UiGroupState Groups, RectangleF? Clip)
 {
     public static Inherited Above(SceneObject o)
     {
@@ -107,6 +107,6 @@ readonly record struct Inherited(Matrix3x2 ParentWorld, float Alpha, bool Intera
                 clip = clip is { } c ? RectangleF.Intersect(c, bounds) : bounds;
             }
         }
-        return new Inherited(world, alpha, interactable, blocks, clip);
+        return new Inherited(world, new UiGroupState(alpha, interactable, blocks), clip);
     }
 }

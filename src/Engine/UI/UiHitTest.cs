@@ -22,38 +22,16 @@ static class UiHitTest
             var above = Inherited.Above(o);
             if (above.Clip is { } clip && !RectBox.Contains(clip, point)) continue;
             layer.Rect.Refresh();
-            var hit = Walk(o, o.Parent?.GetComponent<RectBox>(), above.ParentWorld, point, above.Interactable && above.BlocksHits, hitsOn: false, root: true);
+            var hit = Walk(o, o.Parent?.GetComponent<RectBox>(), above.ParentWorld, point, above.Groups, hitsOn: false, root: true);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    static UiGraphic? Walk(SceneObject o, RectBox? parentBox, in Matrix3x2 parentWorld, Vector2 point, bool allowed, bool hitsOn, bool root)
+    static UiGraphic? Walk(SceneObject o, RectBox? parentBox, in Matrix3x2 parentWorld, Vector2 point, UiGroupState groups, bool hitsOn, bool root)
     {
-        var components = o.components;
-        RectBox? box = null;
-        var masked = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case UiLayer layer:
-                    if (!root && (!layer.Enabled || layer.OverrideSorting)) return null;
-                    hitsOn = o.GetComponent<UiLayerHits>() is { IsActiveAndEnabled: true };
-                    break;
-                case RectBox b:
-                    box = b;
-                    break;
-                case UiGroup { Enabled: true } group:
-                    allowed = (group.IgnoreParentGroups || allowed) && group.Interactable && group.BlocksHits;
-                    break;
-                case UiMask { Enabled: true }:
-                    masked = true;
-                    break;
-            }
-        }
-        box?.RefreshAgainst(parentBox);
-        var world = UiMath.LocalMatrix(o) * parentWorld;
+        if (!UiWalk.Enter(o, root, parentBox, parentWorld, ref groups, out var box, out var world, out var masked, out var hasLayer)) return null;
+        if (hasLayer) hitsOn = o.GetComponent<UiLayerHits>() is { IsActiveAndEnabled: true };
         var inverted = Matrix3x2.Invert(world, out var inverse);
         var local = Vector2.Transform(point, inverse);
         if (masked && box is not null && !(inverted && RectBox.Contains(box.LocalRect, local))) return null;
@@ -63,9 +41,10 @@ static class UiHitTest
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            if (Walk(child, box, world, point, allowed, hitsOn, root: false) is { } hit) return hit;
+            if (Walk(child, box, world, point, groups, hitsOn, root: false) is { } hit) return hit;
         }
-        if (!hitsOn || !allowed || box is null || !inverted || !RectBox.Contains(box.LocalRect, local)) return null;
+        if (!hitsOn || !groups.Interactable || !groups.BlocksHits || box is null || !inverted || !RectBox.Contains(box.LocalRect, local)) return null;
+        var components = o.components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is UiGraphic { HitTarget: true } graphic && graphic.created && graphic.IsActiveAndEnabled) return graphic;

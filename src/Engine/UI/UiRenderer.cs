@@ -35,36 +35,15 @@ public sealed class UiRenderer : IFrameSystem
             var above = Inherited.Above(o);
             if (above.Clip is { } clip) Frame.PushClip(clip);
             layer.Rect.Refresh();
-            Draw(o, o.Parent?.GetComponent<RectBox>(), above.ParentWorld, above.Alpha, above.Interactable, root: true);
+            Draw(o, o.Parent?.GetComponent<RectBox>(), above.ParentWorld, above.Groups, root: true);
             if (above.Clip is not null) Frame.PopClip();
         }
     }
 
-    void Draw(SceneObject o, RectBox? parentBox, in Matrix3x2 parentWorld, float alpha, bool interactable, bool root)
+    void Draw(SceneObject o, RectBox? parentBox, in Matrix3x2 parentWorld, UiGroupState groups, bool root)
     {
+        if (!UiWalk.Enter(o, root, parentBox, parentWorld, ref groups, out var box, out var world, out var masked, out _)) return;
         var components = o.components;
-        RectBox? box = null;
-        var masked = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case UiLayer layer when !root && (!layer.Enabled || layer.OverrideSorting):
-                    return;
-                case RectBox b:
-                    box = b;
-                    break;
-                case UiGroup { Enabled: true } group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
-                    break;
-                case UiMask { Enabled: true }:
-                    masked = true;
-                    break;
-            }
-        }
-        box?.RefreshAgainst(parentBox);
-        var world = UiMath.LocalMatrix(o) * parentWorld;
         if (masked && box is not null) Frame.PushClip(Corners.Of(box.LocalRect, world).Bounds);
         for (var i = 0; i < components.Count; i++)
         {
@@ -72,18 +51,18 @@ public sealed class UiRenderer : IFrameSystem
             if (!c.created || !c.Enabled || c.destroyed) continue;
             if (c is UiGraphic graphic)
             {
-                if (box is not null) graphic.Emit(Frame, new UiDrawState(world, alpha, interactable, box));
+                if (box is not null) graphic.Emit(Frame, new UiDrawState(world, groups.Alpha, groups.Interactable, box));
             }
             else if (c is IRenderable renderable)
             {
-                renderable.Draw(Frame, new RenderContext(world, alpha));
+                renderable.Draw(Frame, new RenderContext(world, groups.Alpha));
             }
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveInHierarchy) Draw(child, box, world, alpha, interactable, root: false);
+            if (child.ActiveInHierarchy) Draw(child, box, world, groups, root: false);
         }
         if (masked && box is not null) Frame.PopClip();
     }
