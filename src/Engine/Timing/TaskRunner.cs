@@ -18,28 +18,30 @@ sealed class TaskRunner(World world)
 
     public void Start(TimedTask task) => Step(task);
 
-    public void ResumeAfterFixedStep(long fixedStep) => Resume(task => task.Kind == WaitKind.FixedStep && fixedStep > task.ScheduledFixedStep);
+    public void ResumeAfterFixedStep(long fixedStep) => Resume(fixedStep);
 
-    public void ResumeAfterUpdate() => Resume(IsDueThisFrame);
+    public void ResumeAfterUpdate() => Resume(fixedStep: null);
 
-    bool IsDueThisFrame(TimedTask task)
+    /// <summary>Inside the pass after fixed step <paramref name="fixedStep"/>, or the per-frame pass when it is null.</summary>
+    bool IsDue(TimedTask task, long? fixedStep)
     {
+        if (fixedStep is { } step) return task.Kind == WaitKind.FixedStep && step > task.ScheduledFixedStep;
         if (task.Kind == WaitKind.FixedStep || world.FrameCount <= task.ScheduledFrame) return false;
         return task.Kind switch
         {
             WaitKind.NextFrame => true,
             WaitKind.ScaledTime => world.TimeAsDouble >= task.ResumeAt,
             WaitKind.RealTime => world.UnscaledTimeAsDouble >= task.ResumeAt,
-            WaitKind.Condition => Check(task, () => ((ConditionWait)task.WaitingOn!).IsMet()),
+            WaitKind.Condition => IsMet(task, (ConditionWait)task.WaitingOn!),
             WaitKind.Operation => ((OperationWait)task.WaitingOn!).Operation.IsDone,
             WaitKind.Task => !((TimedTask)task.WaitingOn!).IsRunning,
             _ => false,
         };
     }
 
-    static bool Check(TimedTask task, Func<bool> condition)
+    static bool IsMet(TimedTask task, ConditionWait condition)
     {
-        try { return condition(); }
+        try { return condition.IsMet(); }
         catch (Exception e)
         {
             Log.Exception(e);
@@ -48,7 +50,8 @@ sealed class TaskRunner(World world)
         }
     }
 
-    void Resume(Func<TimedTask, bool> isDue)
+    // The frame runs this for every waiting task: no delegates or closures, so it allocates nothing.
+    void Resume(long? fixedStep)
     {
         // Only tasks that were waiting when this pass began; tasks that start waiting during it are kept
         // for a later pass.
@@ -59,7 +62,7 @@ sealed class TaskRunner(World world)
         foreach (var task in current)
         {
             if (!task.IsRunning) continue;
-            if (isDue(task) && task.IsRunning) Step(task);
+            if (IsDue(task, fixedStep) && task.IsRunning) Step(task);
             else waiting.Add(task);
         }
         current.Clear();
