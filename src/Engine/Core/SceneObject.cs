@@ -201,10 +201,6 @@ public sealed class SceneObject
 
     internal void SetActiveInHierarchyFlag(bool value) => ActiveInHierarchy = value;
 
-    internal IEnumerable<SceneObject> ChildrenSnapshot() => children.ToArray();
-
-    internal void DetachChild(SceneObject child) => children.Remove(child);
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Adds a component of a class known only at run time (chosen from data, say).</summary>
