@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Content;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
@@ -90,7 +89,7 @@ public static class BattleScreenBuilder
     static MotionPlayer Animated(SceneObject o, string controller)
     {
         var player = o.AddComponent<MotionPlayer>();
-        player.Controller = MotionController.Load(Controllers + controller);
+        player.Controller = SceneAssets.Controller(Controllers + controller);
         return player;
     }
 
@@ -202,7 +201,7 @@ public static class BattleScreenBuilder
         pip.canvas = o.AddComponent<UiLayer>();
         pip.image = o.AddComponent<UiImage>();
         pip.image.HitTarget = false;
-        pip.image.Sprite = ContentStore.Shared.LoadSprite(Sprites + "SuperAttack_Empty");
+        pip.image.Sprite = SceneAssets.Sprite(Sprites + "SuperAttack_Empty");
         Animated(o, "SuperAttackPip");
         return pip;
     }
@@ -227,7 +226,7 @@ public static class BattleScreenBuilder
         emitter.StartColor = start;
         emitter.EndColor = end;
         emitter.MaxParticles = 24;
-        emitter.Sprite = ContentStore.Shared.LoadSprite(Sprites + "Spark");
+        emitter.Sprite = SceneAssets.Sprite(Sprites + "Spark");
         return emitter;
     }
 
@@ -270,12 +269,12 @@ public static class BattleScreenBuilder
         o.LocalScale = new Vector2(WheelScale);
         var wheel = o.AddComponent<BattleWheel>();
         var disc = o.AddComponent<UiImage>();
-        disc.Sprite = ContentStore.Shared.LoadSprite(Sprites + "WheelBase");
+        disc.Sprite = SceneAssets.Sprite(Sprites + "WheelBase");
 
         var rotor = new SceneObject("Rotor", o);
         RectBox.Of(rotor).Anchor = new Vector2(0.5f);
         wheel.rotatingPart = rotor;
-        var sector = ContentStore.Shared.LoadSprite(Sprites + "WheelSector");
+        var sector = SceneAssets.Sprite(Sprites + "WheelSector");
         var half = MathF.PI / Sectors;
         var wedge = new List<Vector2> { Vector2.Zero };
         for (var i = 0; i <= 8; i++)

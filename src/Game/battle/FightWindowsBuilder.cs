@@ -96,7 +96,7 @@ public static class FightWindowsBuilder
         var window = WindowUi.Window<BattleResultWindow>(parent, "BattleResultWindow", SortingOrder + 2, new Vector2(660, 1080), out var panel);
         window.SceneObject.AddComponent<UiGroup>();
         var animator = window.SceneObject.AddComponent<MotionPlayer>();
-        animator.Controller = MotionController.Load("Animations/Battle/Controllers/ResultWindow");
+        animator.Controller = SceneAssets.Controller("Animations/Battle/Controllers/ResultWindow");
         window.resultImage = Image("Result", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(480, 220));
         for (var i = 0; i < 4; i++) window.resultCharacters.Add(HeroRow(panel, new Vector2(0, 230 + i * 118)));
         WindowUi.Text("LootTitle", panel, "Loot", 28, new Vector2(0.5f, 0), new Vector2(0, 716), new Vector2(300, 40)).Color = Muted;

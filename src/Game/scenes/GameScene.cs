@@ -1,4 +1,3 @@
-using Engine.Content;
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
@@ -16,6 +15,6 @@ public static class GameScene
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
-            ContentStore.Shared.LoadSound("Audio/Music/ElGigante");
+            SceneAssets.Sound("Audio/Music/ElGigante");
     }
 }

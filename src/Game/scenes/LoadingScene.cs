@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Content;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -54,7 +53,7 @@ public static class LoadingScene
         // Registration order is the order of initialisation, loads and saves.
         var music = new SceneObject("MusicManager", core);
         var musicSource = music.AddComponent<SoundSource>();
-        musicSource.Clip = ContentStore.Shared.LoadSound(values.Music);
+        musicSource.Clip = SceneAssets.Sound(values.Music);
         musicSource.Loop = true;
         musicSource.PlayOnStart = true;
         music.AddComponent<MusicManager>().musicAudioSource = musicSource;

@@ -253,7 +253,7 @@ static class MainMenuBuilder
         box.Pivot = new Vector2(0.5f, 0);
         box.SizeDelta = new Vector2(340, 100);
         var back = bubble.AddComponent<UiImage>();
-        back.Sprite = Engine.Content.ContentStore.Shared.LoadSprite("Sprites/UI/TooltipBubble");
+        back.Sprite = SceneAssets.Sprite("Sprites/UI/TooltipBubble");
         back.Mode = ImageMode.Sliced;
         var layout = bubble.AddComponent<UiVerticalLayout>();
         layout.Padding = new UiPadding(22, 18, 22, 22);

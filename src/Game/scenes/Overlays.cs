@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Content;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
@@ -55,10 +54,10 @@ static class Overlays
         rect.Anchor = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(56);
         var image = template.AddComponent<UiImage>();
-        image.Sprite = ContentStore.Shared.LoadSprite("Sprites/UI/Star");
+        image.Sprite = SceneAssets.Sprite("Sprites/UI/Star");
         image.PreserveAspect = true;
         image.HitTarget = false;
-        template.AddComponent<MotionPlayer>().Controller = ContentStore.Shared.Load<MotionController>("Animations/Controllers/ResponseLoader_Spinner");
+        template.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller("Animations/Controllers/ResponseLoader_Spinner");
         return template;
     }
 }

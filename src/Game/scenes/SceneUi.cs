@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Content;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
@@ -86,7 +85,7 @@ static class SceneUi
         var image = new SceneObject(name, parent).AddComponent<UiImage>();
         if (sprite is not null)
         {
-            image.Sprite = ContentStore.Shared.LoadSprite(sprite);
+            image.Sprite = SceneAssets.Sprite(sprite);
             if (image.Sprite is { } loaded && loaded.Border != Engine.Graphics.SpriteBorder.None) image.Mode = ImageMode.Sliced;
         }
         image.Color = color ?? Color.White;
