@@ -22,26 +22,26 @@ public sealed class UiGridLayout : UiLayoutGroup
     public Vector2 CellSize
     {
         get => cellSize;
-        set { cellSize = value; MarkDirty(); }
+        set => Set(ref cellSize, value);
     }
 
     public Vector2 Spacing
     {
         get => spacing;
-        set { spacing = value; MarkDirty(); }
+        set => Set(ref spacing, value);
     }
 
     public GridConstraint Constraint
     {
         get => constraint;
-        set { constraint = value; MarkDirty(); }
+        set => Set(ref constraint, value);
     }
 
     /// <summary>The fixed number of columns or rows, at least 1.</summary>
     public int ConstraintCount
     {
         get => constraintCount;
-        set { constraintCount = Math.Max(1, value); MarkDirty(); }
+        set => Set(ref constraintCount, Math.Max(1, value));
     }
 
     public override float PreferredWidth

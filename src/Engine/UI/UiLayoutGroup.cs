@@ -18,14 +18,14 @@ public abstract class UiLayoutGroup : Component, ILayoutSized
     public UiPadding Padding
     {
         get => padding;
-        set { padding = value; MarkDirty(); }
+        set => Set(ref padding, value);
     }
 
     /// <summary>Where the children sit when they do not fill the rectangle.</summary>
     public UiAlignment ChildAlignment
     {
         get => childAlignment;
-        set { childAlignment = value; MarkDirty(); }
+        set => Set(ref childAlignment, value);
     }
 
     public RectBox Rect => RectBox.Of(SceneObject);
@@ -33,6 +33,13 @@ public abstract class UiLayoutGroup : Component, ILayoutSized
     public abstract float PreferredWidth { get; }
 
     public abstract float PreferredHeightFor(float width);
+
+    /// <summary>Sets a layout setting and asks for the children to be placed again.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        MarkDirty();
+    }
 
     /// <summary>Asks for the children to be placed again at the next layout point.</summary>
     public void MarkDirty()

@@ -18,31 +18,31 @@ public abstract class UiLinearLayout : UiLayoutGroup
     public float Spacing
     {
         get => spacing;
-        set { spacing = value; MarkDirty(); }
+        set => Set(ref spacing, value);
     }
 
     public bool ControlChildWidth
     {
         get => controlChildWidth;
-        set { controlChildWidth = value; MarkDirty(); }
+        set => Set(ref controlChildWidth, value);
     }
 
     public bool ControlChildHeight
     {
         get => controlChildHeight;
-        set { controlChildHeight = value; MarkDirty(); }
+        set => Set(ref controlChildHeight, value);
     }
 
     public bool ExpandChildWidth
     {
         get => expandChildWidth;
-        set { expandChildWidth = value; MarkDirty(); }
+        set => Set(ref expandChildWidth, value);
     }
 
     public bool ExpandChildHeight
     {
         get => expandChildHeight;
-        set { expandChildHeight = value; MarkDirty(); }
+        set => Set(ref expandChildHeight, value);
     }
 
     public override float PreferredWidth
@@ -53,7 +53,7 @@ public abstract class UiLinearLayout : UiLayoutGroup
             var total = 0f;
             foreach (var child in children)
             {
-                var width = ControlChildWidth ? WantedWidth(child) : child.Size.X;
+                var width = ChildWidth(child);
                 total = vertical ? Math.Max(total, width) : total + width;
             }
             if (!vertical && children.Count > 1) total += Spacing * (children.Count - 1);
@@ -68,7 +68,7 @@ public abstract class UiLinearLayout : UiLayoutGroup
         var total = 0f;
         foreach (var child in children)
         {
-            var childWidth = vertical ? CrossSize(child, inner, child.Size.X) : (ControlChildWidth ? WantedWidth(child) : child.Size.X);
+            var childWidth = vertical ? CrossSize(child, inner, child.Size.X) : ChildWidth(child);
             var height = ControlChildHeight ? WantedHeight(child, childWidth) : child.Size.Y;
             total = vertical ? total + height : Math.Max(total, height);
         }
@@ -102,7 +102,7 @@ public abstract class UiLinearLayout : UiLayoutGroup
             }
             else
             {
-                main = controlMain ? WantedWidth(child) : child.Size.X;
+                main = ChildWidth(child);
                 cross = CrossSize(child, innerCross, main);
             }
             sizes[i] = new Vector2(main, cross);
@@ -125,6 +125,9 @@ public abstract class UiLinearLayout : UiLayoutGroup
             position += slot + Spacing;
         }
     }
+
+    /// <summary>A child's width from its content alone: its wanted width when controlled, else its own.</summary>
+    float ChildWidth(RectBox child) => ControlChildWidth ? WantedWidth(child) : child.Size.X;
 
     /// <summary>
     /// A child's size across the line: the whole inner size when controlled and expanded, its wanted size
