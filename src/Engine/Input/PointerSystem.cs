@@ -88,7 +88,7 @@ public sealed class PointerSystem : IFrameSystem
         if (InputState.ScrollDelta != 0 && hit is not null)
         {
             var e = Event(hit, position, Vector2.Zero, InputState.ScrollDelta);
-            Deliver<IScrollReceiver>(Nearest<IScrollReceiver>(hit), r => r.OnScroll(e));
+            Deliver<IScrollReceiver>(Nearest<IScrollReceiver>(hit), e, static (r, e) => r.OnScroll(e));
         }
     }
 
@@ -101,13 +101,13 @@ public sealed class PointerSystem : IFrameSystem
         {
             if (nextHovered.Contains(o)) continue;
             e ??= Event(hit, position, Vector2.Zero);
-            Deliver<IPointerExitReceiver>(o, r => r.OnPointerExit(e));
+            Deliver<IPointerExitReceiver>(o, e, static (r, e) => r.OnPointerExit(e));
         }
         foreach (var o in nextHovered)
         {
             if (hovered.Contains(o)) continue;
             e ??= Event(hit, position, Vector2.Zero);
-            Deliver<IPointerEnterReceiver>(o, r => r.OnPointerEnter(e));
+            Deliver<IPointerEnterReceiver>(o, e, static (r, e) => r.OnPointerEnter(e));
         }
         hovered.Clear();
         hovered.AddRange(nextHovered);
@@ -125,7 +125,7 @@ public sealed class PointerSystem : IFrameSystem
         clickTarget = Nearest<IPointerClickReceiver>(hit);
         dragTarget = Nearest<IDragReceiver>(hit);
         var e = Event(hit, position, Vector2.Zero);
-        Deliver<IPointerDownReceiver>(downTarget, r => r.OnPointerDown(e));
+        Deliver<IPointerDownReceiver>(downTarget, e, static (r, e) => r.OnPointerDown(e));
     }
 
     void Continue(World world, SceneObject? hit, Vector2 position)
@@ -139,29 +139,29 @@ public sealed class PointerSystem : IFrameSystem
             {
                 dragging = true;
                 var begin = Event(hit, position, delta);
-                Deliver<IDragBeginReceiver>(dragTarget, r => r.OnDragBegin(begin));
+                Deliver<IDragBeginReceiver>(dragTarget, begin, static (r, e) => r.OnDragBegin(e));
             }
         }
         if (dragging && delta != Vector2.Zero)
         {
             var e = Event(hit, position, delta);
-            Deliver<IDragReceiver>(dragTarget, r => r.OnDrag(e));
+            Deliver<IDragReceiver>(dragTarget, e, static (r, e) => r.OnDrag(e));
         }
         if (!moved && !holdSent && world.UnscaledTimeAsDouble - pressTime >= HoldSeconds - 1e-9)
         {
             holdSent = true;
             var e = Event(hit, position, Vector2.Zero);
-            Deliver<IHoldReceiver>(Nearest<IHoldReceiver>(pressHit), r => r.OnHold(e));
+            Deliver<IHoldReceiver>(Nearest<IHoldReceiver>(pressHit), e, static (r, e) => r.OnHold(e));
         }
     }
 
     void EndPress(SceneObject? hit, Vector2 position)
     {
         var e = Event(hit, position, Vector2.Zero);
-        Deliver<IPointerUpReceiver>(downTarget, r => r.OnPointerUp(e));
+        Deliver<IPointerUpReceiver>(downTarget, e, static (r, e) => r.OnPointerUp(e));
         if (!moved && clickTarget is not null && Nearest<IPointerClickReceiver>(hit) == clickTarget)
-            Deliver<IPointerClickReceiver>(clickTarget, r => r.OnPointerClick(e));
-        if (dragging) Deliver<IDragEndReceiver>(dragTarget, r => r.OnDragEnd(e));
+            Deliver<IPointerClickReceiver>(clickTarget, e, static (r, e) => r.OnPointerClick(e));
+        if (dragging) Deliver<IDragEndReceiver>(dragTarget, e, static (r, e) => r.OnDragEnd(e));
         pressing = moved = dragging = false;
         pressHit = downTarget = clickTarget = dragTarget = null;
     }
@@ -194,7 +194,9 @@ public sealed class PointerSystem : IFrameSystem
         return null;
     }
 
-    void Deliver<T>(SceneObject? target, Action<T> call) where T : class
+    // Static callbacks with the event passed in: a lambda that captured the event would make the
+    // compiler allocate its closure on every frame, whether anything is delivered or not.
+    void Deliver<T>(SceneObject? target, PointerEvent e, Action<T, PointerEvent> call) where T : class
     {
         if (target is null || target.IsDestroyed || !target.ActiveInHierarchy) return;
         receivers.Clear();
@@ -203,7 +205,7 @@ public sealed class PointerSystem : IFrameSystem
         foreach (var c in receivers.ToArray())
         {
             if (!c.IsActiveAndEnabled) continue;
-            try { call((T)(object)c); }
+            try { call((T)(object)c, e); }
             catch (Exception ex) { Log.Exception(ex); }
         }
     }

@@ -13,7 +13,7 @@ sealed class LayerStack
 {
     readonly List<UiLayer> enabled = [];
     readonly List<UiLayer> roots = [];
-    readonly List<int[]> paths = [];
+    readonly List<(UiLayer Layer, int[] Path)> keyed = [];
     bool dirty = true;
     long hierarchyVersion = -1;
 
@@ -34,25 +34,27 @@ sealed class LayerStack
     /// <summary>The layers drawn as separate units, back to front.</summary>
     public List<UiLayer> Roots(World world)
     {
-        if (!dirty && hierarchyVersion == world.HierarchyVersion) return roots;
+        if (dirty || hierarchyVersion != world.HierarchyVersion) Rebuild(world);
+        return roots;
+    }
+
+    void Rebuild(World world)
+    {
         dirty = false;
         hierarchyVersion = world.HierarchyVersion;
-        roots.Clear();
-        paths.Clear();
+        keyed.Clear();
         foreach (var layer in enabled)
         {
             if (layer.IsDestroyed || IsInline(layer) || HiddenByEnclosing(layer)) continue;
-            roots.Add(layer);
+            keyed.Add((layer, PathOf(layer.SceneObject, world)));
         }
-        var keyed = roots.Select(layer => (layer, path: PathOf(layer.SceneObject, world))).ToList();
-        keyed.Sort((a, b) =>
+        keyed.Sort(static (a, b) =>
         {
-            var bySorting = a.layer.SortingOrder.CompareTo(b.layer.SortingOrder);
-            return bySorting != 0 ? bySorting : ComparePaths(a.path, b.path);
+            var bySorting = a.Layer.SortingOrder.CompareTo(b.Layer.SortingOrder);
+            return bySorting != 0 ? bySorting : ComparePaths(a.Path, b.Path);
         });
         roots.Clear();
         foreach (var (layer, _) in keyed) roots.Add(layer);
-        return roots;
     }
 
     static bool IsInline(UiLayer layer) => !layer.OverrideSorting && layer.Enclosing is not null;
