@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Running;
 using StartupBench;
 
-// The game program must be built first: dotnet build src/Game.App -c Release
+// Publishes the game program itself before the measured runs.
 BenchmarkRunner.Run<ReturningPlayerStartup>(args: args);

@@ -5,55 +5,72 @@ using BenchmarkDotNet.Engines;
 namespace StartupBench;
 
 /// <summary>
-/// From process start to the game scene being open, for a returning player: the game program runs
-/// headless with its embedded server, logs the device in, loads the player and opens the game scene,
-/// then exits. The device (data folder) is registered once before the measured runs. Goal: under 1.5 s.
+/// From process start to the game scene being open, for a returning player: the game program, published
+/// as a player gets it (precompiled), runs headless with its embedded server, logs the device in, loads
+/// the player and opens the game scene, then exits. The device (data folder) is registered once before
+/// the measured runs. Goal: under 1.5 s.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class ReturningPlayerStartup
 {
-    string app = "";
+    string work = "";
+    string game = "";
     string dataFolder = "";
 
     [GlobalSetup]
-    public void RegisterTheDevice()
+    public void PublishTheGameAndRegisterTheDevice()
     {
-        app = GameProgram();
-        dataFolder = Directory.CreateTempSubdirectory("startup-bench-").FullName;
+        work = Directory.CreateTempSubdirectory("startup-bench-").FullName;
+        game = Publish(Path.Combine(work, "game"));
+        dataFolder = Path.Combine(work, "data");
         RunToGameScene();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(dataFolder, recursive: true);
+    public void Cleanup() => Directory.Delete(work, recursive: true);
 
     [Benchmark(Description = "process start to game scene (returning player, embedded server, headless)")]
     public void RunToGameScene()
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(game)
         {
-            ArgumentList = { app, "--headless", "--until-scene", "1", "--frames", "100000" },
+            ArgumentList = { "--headless", "--until-scene", "1", "--frames", "100000" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         start.Environment["HEROSQUAD_DATA"] = dataFolder;
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("the game program did not start");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        game.WaitForExit();
-        if (game.ExitCode != 0)
-            throw new InvalidOperationException($"the game exited with {game.ExitCode}:\n{output.Result}\n{errors.Result}");
+        Run(start, "the game");
     }
 
-    /// <summary>The Release build of the game program in the repository this benchmark runs from.</summary>
-    static string GameProgram()
+    /// <summary>Publishes the game program of the repository this benchmark runs from.</summary>
+    /// <returns>The published program.</returns>
+    static string Publish(string folder)
+    {
+        var publish = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { "publish", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        Run(publish, "publishing the game");
+        return Path.Combine(folder, OperatingSystem.IsWindows() ? "Game.App.exe" : "Game.App");
+    }
+
+    static void Run(ProcessStartInfo start, string what)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{what} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{what} exited with {process.ExitCode}:\n{output.Result}\n{errors.Result}");
+    }
+
+    static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            if (!File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) continue;
-            var program = Path.Combine(folder.FullName, "src", "Game.App", "bin", "Release", "net10.0", "Game.App.dll");
-            return File.Exists(program)
-                ? program
-                : throw new FileNotFoundException("Build the game first: dotnet build src/Game.App -c Release", program);
+            if (File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) return folder.FullName;
         }
         throw new DirectoryNotFoundException("Run the benchmark from inside the repository.");
     }

@@ -15,21 +15,34 @@ internal static class ServerConnection
     /// <returns>The embedded server, which the caller stops when the game ends; null for a remote one.</returns>
     public static async Task<RunningGameServer?> ConnectAsync(Uri? remote)
     {
-        var settings = ServerSettings.Instance
-            ?? throw new InvalidOperationException("The server settings (Settings/ServerSettings.json) are missing from the resource folder.");
         if (remote is not null)
         {
-            settings.mainUrl = remote.ToString();
+            Settings().mainUrl = remote.ToString();
             return null;
         }
-        var server = await GameServerHost.StartAsync(new GameServerOptions
+        // The server starts on a worker of its own while the game reads its settings.
+        var starting = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions
         {
             Urls = "http://127.0.0.1:0",
             DataFolder = DataFolder.FullPath,
             // The server reads its tables from content/, beside the game's own resource folder.
             ContentRoot = Path.GetDirectoryName(ContentRoot.FullPath),
-        });
+        }));
+        ServerSettings settings;
+        try
+        {
+            settings = Settings();
+        }
+        catch
+        {
+            await (await starting).DisposeAsync();
+            throw;
+        }
+        var server = await starting;
         settings.mainUrl = server.BaseAddress.ToString();
         return server;
     }
+
+    static ServerSettings Settings() => ServerSettings.Instance
+        ?? throw new InvalidOperationException("The server settings (Settings/ServerSettings.json) are missing from the resource folder.");
 }
