@@ -117,7 +117,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
         BattleView.OnBattleViewDisabled += OnBattleViewDisabled;
 
         content?.SetActive(true);
-        cellAnimator?.Play("Idle");
+        StartClean();
         if (levelText is not null) levelText.Text = unit.Level.ToString(CultureInfo.InvariantCulture);
         if (classImage is not null) classImage.Sprite = unit.ClassSprite;
         if (unitImage is not null) unitImage.Sprite = unit.AvatarSprite;
@@ -130,6 +130,20 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
         }
         ShowHealth(unit.HealthStat.Value, unit.CurrentHealth, animate: false);
         animating = false;
+    }
+
+    /// <summary>
+    /// The cell's clips start afresh for a new unit: a "death" fired again when the last battle's screen
+    /// closed, or a state left over from it, must not darken the new unit or hold its turns back.
+    /// </summary>
+    void StartClean()
+    {
+        if (cellAnimator is null) return;
+        cellAnimator.ResetTrigger("death");
+        cellAnimator.ResetTrigger("shake");
+        cellAnimator.SetBool("current", false);
+        cellAnimator.SetBool("target", false);
+        cellAnimator.Play("Idle");
     }
 
     /// <summary>Empties the cell: no overlay clip, empty pips, no unit.</summary>
@@ -197,16 +211,18 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
     public void DamageAnimation()
     {
         if (!SceneObject.ActiveInHierarchy) return;
+        if (cellAnimator?.Controller is null) return;
         AfterAnimating(() =>
         {
-            cellAnimator?.SetTrigger("shake");
+            cellAnimator.SetTrigger("shake");
             animating = true;
         });
     }
 
     void SetBool(string name, bool value)
     {
-        cellAnimator?.SetBool(name, value);
+        if (cellAnimator?.Controller is null) return;
+        cellAnimator.SetBool(name, value);
         animating = true;
     }
 

@@ -94,4 +94,17 @@ public sealed class BattleViewTests : IDisposable
         Assert.Equal(1000, BattleManager.enemyUnits[0].CurrentHealth);
         Assert.True(stage.PlayUntil(() => BattleManager.enemyUnits[0].CurrentHealth < 1000, seconds: 2));
     }
+    [Fact]
+    public void A_cell_whose_unit_died_last_fight_shows_and_plays_its_new_unit()
+    {
+        stage.Common(stage.Heroes(Fighters.Hero(attack: 500, speed: 50)), [new Fighters.Speed(1)], Fighters.EnemyCharacter(health: 10));
+        Assert.True(stage.PlayUntil(() => stage.Events.Contains("ViewDisabled")));
+        stage.Ui.Host.RunFor(1);
+
+        var hero = Fighters.Hero(Hero.Barlow, speed: 1, health: 1000);
+        stage.Common(stage.Heroes(hero), [new Fighters.Speed(50)], Fighters.EnemyCharacter(Enemy.Merc1, attack: 10, health: 1000));
+        stage.Ui.Step();
+        Assert.Equal("Idle", stage.Manager.enemyCells[0].cellAnimator!.CurrentStateName);
+        Assert.True(stage.PlayUntil(() => hero.CurrentHealth < 1000, seconds: 10));
+    }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Game.Battle;
+using Game.Heroes;
+using Game.Scenes;
+using Game.Settings;
+
+namespace Game.Benchmarks;
+
+/// <summary>
+/// The whole game scene on the headless host with fights of four heroes against four enemies, played with
+/// auto battle on: the engine picks the targets and a finger taps the timing wheel whenever a lap spins.
+/// </summary>
+sealed class BattleStaging : IDisposable
+{
+    static readonly Hero[] Squad = [Hero.Abe, Hero.Rix, Hero.Bihe, Hero.Bertha];
+    static readonly Enemy[] Foes = [Enemy.Bandit1, Enemy.Merc1, Enemy.Thief1, Enemy.Archer1];
+
+    readonly string data = Path.Combine(Path.GetTempPath(), "battle-bench-" + Guid.NewGuid().ToString("N"));
+    readonly LogLevel consoleLevel = Log.ConsoleLevel;
+
+    public BattleStaging()
+    {
+        DataFolder.Override = data;
+        InputState.Reset();
+        // The battle log's lines would otherwise be timed as console output.
+        Log.ConsoleLevel = LogLevel.Warning;
+        RemoteConfigStore.SetEnvironment("production");
+        RemoteConfigStore.Fetch();
+        Host = new HeadlessHost();
+        SceneDirector.Register(GameScenes.Game, "Game", _ => GameScene.Build());
+        Host.Boot(GameScenes.Game);
+        Host.Step(10);
+        BattleRandom.Seed(1);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public BattleManager Manager => BattleManager.Instance;
+
+    BattleWheel Wheel => BattleWheel.Instance;
+
+    public void StartFight()
+    {
+        var heroes = Squad.Select(h => (BattleUnit)PlayerUnit.CharacterToUnit(new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(h), CharacterRare.Master, 1))).ToList();
+        var factory = new EnemyCharacterFactory();
+        var enemies = Foes.Select(e => factory.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e), CharacterRare.Brawler, 1)).ToList();
+        Manager.StartCommonBattle(heroes, heroes.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
+    }
+
+    /// <summary>One frame; while a lap spins the finger goes down on the wheel (and comes up on the next frame).</summary>
+    public void Frame()
+    {
+        var down = Wheel.IsSpinning && Wheel.canRotate && !InputState.PointerHeld;
+        var box = RectBox.Of(Wheel.SceneObject).ScreenRect;
+        InputState.SetPointer(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), down);
+        Host.Step();
+    }
+
+    /// <summary>Plays frames until the battle has ended and its screen has closed.</summary>
+    public int PlayToEnd()
+    {
+        var frames = 0;
+        var closed = false;
+        void Closed() => closed = true;
+        BattleView.OnBattleViewDisabled += Closed;
+        try
+        {
+            while (!closed)
+            {
+                if (++frames > 200_000)
+                    throw new InvalidOperationException($"The fight did not end: {BattleManager.CurrentUnit} acting, player turn {BattleManager.IsPlayerTurn}, target {BattleManager.IsTargetSelected}, spinning {Wheel.IsSpinning}, reading {Wheel.IsReading}, can rotate {Wheel.canRotate}, active {BattleManager.IsBattleActive}, ended {Manager.BattleEnded}, paused {BattleManager.paused}, cell animating {BattleManager.CurrentUnit?.Cell?.IsAnimating} in {BattleManager.CurrentUnit?.Cell?.cellAnimator?.CurrentStateName}, tasks {Host.World.RunningTaskCount}.");
+                Frame();
+            }
+        }
+        finally { BattleView.OnBattleViewDisabled -= Closed; }
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        SceneDirector.ClearRegistry();
+        InputState.Reset();
+        Log.ConsoleLevel = consoleLevel;
+        DataFolder.Override = null;
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+}
