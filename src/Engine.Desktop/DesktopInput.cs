@@ -24,6 +24,9 @@ internal static class DesktopInput
         (KeyboardKey.End, Key.End, false),
     ];
 
+    // Reused, as this runs every frame and typing is rare; the main thread is its only user.
+    static readonly StringBuilder Typed = new();
+
     /// <summary>Once per frame, after raylib polled its events and before the world's frame.</summary>
     public static void Read()
     {
@@ -33,7 +36,7 @@ internal static class DesktopInput
         foreach (var (from, to, repeats) in Keys)
             if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from))) InputState.Press(to);
 
-        var typed = new StringBuilder();
+        var typed = Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c))) typed.Append(new Rune(c).ToString());
         if (typed.Length > 0) InputState.Type(typed.ToString());
