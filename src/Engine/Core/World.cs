@@ -15,10 +15,10 @@ namespace Engine.Core;
 /// <item>the clock advances; for each fixed step due (0.02 s of scaled time each): pending OnStart calls,
 /// every OnFixedStep, the <see cref="FrameStage.FixedStep"/> systems, then tasks waiting for a fixed step;</item>
 /// <item>pending OnStart calls (components enabled since the last pass, in the order they were enabled);</item>
-/// <item><see cref="FrameStage.BeforeUpdate"/> systems (input), every OnUpdate, then due timed tasks;</item>
-/// <item><see cref="FrameStage.AfterUpdate"/> systems (animation, tweens), every OnLateUpdate,
-/// <see cref="FrameStage.AfterLateUpdate"/> systems (layout);</item>
-/// <item>objects destroyed with <see cref="SceneObject.Destroy"/> go, then <see cref="FrameStage.EndOfFrame"/> systems.</item>
+/// <item><see cref="FrameStage.BeforeUpdate"/> systems (layout, then input), every OnUpdate, then due timed tasks;</item>
+/// <item><see cref="FrameStage.AfterUpdate"/> systems (animation, tweens, figures, particles), every OnLateUpdate,
+/// <see cref="FrameStage.AfterLateUpdate"/> systems (layout, then sound);</item>
+/// <item>objects destroyed with <see cref="SceneObject.Destroy"/> go, then <see cref="FrameStage.EndOfFrame"/> systems (the draw list).</item>
 /// </list>
 /// Components are called in the order they were first created; a component made during a frame gets its
 /// first update on the next frame, after its OnStart.
