@@ -170,8 +170,13 @@ public abstract class BattleUnit
 
     public PlayerUnitData GetUnitData() => new(this);
 
+    /// <summary>
+    /// Stops hearing the battle. The controller's round listener goes with it, so a unit whose battle is over
+    /// (its screen closed, or the battle left) never acts on a later battle's rounds.
+    /// </summary>
     public void Unsubscribe()
     {
+        CharacterController.Unsubscribe(this);
         BattleEvents.OnBeforeTurn -= UpdateBeforeTurn;
         BattleEvents.OnAfterTurn -= UpdateAfterTurn;
         BattleEvents.OnAfterRound -= UpdateAfterRound;

@@ -93,11 +93,7 @@ sealed class BattleStage : IDisposable
     public void Dispose()
     {
         foreach (var off in unsubscribe) off();
-        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits))
-        {
-            unit.Unsubscribe();
-            unit.CharacterController.OnDeath(unit);
-        }
+        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
         BattleManager.paused = false;
         BattleManager.playerWinHealAmount = 0;
         BattleManager.battleStartHealAmount = 0;

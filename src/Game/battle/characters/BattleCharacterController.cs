@@ -117,7 +117,10 @@ public abstract class BattleCharacterController
 
     public virtual void PassiveAbility() { }
 
-    public virtual void OnDeath(BattleUnit owner)
+    public virtual void OnDeath(BattleUnit owner) => Unsubscribe(owner);
+
+    /// <summary>Ends the subscriptions made by <see cref="Setup"/>: at the unit's death, and when its battle is over for it.</summary>
+    public void Unsubscribe(BattleUnit owner)
     {
         owner.OnDeath -= OnDeath;
         owner.BeforeTurn -= UpdateBeforeTurn;

@@ -65,4 +65,22 @@ public sealed class BattleCharacterControllerTests : IDisposable
         Assert.IsType<BasicCharacterController>(BattleCharacterController.ForFighter(Hero.Kyng));
         Assert.Equal(typeof(BasicAnimationHandler), BattleAnimationHandler.HandlerType(Enemy.Bomber));
     }
+    sealed class RoundCounter : BasicCharacterController
+    {
+        public int Rounds;
+
+        public override void UpdateAfterRound(BattleInfo info) => Rounds++;
+    }
+
+    [Fact]
+    public void A_unit_whose_battle_is_over_for_it_stops_its_controller_hearing_rounds()
+    {
+        var controller = new RoundCounter();
+        var unit = new TestUnit(controller);
+        unit.SetupUnit(null, false, default);
+        BattleEvents.CallAfterRoundEvents(Fighters.Turn(unit));
+        unit.Unsubscribe();
+        BattleEvents.CallAfterRoundEvents(Fighters.Turn(unit));
+        Assert.Equal(1, controller.Rounds);
+    }
 }
