@@ -6,10 +6,10 @@ public enum FrameStage
     /// <summary>After the components' fixed steps, once per fixed step.</summary>
     FixedStep,
 
-    /// <summary>Before the components' updates: input and UI events.</summary>
+    /// <summary>Before the components' updates: layout, then input and UI events.</summary>
     BeforeUpdate,
 
-    /// <summary>After the updates and timed tasks: animation clips and their events, tweens, particles.</summary>
+    /// <summary>After the updates and timed tasks: animation clips and their events, tweens, figures, particles.</summary>
     AfterUpdate,
 
     /// <summary>After the late updates: layout and audio.</summary>
