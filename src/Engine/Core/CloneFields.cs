@@ -21,6 +21,7 @@ static class CloneFields
         copy.owner = null;
         copy.created = false;
         copy.started = false;
+        copy.queuedForStart = false;
         copy.enabledCalled = false;
         copy.destroyed = false;
         copy.tasks = null;

@@ -29,6 +29,7 @@ public abstract class Component
     internal SceneObject? owner;
     internal bool created;
     internal bool started;
+    internal bool queuedForStart;
     internal bool enabledCalled;
     internal bool destroyed;
     internal long order;

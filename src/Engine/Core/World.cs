@@ -297,7 +297,11 @@ public sealed class World
         if (shouldBeEnabled && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            if (!c.started) pendingStart.Add(c);
+            if (!c.started && !c.queuedForStart)
+            {
+                c.queuedForStart = true;
+                pendingStart.Add(c);
+            }
             Invoke(c, static x => x.OnEnabled());
         }
         else if (!shouldBeEnabled && c.enabledCalled)

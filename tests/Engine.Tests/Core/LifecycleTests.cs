@@ -88,6 +88,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_toggled_before_its_first_frame_starts_once()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Recorder r;
+        using (host.World.Construct()) r = Make(journal, "t", frames: false);
+        for (var i = 0; i < 3; i++)
+        {
+            r.Enabled = false;
+            r.Enabled = true;
+        }
+        host.Step(3);
+        Assert.Single(journal, e => e == "t.Start");
+    }
+
+    [Fact]
     public void Destroy_waits_for_the_end_of_the_frame_and_destroy_now_does_not()
     {
         using var host = new HeadlessHost();
