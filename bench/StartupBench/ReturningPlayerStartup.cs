@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
@@ -6,8 +7,9 @@ namespace StartupBench;
 
 /// <summary>
 /// From process start to the game scene being open, for a returning player: the game program, published
-/// as a player gets it (precompiled), runs headless with its embedded server, logs the device in, loads
-/// the player and opens the game scene, then exits. The device (data folder) is registered once before
+/// as a player gets it (self-contained for this machine, the game and the runtime precompiled together),
+/// runs headless with its embedded server, logs the device in, loads the player and opens the game
+/// scene, then exits. The device (data folder) is registered once before
 /// the measured runs. Goal: under 1.5 s.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
@@ -48,7 +50,11 @@ public class ReturningPlayerStartup
     {
         var publish = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { "publish", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder },
+            ArgumentList =
+            {
+                "publish", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder,
+                "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "-p:PublishReadyToRunComposite=true",
+            },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
