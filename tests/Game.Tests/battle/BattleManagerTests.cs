@@ -322,4 +322,30 @@ public sealed class BattleManagerTests : IDisposable
         enemies[2].CurrentHealth -= 5;
         Assert.Same(enemies[2], BattleManager.GetEnemyUnitWithLowestHP());
     }
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    [InlineData(5, 4)]
+    public void Taking_enemies_away_at_random_leaves_the_rest_or_all_of_them_for_a_count_out_of_range(int count, int left)
+    {
+        stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter(), Fighters.EnemyCharacter(Enemy.Merc1), Fighters.EnemyCharacter(Enemy.Thief1), Fighters.EnemyCharacter(Enemy.Rogue1));
+        Assert.Equal(left, BattleManager.GetRandomEnemyUnit(count).Count);
+    }
+
+    [Fact]
+    public void Side_wide_heals_reach_the_living_and_a_resurrection_only_the_dead()
+    {
+        var hurt = Fighters.Hero(health: 100);
+        var dead = Fighters.Hero(Hero.Barlow, health: 100);
+        stage.Common(stage.Heroes(hurt, dead), Fighters.EnemyCharacter());
+        hurt.CurrentHealth = 50;
+        dead.Damage(1000);
+
+        BattleManager.HealAllUnits(UnitType.Player, 20);
+        Assert.Equal((70f, 0f), (hurt.CurrentHealth, dead.CurrentHealth));
+        BattleManager.ResurrectAllUnits(UnitType.Player, 30);
+        Assert.Equal((70f, 30f), (hurt.CurrentHealth, dead.CurrentHealth));
+    }
 }
