@@ -59,7 +59,7 @@ public static class FightWindowsBuilder
         where TAsset : CharacterObject
     {
         WindowUi.Text("RewardsTitle", panel, "Rewards", 30, new Vector2(0.5f, 0), new Vector2(0, 372), new Vector2(400, 44)).Color = Muted;
-        window.rewardsScroll = Scroll(panel, new Vector2(0, 500), new Vector2(580, 220), rows: 2);
+        window.rewardsScroll = WindowUi.ScrollGrid(panel, new Vector2(0.5f, 0), new Vector2(0, 500), new Vector2(580, 220), rows: 2);
         window.itemTemplate = RewardRow();
         window.acceptButton = WindowUi.Button("Accept", panel, "Fight", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 92), window.StartFight);
     }
@@ -100,7 +100,7 @@ public static class FightWindowsBuilder
         window.resultImage = Image("Result", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(480, 220));
         for (var i = 0; i < 4; i++) window.resultCharacters.Add(HeroRow(panel, new Vector2(0, 230 + i * 118)));
         WindowUi.Text("LootTitle", panel, "Loot", 28, new Vector2(0.5f, 0), new Vector2(0, 716), new Vector2(300, 40)).Color = Muted;
-        window.lootScroll = Scroll(panel, new Vector2(0, 830), new Vector2(580, 170), rows: 2, columns: 2);
+        window.lootScroll = WindowUi.ScrollGrid(panel, new Vector2(0.5f, 0), new Vector2(0, 830), new Vector2(580, 170), rows: 2, columns: 2);
         window.itemTemplate = LootRow();
         WindowUi.Button("Continue", panel, "Continue", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(320, 92), window.CloseWithAnimation);
     }
@@ -186,18 +186,6 @@ public static class FightWindowsBuilder
         window._amountText = WindowUi.Text("Amount", panel, "", 44, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(300, 60));
         window._amountText.Bold = true;
         window._descriptionText = WindowUi.Text("Description", panel, "", 24, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(440, 80));
-    }
-
-    static CustomScrollView Scroll(SceneObject panel, Vector2 offset, Vector2 size, int rows, int columns = 1)
-    {
-        var area = SceneUi.Placed("Scroll", panel, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), offset, size, new Color(1, 1, 1, 0.5f));
-        area.HitTarget = true;
-        area.AddComponent<UiMask>();
-        var view = area.AddComponent<CustomScrollView>();
-        view.scrollType = CustomScrollView.ScrollType.Vertical;
-        view.itemsVertical = rows;
-        view.itemsHorizontal = columns;
-        return view;
     }
 
     static LootScrollItem LootRow()

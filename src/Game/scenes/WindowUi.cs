@@ -96,4 +96,17 @@ static class WindowUi
         label.HitTarget = false;
         return label;
     }
+
+    /// <summary>A vertical recycling grid on a dark, half-clear panel that clips its rows, placed by its anchor and an offset.</summary>
+    public static CustomScrollView ScrollGrid(SceneObject panel, Vector2 anchor, Vector2 offset, Vector2 size, int rows, int columns = 1)
+    {
+        var area = SceneUi.Placed("Scroll", panel, "Sprites/UI/PanelDark", anchor, offset, size, new Color(1, 1, 1, 0.5f));
+        area.HitTarget = true;
+        area.AddComponent<UiMask>();
+        var view = area.AddComponent<CustomScrollView>();
+        view.scrollType = CustomScrollView.ScrollType.Vertical;
+        view.itemsVertical = rows;
+        view.itemsHorizontal = columns;
+        return view;
+    }
 }

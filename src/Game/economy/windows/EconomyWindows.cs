@@ -30,7 +30,7 @@ static class EconomyWindows
     {
         var window = WindowUi.Window<RewardsWindow>(null, "RewardsWindow", SortingOrder, new Vector2(600, 780), out var panel);
         WindowUi.Title(panel, "Rewards", 380);
-        window.scrollView = Scroll(panel, new Vector2(0, -10), new Vector2(540, 540), rows: 5, columns: 1);
+        window.scrollView = WindowUi.ScrollGrid(panel, new Vector2(0.5f), new Vector2(0, -10), new Vector2(540, 540), rows: 5, columns: 1);
         window.itemTemplate = LootRow();
         WindowUi.Button("Collect", panel, "Collect", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(280, 88),
             () => window.CloseWindow(true));
@@ -44,7 +44,7 @@ static class EconomyWindows
         window._level = WindowUi.Text("Level", panel, "", 64, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(160, 90));
         window._level.Bold = true;
         WindowUi.Text("Bonus", panel, "Level bonus", 28, new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(400, 40)).Color = Muted;
-        window._customScrollView = Scroll(panel, new Vector2(0, 110), new Vector2(480, 220), rows: 2, columns: 1);
+        window._customScrollView = WindowUi.ScrollGrid(panel, new Vector2(0.5f), new Vector2(0, 110), new Vector2(480, 220), rows: 2, columns: 1);
         window._lootScrollItem = LootRow();
         WindowUi.Button("Ok", panel, "OK", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(240, 88),
             () => window.CloseWindow(true));
@@ -86,23 +86,11 @@ static class EconomyWindows
             WindowUi.Button(tabs[i], panel, tabs[i], "Sprites/UI/Tab", new Vector2(0.5f, 0), new Vector2((i - 1) * 206, 116), new Vector2(200, 72),
                 () => window.SwitchItemView(index));
         }
-        window.customScroll = Scroll(panel, new Vector2(0, 60), new Vector2(620, 860), rows: 4, columns: 3);
+        window.customScroll = WindowUi.ScrollGrid(panel, new Vector2(0.5f), new Vector2(0, 60), new Vector2(620, 860), rows: 4, columns: 3);
         window.scrollItem = InventoryCell();
     }
 
     /// <summary>A masked grid area centred at <paramref name="offset"/> from the panel's centre.</summary>
-    static CustomScrollView Scroll(SceneObject panel, Vector2 offset, Vector2 size, int rows, int columns)
-    {
-        var area = SceneUi.Placed("Scroll", panel, "Sprites/UI/PanelDark", new Vector2(0.5f), offset, size, new Color(1, 1, 1, 0.5f));
-        area.HitTarget = true;
-        area.AddComponent<UiMask>();
-        var view = area.AddComponent<CustomScrollView>();
-        view.scrollType = CustomScrollView.ScrollType.Vertical;
-        view.itemsVertical = rows;
-        view.itemsHorizontal = columns;
-        return view;
-    }
-
     static LootScrollItem LootRow()
     {
         var row = Template("LootRow", new Vector2(520, 108));
