@@ -27,7 +27,13 @@ internal sealed class GameClients(int connections) : IDisposable
     }
 
     /// <summary>POSTs JSON text; the answer's body, or null for an error status or a failed connection.</summary>
-    public async Task<string?> PostAsync(Uri server, string path, string json, Player? player)
+    public Task<string?> PostAsync(Uri server, string path, string json, Player? player) =>
+        SendAsync(server, path, json, player);
+
+    /// <summary>GETs a path; the answer's body, or null for an error status or a failed connection.</summary>
+    public Task<string?> GetAsync(Uri server, string path, Player? player) => SendAsync(server, path, null, player);
+
+    private async Task<string?> SendAsync(Uri server, string path, string? json, Player? player)
     {
         try
         {
@@ -43,11 +49,11 @@ internal sealed class GameClients(int connections) : IDisposable
     }
 
     // The game's form of an address: base address and path joined with nothing between.
-    private static HttpRequestMessage Request(Uri server, string path, string json, string? cookie)
+    private static HttpRequestMessage Request(Uri server, string path, string? json, string? cookie)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server + path))
+        var request = new HttpRequestMessage(json is null ? HttpMethod.Get : HttpMethod.Post, new Uri(server + path))
         {
-            Content = new StringContent(json, Encoding.UTF8, "application/json"),
+            Content = json is null ? null : new StringContent(json, Encoding.UTF8, "application/json"),
         };
         if (cookie is not null)
             request.Headers.Add("Cookie", cookie);

@@ -9,7 +9,10 @@ using Microsoft.Extensions.Logging;
 using Npgsql;
 
 // Drives login, full load and save cycles from many concurrent clients on loopback, next to a bare Kestrel
-// endpoint measured in the same run. Run by hand: dotnet run -c Release --project bench/LoadTool [-- options]
+// endpoint measured in the same run, and ends with a verdict on each goal. Run by hand:
+// dotnet run -c Release --project bench/LoadTool [-- options]
+const string FullLoadPhase = "login + full load";
+const string CrossInstancePhase = "login A, save B, load A";
 var options = LoadOptions.Parse(args);
 var duration = TimeSpan.FromSeconds(options.Seconds);
 var folder = Directory.CreateTempSubdirectory("herosquad-load-").FullName;
@@ -32,23 +35,27 @@ using var clients = new GameClients(options.Clients);
 var players = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(async i =>
 {
     var player = await clients.RegisterAsync(first.BaseAddress, $"load-device-{i}");
-    foreach (var (path, body) in SaveCycle(player.Id, 0))
+    // A returning player: every family it loads at login has been saved once, and its welcome messages are in.
+    foreach (var (path, body) in SaveCycle(player.Id, 0).Concat(FirstVisit(player.Id)))
         if (await clients.PostAsync(first.BaseAddress, path, body, player) != "true")
             throw new InvalidOperationException($"the first save of {path} failed");
+    if (await clients.GetAsync(first.BaseAddress, $"inbox/{player.Id}", player) is null)
+        throw new InvalidOperationException("the first inbox load failed");
     return player;
 }));
+var fullLoads = players.Select(FullLoad).ToArray();
 
 Console.WriteLine($"{options.Clients} clients, {options.Seconds} s per phase, "
     + (second is null ? "one server on SQLite" : "two servers on one PostgreSQL"));
 var phases = new List<(string Name, Func<int, long, Task<bool>> Request)>
 {
     ("bare Kestrel endpoint", async (_, _) => await clients.PostAsync(bare.BaseAddress, "bare", "{\"id\":1}", null) == "true"),
-    ("login", async (c, _) =>
-        await clients.PostAsync(first.BaseAddress, paths.LoginUrl, $"{{\"device_id\":\"{players[c].DeviceId}\"}}", null) is not null),
-    ("record loads", async (c, n) =>
+    (FullLoadPhase, async (c, n) =>
     {
-        string[] loads = [paths.LoadCharactersUrl, paths.LoadInventoryUrl, paths.GetDeadEndProfilesUrl];
-        return await clients.PostAsync(first.BaseAddress, loads[n % loads.Length], $"{{\"id\":{players[c].Id}}}", players[c]) is not null;
+        var (path, body) = fullLoads[c][(int)(n % fullLoads[c].Length)];
+        return body is null
+            ? await clients.GetAsync(first.BaseAddress, path, players[c]) is not null
+            : await clients.PostAsync(first.BaseAddress, path, body, players[c]) is not null;
     }),
     ("saves", async (c, n) =>
     {
@@ -60,7 +67,7 @@ if (second is not null)
 {
     // Login on one instance, save on the other, read back on the first: every read must see the save.
     var saved = new int[players.Length];
-    phases.Add(("login A, save B, load A", async (c, n) =>
+    phases.Add((CrossInstancePhase, async (c, n) =>
     {
         var player = players[c];
         switch (n % 3)
@@ -79,6 +86,7 @@ if (second is not null)
     ));
 }
 
+var byPace = new List<List<Phase.Result>>();
 foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.PaceMs) })
 {
     Console.WriteLine();
@@ -92,6 +100,24 @@ foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.P
     foreach (var r in results)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{r.Name,-26}{r.RequestsPerSecond,10:F0}{r.P50Ms,9:F2}{r.P99Ms,9:F2}{r.RequestsPerSecond / bareRate,9:P0}{r.Failures,8}"));
+    byPace.Add(results);
+}
+
+Console.WriteLine();
+var closed = byPace[0].Single(r => r.Name == FullLoadPhase);
+var paced = byPace[1].Single(r => r.Name == FullLoadPhase);
+var share = closed.RequestsPerSecond / byPace[0][0].RequestsPerSecond;
+var store = second is null ? "SQLite" : "PostgreSQL";
+Console.WriteLine(Verdict(share >= 0.60 && closed.Failures == 0, string.Create(CultureInfo.InvariantCulture,
+    $"{FullLoadPhase} at {share:P0} of the bare endpoint's rate on {store} (goal: 60 % or more)")));
+Console.WriteLine(Verdict(paced.P99Ms < 5 && paced.Failures == 0, string.Create(CultureInfo.InvariantCulture,
+    $"{FullLoadPhase} p99 {paced.P99Ms:F2} ms with {options.Clients} paced clients on {store} (goal: under 5 ms; "
+    + $"the bare endpoint's p99 on this machine now: {byPace[1][0].P99Ms:F2} ms)")));
+if (second is not null)
+{
+    var crossed = byPace.SelectMany(results => results).Where(r => r.Name == CrossInstancePhase).ToList();
+    Console.WriteLine(Verdict(crossed.All(r => r.Failures == 0),
+        $"every load on one instance saw the save made on the other ({crossed.Sum(r => r.Failures)} did not)"));
 }
 
 if (schema is not null)
@@ -102,6 +128,34 @@ if (schema is not null)
 }
 Directory.Delete(folder, recursive: true);
 return;
+
+static string Verdict(bool met, string text) => (met ? "goal met:     " : "goal NOT met: ") + text;
+
+// What a returning player's game loads at login, in the order it asks; a null body is a GET.
+(string Path, string? Body)[] FullLoad(GameClients.Player player) =>
+[
+    (paths.LoginUrl, $"{{\"device_id\":\"{player.DeviceId}\"}}"),
+    (paths.LoadCharactersUrl, $"{{\"id\":{player.Id}}}"),
+    (paths.LoadInventoryUrl, $"{{\"id\":{player.Id}}}"),
+    (paths.GetDeadEndProfilesUrl, $"{{\"id\":{player.Id}}}"),
+    ($"endless_progress/{player.Id}/", null),
+    (paths.LoadTrainUrl, $"{{\"id\":{player.Id}}}"),
+    ("loadTime", $"{{\"id\":{player.Id}}}"),
+    ("zorv/loadQuests", $"{{\"playerId\":{player.Id}}}"),
+    ("loadCafeInn/", $"{{\"id\":{player.Id}}}"),
+    ($"inbox/{player.Id}", null),
+    ("news", null),
+];
+
+// The families a player saves once and then mostly loads.
+(string Path, string Body)[] FirstVisit(int id) =>
+[
+    ("endless_progress/", Records.Endless(id)),
+    ("saveCafeInn/", Records.Cafe(id)),
+    ("zorv/saveQuests", Records.Quests(id)),
+    (paths.SaveTrainAndExpeditionUrl, Records.Training(id)),
+    ("saveTime", Records.CalendarDay(id)),
+];
 
 (string Path, string Body)[] SaveCycle(int id, int n) =>
 [

@@ -53,4 +53,64 @@ internal static class Records
             .Select(s => (JsonNode)new JsonObject { ["firstStar"] = s < 4 - d, ["secondStar"] = s < 2 - d }).ToArray())).ToArray())
             .ToJsonString(),
     }.ToJsonString();
+
+    public static string Endless(int id) => new JsonObject
+    {
+        ["player_profile"] = id,
+        ["progress"] = new JsonArray(Enumerable.Range(0, 5).Select(l => (JsonNode)new JsonObject { ["cleared"] = l < 3 }).ToArray()),
+    }.ToJsonString();
+
+    public static string Cafe(int id) => new JsonObject
+    {
+        ["id"] = id,
+        ["buff"] = 1,
+        ["espresso"] = 1,
+        ["capuccino"] = 2,
+        ["latte"] = 0,
+        ["character_indexes"] = new JsonArray(0, 1, 2, 3),
+    }.ToJsonString();
+
+    public static string Quests(int id) => new JsonObject
+    {
+        ["playerId"] = id,
+        ["jSONHeadProgresses"] = new JsonArray(QuestBar(25), QuestBar(0)),
+        ["quests"] = new JsonArray(Enumerable.Range(0, 6).Select(q => (JsonNode)new JsonObject
+        {
+            ["id"] = q,
+            ["questDesription"] = "Win battles",
+            ["rewardType"] = 6,
+            ["questRunTime"] = q % 2,
+            ["questType"] = 3,
+            ["characterClass"] = 11,
+            ["alreadyComplete"] = false,
+            ["progress"] = 2.0,
+            ["rewardCount"] = 25,
+            ["howMuchNeed"] = 5.0,
+            ["howMuchNeedList"] = new JsonArray(5.0, 10.0, 20.0),
+            ["progressHowMuchNeedList"] = 0,
+        }).ToArray()),
+    }.ToJsonString();
+
+    private static JsonObject QuestBar(double points) => new()
+    {
+        ["headQuestsModelChests"] = new JsonArray(Enumerable.Range(1, 3).Select(c => (JsonNode)new JsonObject
+        {
+            ["chestState"] = 0,
+            ["lootsList"] = new JsonArray(new JsonObject { ["lootType"] = 0, ["itemLoot"] = 2, ["currencyLoot"] = 1, ["amount"] = 3 }),
+            ["progressNeededToOpen"] = 30 * c,
+        }).ToArray()),
+        ["currentSliderAmount"] = points,
+    };
+
+    /// <summary>The start of a training (the state the training load then answers).</summary>
+    public static string Training(int id) => new JsonObject
+    {
+        ["id"] = id,
+        ["currentOption"] = 0,
+        ["characterTraining"] = new JsonArray(0, 1, 2, 3),
+        ["trainRare"] = 0,
+    }.ToJsonString();
+
+    /// <summary>The first day of the login calendar.</summary>
+    public static string CalendarDay(int id) => new JsonObject { ["id"] = id, ["intUser"] = 1 }.ToJsonString();
 }

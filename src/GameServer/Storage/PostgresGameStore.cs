@@ -22,7 +22,12 @@ public sealed partial class PostgresGameStore : SqlGameStore
 
     public static async Task<PostgresGameStore> OpenAsync(string connectionString, TimeProvider clock, CancellationToken ct)
     {
-        var store = new PostgresGameStore(NpgsqlDataSource.Create(connectionString), clock);
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        // The statements every login and load runs are kept prepared on the pooled connections, as many as the
+        // connection string's "Max Auto Prepare" allows when it names a number.
+        if (settings.MaxAutoPrepare == 0)
+            settings.MaxAutoPrepare = 32;
+        var store = new PostgresGameStore(NpgsqlDataSource.Create(settings.ConnectionString), clock);
         try
         {
             await store.MigrateAsync(ct);

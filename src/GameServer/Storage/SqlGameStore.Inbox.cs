@@ -13,10 +13,11 @@ public abstract partial class SqlGameStore
         CancellationToken ct)
     {
         // Most loads find the player welcomed already and need no write transaction.
-        var welcomed = await ReadAsync(unit => unit.ScalarAsync<int?>(
-            "SELECT player_id FROM inbox_welcomed WHERE player_id = @playerId", new { playerId }), ct);
-        if (welcomed is not null)
-            return await ReadAsync(unit => UnclaimedAsync(unit, playerId), ct);
+        var messages = await ReadAsync(async unit =>
+            await unit.StatementRowAsync("SELECT 1 FROM inbox_welcomed WHERE player_id = @playerId",
+                static _ => true, ("playerId", playerId)) ? await UnclaimedAsync(unit, playerId) : null, ct);
+        if (messages is not null)
+            return messages;
         return await WriteAsync(async unit =>
         {
             if (!await LockPlayerAsync(unit, playerId))
@@ -54,18 +55,9 @@ public abstract partial class SqlGameStore
     });
 
     private static async Task<IReadOnlyList<InboxMessage>?> UnclaimedAsync(SqlUnit unit, int playerId) =>
-        (await unit.QueryAsync<InboxRow>("""
-            SELECT id AS Id, picture AS Picture, body_text AS BodyText, reward AS Reward, reward_count AS RewardCount
+        await unit.StatementRowsAsync("""
+            SELECT id, picture, body_text, reward, reward_count
             FROM inbox_messages WHERE player_id = @playerId AND claimed_at IS NULL ORDER BY id
-            """, new { playerId }))
-        .Select(row => new InboxMessage(row.Id, row.Picture, row.BodyText, row.Reward, row.RewardCount)).ToList();
-
-    private sealed class InboxRow
-    {
-        public int Id { get; set; }
-        public string Picture { get; set; } = "";
-        public string BodyText { get; set; } = "";
-        public string Reward { get; set; } = "";
-        public int RewardCount { get; set; }
-    }
+            """, static row => new InboxMessage(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3),
+                row.GetInt32(4)), ("playerId", playerId));
 }

@@ -23,22 +23,25 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
 
     public abstract ValueTask DisposeAsync();
 
-    protected async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    /// <summary>Runs a unit of work that only reads.</summary>
+    protected virtual async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
     {
         await using var connection = await OpenConnectionAsync(ct);
         return await work(new SqlUnit(connection, null, ct));
     }
 
-    /// <summary>Where one database takes a single writer, lets this server's writers queue in order instead of
-    /// polling a busy database; null where writers may run side by side.</summary>
-    protected virtual Task<IDisposable?> EnterWriterAsync(CancellationToken ct) => Task.FromResult<IDisposable?>(null);
-
-    protected async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    /// <summary>Runs a unit of work in one write transaction, committed when the work returns.</summary>
+    protected virtual async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
     {
-        using var writer = await EnterWriterAsync(ct);
         await using var connection = await OpenConnectionAsync(ct);
+        return await InTransactionAsync(connection, null, work, ct);
+    }
+
+    protected async Task<T> InTransactionAsync<T>(DbConnection connection, PreparedConnection? prepared,
+        Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    {
         await using var transaction = await BeginWriteAsync(connection, ct);
-        var result = await work(new SqlUnit(connection, transaction, ct));
+        var result = await work(new SqlUnit(connection, transaction, ct, prepared));
         await transaction.CommitAsync(ct);
         return result;
     }
@@ -89,38 +92,31 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
     }, ct);
 
     public Task<int?> FindPlayerByDeviceAsync(string deviceHash, CancellationToken ct) => ReadAsync(unit =>
-        unit.ScalarAsync<int?>("SELECT player_id FROM devices WHERE device_hash = @deviceHash", new { deviceHash }), ct);
+        unit.StatementRowAsync<int?>("SELECT player_id FROM devices WHERE device_hash = @deviceHash",
+            static row => row.GetInt32(0), ("deviceHash", deviceHash)), ct);
 
-    public Task<StoredRecord?> GetRecordAsync(int playerId, string family, CancellationToken ct) => ReadAsync(async unit =>
-    {
-        var row = await unit.FirstOrDefaultAsync<RecordRow>("""
-            SELECT p.name AS Name, r.json AS Json FROM players p
+    public Task<StoredRecord?> GetRecordAsync(int playerId, string family, CancellationToken ct) => ReadAsync(unit =>
+        unit.StatementRowAsync("""
+            SELECT p.name, r.json FROM players p
             LEFT JOIN player_records r ON r.player_id = p.id AND r.family = @family
             WHERE p.id = @playerId
-            """, new { playerId, family });
-        return row is null ? null : new StoredRecord(row.Name, row.Json);
-    }, ct);
+            """, static row => new StoredRecord(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)),
+            ("playerId", playerId), ("family", family)), ct);
 
     public Task<bool> PutRecordAsync(int playerId, string family, string json, CancellationToken ct) =>
         WriteAsync(unit => UpsertRecordAsync(unit, playerId, family, json), ct);
 
     /// <summary>The record upsert, for families that write it together with other rows in one transaction.</summary>
     protected async Task<bool> UpsertRecordAsync(SqlUnit unit, int playerId, string family, string json) =>
-        await unit.ExecuteAsync("""
+        await unit.StatementAsync("""
             INSERT INTO player_records (player_id, family, json, updated_at)
             SELECT @playerId, @family, @json, @now WHERE EXISTS (SELECT 1 FROM players WHERE id = @playerId)
             ON CONFLICT (player_id, family) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at
-            """, new { playerId, family, json, now = NowMs }) > 0;
+            """, ("playerId", playerId), ("family", family), ("json", json), ("now", NowMs)) > 0;
 
     private sealed class AppliedStep
     {
         public string Family { get; set; } = "";
         public int Number { get; set; }
-    }
-
-    private sealed class RecordRow
-    {
-        public string Name { get; set; } = "";
-        public string? Json { get; set; }
     }
 }

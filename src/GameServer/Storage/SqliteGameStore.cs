@@ -1,11 +1,14 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Storage;
 
-/// <summary>The store in one SQLite file: WAL journal (readers never wait for the writer), a pooled connection per
-/// unit of work, writes begun IMMEDIATE so that a busy database makes a writer wait for the lock instead of
-/// failing inside its transaction. SQLite's default synchronous=FULL makes every answered commit durable.</summary>
+/// <summary>The store in one SQLite file: WAL journal (readers never wait for the writer), writes begun IMMEDIATE so
+/// that a busy database makes a writer wait for the lock instead of failing inside its transaction. SQLite's default
+/// synchronous=FULL makes every answered commit durable. Connections stay open with their statements prepared: a
+/// pool of readers, and one writer connection that this server's writers take in turn (SQLite runs one writer at a
+/// time anyway, and a queue in order is fairer than polling a busy database).</summary>
 public sealed partial class SqliteGameStore : SqlGameStore
 {
     private static readonly SchemaMigrations CoreSchema = new(SchemaMigrations.CoreFamily, """
@@ -18,8 +21,15 @@ public sealed partial class SqliteGameStore : SqlGameStore
             updated_at INTEGER NOT NULL, PRIMARY KEY (player_id, family));
         """);
 
+    // Readers beyond this many, opened when requests pile up, are closed again once their read is done.
+    private static readonly int KeptReaders = Environment.ProcessorCount * 2;
+
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writer = new(1, 1);
+    private readonly ConcurrentBag<PreparedConnection> _readers = [];
+    private int _idleReaders;
+    private volatile bool _disposed;
+    private readonly SemaphoreSlim _writerTurn = new(1, 1);
+    private PreparedConnection? _writer;
 
     private SqliteGameStore(string connectionString, TimeProvider clock) : base(clock) =>
         _connectionString = connectionString;
@@ -32,21 +42,99 @@ public sealed partial class SqliteGameStore : SqlGameStore
         {
             DataSource = fullPath,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            // The store keeps its own connections open; closing one really closes it.
+            Pooling = false,
             ForeignKeys = true,
             DefaultTimeout = 30,
         }.ToString();
         var store = new SqliteGameStore(connectionString, clock);
-        await using (var connection = await store.OpenConnectionAsync(ct))
-        await using (var wal = connection.CreateCommand())
+        try
         {
-            // The journal mode is kept in the file, so once is enough.
-            wal.CommandText = "PRAGMA journal_mode=WAL;";
-            await wal.ExecuteNonQueryAsync(ct);
+            store._writer = await store.OpenPreparedAsync(ct);
+            // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction.
+            await using (var wal = store._writer.Connection.CreateCommand())
+            {
+                wal.CommandText = "PRAGMA journal_mode=WAL;";
+                await wal.ExecuteNonQueryAsync(ct);
+            }
+            await store.MigrateAsync(ct);
+            return store;
         }
-        await store.MigrateAsync(ct);
-        return store;
+        catch
+        {
+            await store.DisposeAsync();
+            throw;
+        }
     }
+
+    protected override async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    {
+        var reader = await RentReaderAsync(ct);
+        T result;
+        try
+        {
+            result = await work(new SqlUnit(reader.Connection, null, ct, reader));
+        }
+        catch
+        {
+            // A reader whose work failed half-way is not trusted with another request.
+            await reader.DisposeAsync();
+            throw;
+        }
+        await GiveBackAsync(reader);
+        return result;
+    }
+
+    protected override async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
+    {
+        await _writerTurn.WaitAsync(ct);
+        try
+        {
+            var writer = _writer ?? throw new ObjectDisposedException(nameof(SqliteGameStore));
+            return await InTransactionAsync(writer.Connection, writer, work, ct);
+        }
+        finally
+        {
+            _writerTurn.Release();
+        }
+    }
+
+    private async ValueTask<PreparedConnection> RentReaderAsync(CancellationToken ct)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_readers.TryTake(out var idle))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            return idle;
+        }
+        return await OpenPreparedAsync(ct);
+    }
+
+    private async ValueTask GiveBackAsync(PreparedConnection reader)
+    {
+        if (Interlocked.Increment(ref _idleReaders) > KeptReaders)
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            await reader.DisposeAsync();
+            return;
+        }
+        _readers.Add(reader);
+        // The store was closed while this read ran: nothing may stay open after it.
+        if (_disposed)
+            await CloseIdleReadersAsync();
+    }
+
+    private async ValueTask CloseIdleReadersAsync()
+    {
+        while (_readers.TryTake(out var reader))
+        {
+            Interlocked.Decrement(ref _idleReaders);
+            await reader.DisposeAsync();
+        }
+    }
+
+    private async Task<PreparedConnection> OpenPreparedAsync(CancellationToken ct) =>
+        new(await OpenConnectionAsync(ct));
 
     protected override async ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct)
     {
@@ -66,25 +154,24 @@ public sealed partial class SqliteGameStore : SqlGameStore
         }
     }
 
-    protected override async Task<IDisposable?> EnterWriterAsync(CancellationToken ct)
-    {
-        await _writer.WaitAsync(ct);
-        return new WriterTurn(_writer);
-    }
-
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
         ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
-        using var connection = new SqliteConnection(_connectionString);
-        SqliteConnection.ClearPool(connection);
-        _writer.Dispose();
-        return ValueTask.CompletedTask;
-    }
-
-    private sealed class WriterTurn(SemaphoreSlim writer) : IDisposable
-    {
-        public void Dispose() => writer.Release();
+        _disposed = true;
+        await CloseIdleReadersAsync();
+        // The writer goes once the write under way, if any, has committed.
+        await _writerTurn.WaitAsync();
+        try
+        {
+            if (_writer is { } writer)
+                await writer.DisposeAsync();
+            _writer = null;
+        }
+        finally
+        {
+            _writerTurn.Release();
+        }
     }
 }

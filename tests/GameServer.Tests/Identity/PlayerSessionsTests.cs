@@ -64,6 +64,26 @@ public class PlayerSessionsTests
     }
 
     [Fact]
+    public async Task A_session_used_again_at_once_comes_back_as_it_was_and_a_later_use_extends_it()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.NewPlayerAsync();
+        var issued = player.Client.Session!;
+        var expiry = long.Parse(issued.Split('.')[1], System.Globalization.CultureInfo.InvariantCulture);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(30));
+        var soon = await player.Client.PostAsync(server.Paths.LoadInventoryUrl, new { id = player.Id });
+        Assert.Contains($"sessionId={issued};", Assert.Single(soon.Headers.GetValues("Set-Cookie")));
+        Assert.Contains("max-age=2591970", Assert.Single(soon.Headers.GetValues("Set-Cookie")));
+
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+        (await player.Client.PostAsync(server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertOk();
+        var renewed = player.Client.Session!;
+        Assert.Equal(expiry + 330, long.Parse(renewed.Split('.')[1], System.Globalization.CultureInfo.InvariantCulture));
+        (await player.Client.PostAsync(server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertOk();
+    }
+
+    [Fact]
     public async Task Sessions_outlive_a_restart_with_the_key_kept_in_the_data_folder()
     {
         var folder = Directory.CreateTempSubdirectory("gameserver-key-").FullName;

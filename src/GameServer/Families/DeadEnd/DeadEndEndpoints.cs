@@ -13,7 +13,7 @@ public static class DeadEndEndpoints
     {
         var table = DungeonTable.Load(app.ServiceProvider.GetRequiredService<ContentFolder>());
         app.MapGet(Routes.Of(paths.GetDeadEndSettingsUrl), () => Replies.Json(table.Reply));
-        app.MapRecordLoad(paths.GetDeadEndProfilesUrl, StarsRecord.Family, (_, _) => StarsRecord.NewPlayer());
+        app.MapRecordLoad(paths.GetDeadEndProfilesUrl, StarsRecord.Family, (_, _) => StarsRecord.NewPlayer);
         app.MapRecordSave(paths.SaveDeadEndProfilesUrl, StarsRecord.Family, StarsRecord.StoredForm);
     }
 }

@@ -11,7 +11,7 @@ public static class StarsRecord
     public const string Family = "deadend_stars";
 
     /// <summary>No dungeon has a star yet.</summary>
-    public static string NewPlayer() =>
+    public static readonly string NewPlayer =
         Reply(Grid(Enumerable.Repeat(Enumerable.Repeat((false, false), DungeonTable.PerDifficulty), DungeonTable.Difficulties)));
 
     public static string StoredForm(JsonObject body, int playerId)

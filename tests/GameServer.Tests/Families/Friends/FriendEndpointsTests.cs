@@ -34,8 +34,14 @@ public class FriendEndpointsTests
         var bob = await server.NewPlayerAsync("Bob");
         (await ann.Client.PostAsync(server.Paths.SaveProfileUrl, new
         {
-            id = ann.Id, profile_name = "Ann", profile_level = 7, profile_exp = 0, profile_gold = 0, profile_hard = 0,
-            profile_stamina = 100, last_login_date = "2025-03-12T12:00:00Z",
+            id = ann.Id,
+            profile_name = "Ann",
+            profile_level = 7,
+            profile_exp = 0,
+            profile_gold = 0,
+            profile_hard = 0,
+            profile_stamina = 100,
+            last_login_date = "2025-03-12T12:00:00Z",
         })).AssertOk();
 
         var sent = (await Act(ann, "/zorv/addRequest", bob.Id, false)).AssertOk();

@@ -1,0 +1,39 @@
+using BenchmarkDotNet.Attributes;
+using GameServer.Storage;
+
+namespace GameServer.Benchmarks;
+
+/// <summary>The store's reads of a returning player's login and record loads, on SQLite.</summary>
+[MemoryDiagnoser]
+public class StoreBenchmarks
+{
+    private string _folder = "";
+    private IGameStore _store = null!;
+    private int _player;
+
+    [GlobalSetup]
+    public async Task SetUpAsync()
+    {
+        _folder = Directory.CreateTempSubdirectory("gameserver-bench-").FullName;
+        _store = await GameStores.OpenAsync("sqlite:" + Path.Combine(_folder, "game.db"), TimeProvider.System, default);
+        _player = await _store.RegisterPlayerAsync("Bench", "device-hash", default);
+        await _store.PutRecordAsync(_player, "heroes", new string('x', 1200), default);
+        await _store.LoadInboxAsync(_player, [], default);
+    }
+
+    [GlobalCleanup]
+    public async Task CleanUpAsync()
+    {
+        await _store.DisposeAsync();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark]
+    public Task<int?> FindPlayerByDevice() => _store.FindPlayerByDeviceAsync("device-hash", default);
+
+    [Benchmark]
+    public Task<StoredRecord?> GetRecord() => _store.GetRecordAsync(_player, "heroes", default);
+
+    [Benchmark]
+    public Task<IReadOnlyList<InboxMessage>?> LoadInbox() => _store.LoadInboxAsync(_player, [], default);
+}
