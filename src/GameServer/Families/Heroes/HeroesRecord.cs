@@ -36,6 +36,10 @@ public static class HeroesRecord
         return Record(playerId, body.RequireIntIn("favourite", -1, rosterEnd), squads, characters);
     }
 
+    /// <summary>The hero of each roster position of a stored record.</summary>
+    public static IReadOnlyList<int> HeroesOf(string storedJson) =>
+        JsonNode.Parse(storedJson)!["characters"]!.AsArray().Select(hero => hero!["hero"]!.GetValue<int>()).ToList();
+
     private static JsonNode CharacterOf(JsonNode? node)
     {
         var hero = node as JsonObject ?? throw ClientError.BadRequest("each of \"characters\" must be an object");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using GameServer.Families.Heroes;
 using GameServer.Http;
 using GameServer.Identity;
 using GameServer.Storage;
@@ -26,6 +27,7 @@ public static class TrainingEndpoints
         var clock = app.ServiceProvider.GetRequiredService<TimeProvider>();
         var content = app.ServiceProvider.GetRequiredService<ContentFolder>();
         var rewards = ExpeditionRewardTable.Load(content);
+        var traits = HeroTraits.Load(content);
 
         app.MapPost(Routes.Of(paths.LoadTrainUrl), async (HttpContext context, IGameStore store) =>
         {
@@ -42,10 +44,11 @@ public static class TrainingEndpoints
             var training = option == TrainOption.Training;
             var heroes = Heroes(body.RequireArray(training ? "characterTraining" : "characterExpedition"));
             var tier = body.RequireIntIn(training ? "trainRare" : "expeditionRare", 0, TrainingRules.TierCount - 1);
+            var bonus = training ? 0 : await ExpeditionBonusAsync(store, playerId, heroes, traits, context);
             var now = clock.GetUtcNow().UtcDateTime;
             var change = await Update(store, playerId, context, state =>
             {
-                var started = TrainingRules.Start(state, option, heroes, tier, now);
+                var started = TrainingRules.Start(state, option, heroes, tier, bonus, now);
                 return (started is not null, started);
             });
             return change ? Replies.True : Replies.Word("false");
@@ -92,6 +95,18 @@ public static class TrainingEndpoints
         for (var i = 0; i < due; i++)
             lines.Add(Line(rewards.Draw(Random.Shared)));
         return Replies.Json(lines);
+    }
+
+    /// <summary>The best expedition trait among the heroes sent, as the game reckons it: the roster the server holds
+    /// names each index's hero. An index the stored roster does not reach yet (a hero the game has not saved)
+    /// brings nothing.</summary>
+    private static async Task<int> ExpeditionBonusAsync(IGameStore store, int playerId, int[] heroes, HeroTraits traits,
+        HttpContext context)
+    {
+        var record = await store.GetRecordAsync(playerId, HeroesRecord.Family, context.RequestAborted)
+            ?? throw ClientError.NotFound("unknown player");
+        var roster = HeroesRecord.HeroesOf(record.Json ?? HeroesRecord.NewPlayer(playerId));
+        return heroes.Max(index => index < roster.Count ? traits.ExpeditionBonusItems(roster[index]) : 0);
     }
 
     private static async Task<T> Update<T>(IGameStore store, int playerId, HttpContext context,

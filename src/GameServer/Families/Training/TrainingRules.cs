@@ -8,8 +8,9 @@ public enum TrainOption
     Expedition = 1,
 }
 
-/// <summary>One option's run: the roster indices away (none when idle), its tier and when it started.</summary>
-public sealed record AwayRun(int[] Heroes, int Tier, DateTime StartedUtc)
+/// <summary>One option's run: the roster indices away (none when idle), its tier, when it started, and for an
+/// expedition the extra reward lines its group's best trait brings (runs stored before there was a bonus read 0).</summary>
+public sealed record AwayRun(int[] Heroes, int Tier, DateTime StartedUtc, int BonusRewards = 0)
 {
     public static readonly AwayRun Idle = new([], 0, DateTime.MinValue);
 
@@ -60,9 +61,13 @@ public static class TrainingRules
 
     public static int ExpeditionRewards(int tier) => ExpeditionRewardCounts[tier];
 
-    /// <summary>A start is refused while the option is still away; the server's clock marks the start.</summary>
-    public static TrainingState? Start(TrainingState state, TrainOption option, int[] heroes, int tier, DateTime utcNow) =>
-        state.Run(option).IsAway ? null : state.With(option, new AwayRun(heroes, tier, utcNow));
+    /// <summary>A start is refused while the option is still away; the server's clock marks the start.
+    /// <paramref name="bonusRewards"/> counts for expeditions only.</summary>
+    public static TrainingState? Start(TrainingState state, TrainOption option, int[] heroes, int tier, int bonusRewards,
+        DateTime utcNow) =>
+        state.Run(option).IsAway
+            ? null
+            : state.With(option, new AwayRun(heroes, tier, utcNow, option == TrainOption.Expedition ? bonusRewards : 0));
 
     public static (EndResult Result, TrainingState State) End(TrainingState state, TrainOption option, DateTime utcNow)
     {
@@ -78,7 +83,7 @@ public static class TrainingRules
         TrainingState ended = state.With(option, run with { Heroes = [] });
         if (option == TrainOption.Expedition)
         {
-            ended = ended with { PendingRewards = ended.PendingRewards + ExpeditionRewards(run.Tier) };
+            ended = ended with { PendingRewards = ended.PendingRewards + ExpeditionRewards(run.Tier) + run.BonusRewards };
         }
         return (EndResult.Ended, ended);
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using GameServer.Tables;
 using GameServer.Tests.Support;
 
 namespace GameServer.Tests.Families.Training;
@@ -74,6 +75,45 @@ public class TrainingEndpointsTests
                 Assert.Equal(line["itemType"]!.GetValue<string>() == "Gold" ? 0 : 1, line["currencyType"]!.GetValue<int>());
         }
         (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 5 })).AssertStatus(HttpStatusCode.Conflict);
+    }
+
+    // A hero's expedition trait as the game's own hero asset has it.
+    private static int ExpeditionBonus(string hero) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", HeroTraits.Folder, hero + ".json")))!
+            ["expeditionBonusItems"]!.GetValue<int>();
+
+    private static async Task<int> ExpeditionLinesAsync(TestServer server, TestPlayer player, int[] heroes)
+    {
+        var start = new { id = player.Id, currentOption = 1, characterExpedition = heroes, expeditionRare = 1 };
+        (await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, start)).AssertWord("true");
+        server.Clock.Advance(TimeSpan.FromHours(3));
+        (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { id = player.Id, currentOption = 1 })).AssertWord("true");
+        return (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 5 })).AssertOk().Json.AsArray().Count;
+    }
+
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task An_expedition_brings_one_more_line_per_point_of_its_groups_best_trait(StoreKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var player = await server.NewPlayerAsync();
+        // A new player's roster is the four starters.
+        var starters = new[] { "Abe", "Rix", "Bihe", "Bertha" }.Max(ExpeditionBonus);
+        Assert.Equal(5 + starters, await ExpeditionLinesAsync(server, player, [0, 1, 2, 3]));
+
+        // Every hero in enumeration order, so that a roster index is the hero's value; the four best traits go
+        // together, and only the best of them counts.
+        var bonuses = GameClasses.Heroes.Select(ExpeditionBonus).ToArray();
+        var roster = new
+        {
+            id = player.Id,
+            favourite = 0,
+            squads = Enumerable.Range(0, 4).Select(_ => new { indexes = new[] { -1, -1, -1, -1 } }),
+            characters = bonuses.Select((_, hero) =>
+                new { hero, rare = 1, level = 5, exp = 0, mergeLevel = 0, superAttackTier = 0, locked = false }),
+        };
+        (await player.Client.PostAsync(server.Paths.SaveCharactersUrl, roster)).AssertWord("true");
+        var best = Enumerable.Range(0, bonuses.Length).OrderByDescending(hero => bonuses[hero]).Take(4).ToArray();
+        Assert.Equal(5 + bonuses.Max(), await ExpeditionLinesAsync(server, player, best));
     }
 
     [Fact]

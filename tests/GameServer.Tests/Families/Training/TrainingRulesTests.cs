@@ -13,7 +13,7 @@ public class TrainingRulesTests
     [InlineData(TrainOption.Expedition, 1, 3)]
     public void A_run_ends_after_its_tier_hours_less_the_grace_and_not_before(TrainOption option, int tier, int hours)
     {
-        var away = TrainingRules.Start(TrainingState.NewPlayer, option, Squad, tier, Start)!;
+        var away = TrainingRules.Start(TrainingState.NewPlayer, option, Squad, tier, 0, Start)!;
         var due = Start.AddHours(hours) - TrainingRules.EndGrace;
 
         Assert.Equal(EndResult.NotYetDue, TrainingRules.End(away, option, due.AddSeconds(-1)).Result);
@@ -26,21 +26,21 @@ public class TrainingRulesTests
     [Fact]
     public void A_start_is_refused_while_away_and_the_other_option_stays_free()
     {
-        var training = TrainingRules.Start(TrainingState.NewPlayer, TrainOption.Training, Squad, 0, Start)!;
-        Assert.Null(TrainingRules.Start(training, TrainOption.Training, [4, 5, 6, 7], 1, Start));
-        var both = TrainingRules.Start(training, TrainOption.Expedition, [4, 5, 6, 7], 1, Start)!;
+        var training = TrainingRules.Start(TrainingState.NewPlayer, TrainOption.Training, Squad, 0, 0, Start)!;
+        Assert.Null(TrainingRules.Start(training, TrainOption.Training, [4, 5, 6, 7], 1, 0, Start));
+        var both = TrainingRules.Start(training, TrainOption.Expedition, [4, 5, 6, 7], 1, 0, Start)!;
         Assert.True(both.Training.IsAway && both.Expedition.IsAway);
     }
 
     [Fact]
-    public void Ended_expeditions_add_up_their_tier_rewards_and_trainings_add_none()
+    public void Ended_expeditions_add_up_their_tier_rewards_and_group_bonus_and_trainings_add_none()
     {
         var state = TrainingState.NewPlayer;
-        foreach (var (option, tier) in new[] { (TrainOption.Expedition, 0), (TrainOption.Training, 2), (TrainOption.Expedition, 2) })
+        foreach (var (option, tier, bonus) in new[] { (TrainOption.Expedition, 0, 2), (TrainOption.Training, 2, 5), (TrainOption.Expedition, 2, 0) })
         {
-            state = TrainingRules.Start(state, option, Squad, tier, Start)!;
+            state = TrainingRules.Start(state, option, Squad, tier, bonus, Start)!;
             state = TrainingRules.End(state, option, Start.AddHours(6)).State;
         }
-        Assert.Equal(3 + 7, state.PendingRewards);
+        Assert.Equal(3 + 2 + 7, state.PendingRewards);
     }
 }
