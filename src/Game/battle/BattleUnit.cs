@@ -106,10 +106,10 @@ public abstract class BattleUnit
     /// The making of every kind from its character: class, a new controller, rarity, level, and the
     /// character's stats as base and current values.
     /// </summary>
-    protected void TakeOver<TAsset>(Character<TAsset> character, Enum fighter) where TAsset : CharacterObject
+    protected void TakeOver<TAsset>(Character<TAsset> character) where TAsset : CharacterObject
     {
         CharacterClass = character.CharacterClass;
-        CharacterController = BattleCharacterController.ForFighter(fighter);
+        CharacterController = character.CharacterController;
         Rare = character.Rare;
         Level = character.Level;
         HealthStat.SetValue(character.Health.Value);

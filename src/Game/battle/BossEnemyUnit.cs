@@ -13,7 +13,7 @@ public sealed class BossEnemyUnit : BattleUnit
     {
         Type = UnitType.BossEnemy;
         bossEnemy = character.bossEnemy;
-        TakeOver(character, bossEnemy);
+        TakeOver(character);
         Decorate<BossEnemyUnit>(this, null);
     }
 

@@ -14,7 +14,7 @@ public sealed class BossUnit : BattleUnit
         Type = UnitType.Boss;
         Boss = character.Boss;
         cellType = character.CellType;
-        TakeOver(character, Boss);
+        TakeOver(character);
         Decorate(this, decorators);
     }
 

@@ -13,7 +13,7 @@ public sealed class EnemyUnit : BattleUnit
     {
         Type = UnitType.Enemy;
         Enemy = character.Enemy;
-        TakeOver(character, Enemy);
+        TakeOver(character);
         Decorate(this, decorators);
     }
 

@@ -13,7 +13,7 @@ public sealed class PlayerUnit : BattleUnit
     {
         Type = UnitType.Player;
         Hero = character.Hero;
-        TakeOver(character, Hero);
+        TakeOver(character);
         SuperAttackTier = character.SuperAttackTier;
         Decorate<PlayerUnit>(this, null);
     }

@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Battle.Characters;
 
 namespace Game.Heroes;
 
@@ -8,6 +9,8 @@ public sealed class BossCharacter(BossCharacterObject asset, CharacterRare rare,
     public Boss Boss { get; } = asset.boss;
 
     public CellType CellType { get; } = asset.cellType;
+
+    public override BattleCharacterController CharacterController => BattleCharacterController.ForFighter(Boss);
 
     /// <summary>Boss stats are the asset's; the modes scale them in battle.</summary>
     public override void SetStatsByLevel(BossCharacterObject asset) => throw new NotImplementedException();

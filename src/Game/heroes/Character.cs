@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Battle.Characters;
 using Game.Settings;
 
 namespace Game.Heroes;
@@ -41,6 +42,9 @@ public abstract class Character<TAsset> where TAsset : CharacterObject
     public Stat Speed { get; } = new(StatType.Speed, roundable: true);
 
     public Stat Crit { get; } = new(StatType.Crit, roundable: false);
+
+    /// <summary>A new battle controller for this fighter on every read, owned by the caller.</summary>
+    public abstract BattleCharacterController CharacterController { get; }
 
     /// <summary>Recomputes the stats for the level from the asset.</summary>
     public abstract void SetStatsByLevel(TAsset asset);

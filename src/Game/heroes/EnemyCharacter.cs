@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Battle.Characters;
 
 namespace Game.Heroes;
 
@@ -15,6 +16,8 @@ public sealed class EnemyCharacter : Character<EnemyCharacterObject>
     }
 
     public Enemy Enemy { get; }
+
+    public override BattleCharacterController CharacterController => BattleCharacterController.ForFighter(Enemy);
 
     /// <summary>A point of the range from <paramref name="from"/> to <paramref name="to"/> + 1 picked by a draw in [0, 1]; the stat rounds it.</summary>
     internal static float RollSpeed(float from, float to, float draw) => from + draw * (to + 1 - from);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Battle;
+using Game.Battle.Characters;
 using Game.Settings;
 
 namespace Game.Heroes;
@@ -30,6 +31,8 @@ public sealed class PlayerCharacter : Character<PlayerCharacterObject>
     }
 
     public Hero Hero { get; }
+
+    public override BattleCharacterController CharacterController => BattleCharacterController.ForFighter(Hero);
 
     public SuperAttackTier SuperAttackTier { get; private set; } = SuperAttackTier.Tier1;
 

@@ -1,6 +1,7 @@
 using Game.Battle;
 using Game.Battle.Characters;
 using Game.Heroes;
+using Game.Tests.Heroes;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle.Characters;
@@ -62,7 +63,9 @@ public sealed class BattleCharacterControllerTests : IDisposable
     [Fact]
     public void A_fighter_without_a_class_of_its_own_fights_with_the_basic_controller_and_handler()
     {
-        Assert.IsType<BasicCharacterController>(BattleCharacterController.ForFighter(Hero.Kyng));
+        var kyng = new PlayerCharacter(HeroAssets.Hero(), CharacterRare.Master, 1);
+        Assert.IsType<BasicCharacterController>(kyng.CharacterController);
+        Assert.NotSame(kyng.CharacterController, kyng.CharacterController);
         Assert.Equal(typeof(BasicAnimationHandler), BattleAnimationHandler.HandlerType(Enemy.Bomber));
     }
     sealed class RoundCounter : BasicCharacterController

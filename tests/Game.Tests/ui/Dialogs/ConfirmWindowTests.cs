@@ -86,6 +86,27 @@ public sealed class ConfirmWindowTests : IDisposable
         Assert.Empty(prices);
     }
 
+    public static TheoryData<ConfirmWindow.NeededConfirm, string> UnpayablePrices => new()
+    {
+        { new ConfirmWindow.CurrencyConfirm(CurrencyType.Gold, 101, "test"), "You don't have enough currency" },
+        { new ConfirmWindow.ItemConfirm(typeof(ExpPill), int.MaxValue), "You don't have enough items" },
+        { new ConfirmWindow.StaminaConfirm(6), "You don't have enough stamina" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnpayablePrices))]
+    public void Each_kind_of_price_the_player_cannot_pay_names_what_is_short(ConfirmWindow.NeededConfirm price, string shortText)
+    {
+        ConfirmWindow.NeedToConfirm([price], "Pay?", Answer);
+        ui.Step();
+
+        Tap("Accept");
+
+        Assert.True(Shown(notice));
+        Assert.Equal(shortText, notice.Text);
+        Assert.Empty(answers);
+    }
+
     [Fact]
     public void Refusing_answers_false_pays_nothing_and_empties_the_callers_list()
     {
