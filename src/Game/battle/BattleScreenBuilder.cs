@@ -132,10 +132,8 @@ public static class BattleScreenBuilder
         cell.backgroundImage.Color = new Color(1, 1, 1, 0.9f);
 
         var portraitSize = size.Y - 40;
-        cell.unitImage = Placed("Portrait", content, null, new Vector2(0, 0.5f), new Vector2(16 + portraitSize / 2, 0), new Vector2(portraitSize));
-        cell.unitImage.PreserveAspect = true;
-        cell.classImage = Placed("Class", content, null, new Vector2(0, 0), new Vector2(30, 30), new Vector2(boss && size.X > CellSize.X ? 72 : 44));
-        cell.classImage.PreserveAspect = true;
+        cell.unitImage = WindowUi.Icon("Portrait", content, null, new Vector2(0, 0.5f), new Vector2(16 + portraitSize / 2, 0), portraitSize);
+        cell.classImage = WindowUi.Icon("Class", content, null, new Vector2(0, 0), new Vector2(30, 30), boss && size.X > CellSize.X ? 72 : 44);
         var badge = Placed("LevelBadge", content, Sprites + "LevelBadge", new Vector2(0, 1), new Vector2(34, -32), new Vector2(46));
         cell.levelText = WindowUi.Text("Level", badge.SceneObject, "", 22, new Vector2(0.5f), Vector2.Zero, new Vector2(46, 30));
         cell.levelText.Bold = true;
@@ -366,8 +364,7 @@ public static class BattleScreenBuilder
         var o = new SceneObject("FullCharacter", screen);
         RectBox.Of(o).FillParent();
         o.AddComponent<UiGroup>().Alpha = 0;
-        var picture = Placed("Picture", o, null, new Vector2(0.5f), Vector2.Zero, new Vector2(560, 840));
-        picture.PreserveAspect = true;
+        var picture = WindowUi.Icon("Picture", o, null, new Vector2(0.5f), Vector2.Zero, new Vector2(560, 840));
         var controller = o.AddComponent<FullCharacterController>();
         controller.characterSprite = picture;
         Animated(o, "FullCharacter");

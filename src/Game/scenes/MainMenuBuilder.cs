@@ -102,10 +102,7 @@ static class MainMenuBuilder
     static UiLabel Pill(SceneObject bar, string name, Engine.Graphics.Sprite? icon, float centreX)
     {
         var pill = SceneUi.Placed(name, bar, "Sprites/Menu/CurrencyPill", new Vector2(0), new Vector2(centreX, 48), new Vector2(150, 48));
-        var image = SceneUi.Placed("Icon", pill.SceneObject, null, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(60));
-        image.Sprite = icon;
-        image.PreserveAspect = true;
-        image.HitTarget = false;
+        WindowUi.Icon("Icon", pill.SceneObject, null, new Vector2(0, 0.5f), new Vector2(14, 0), 60).Sprite = icon;
         var amount = SceneUi.Label("Amount", pill.SceneObject, "0", 26, new UiPadding(48, 0, 16, 2), UiAlignment.MiddleRight, color: WindowUi.Cream);
         amount.Bold = true;
         return amount;
@@ -158,7 +155,7 @@ static class MainMenuBuilder
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            Press(slot, () => Choose(buttons, menuButton));
+            WindowUi.Press(slot, () => Choose(buttons, menuButton));
         }
     }
 
@@ -167,24 +164,6 @@ static class MainMenuBuilder
         foreach (var button in buttons)
             if (button != chosen) button.TurnOff();
         chosen.TurnOn();
-    }
-
-    /// <summary>Makes an image press like the game's buttons.</summary>
-    static void Press(UiImage face, Action clicked)
-    {
-        var button = face.AddComponent<CustomButton>();
-        button._image = face;
-        button._transition = new Transition { PressedColor = new Color(0.85f, 0.85f, 0.85f) };
-        button._tweenAnimationParams = new TweenAnimationParams
-        {
-            _duration = 0.08f,
-            _toAnimationScale = new Vector2(0.92f),
-            _onAnimationComplete = () =>
-            {
-                SoundsManager.PlayMainMenuButtonSound();
-                clicked();
-            },
-        };
     }
 
     // ---- settings -------------------------------------------------------------------------------------

@@ -47,6 +47,18 @@ static class WindowUi
     public static CustomButton Button(string name, SceneObject parent, string caption, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Action clicked)
     {
         var face = SceneUi.Placed(name, parent, sprite, anchor, offset, size);
+        var button = Press(face, clicked);
+        if (caption.Length > 0)
+        {
+            var label = SceneUi.Label("Caption", face.SceneObject, caption, 30, new UiPadding(12, 4, 12, 14), color: Cream);
+            label.Bold = true;
+        }
+        return button;
+    }
+
+    /// <summary>Makes an image press like the game's buttons: it shrinks while held and calls <paramref name="clicked"/> when released over itself.</summary>
+    public static CustomButton Press(UiImage face, Action clicked)
+    {
         var button = face.AddComponent<CustomButton>();
         button._image = face;
         button._transition = new Transition { PressedColor = PressedTint, DisabledColor = DisabledTint };
@@ -60,11 +72,6 @@ static class WindowUi
                 clicked();
             },
         };
-        if (caption.Length > 0)
-        {
-            var label = SceneUi.Label("Caption", face.SceneObject, caption, 30, new UiPadding(12, 4, 12, 14), color: Cream);
-            label.Bold = true;
-        }
         return button;
     }
 
@@ -72,10 +79,14 @@ static class WindowUi
     public static CustomButton CloseButton(SceneObject panel, Action clicked) =>
         Button("Close", panel, "", "Sprites/UI/CloseIcon", new Vector2(1, 0), new Vector2(-18, 18), new Vector2(64, 66), clicked);
 
-    /// <summary>An image of its sprite's own size placed like <see cref="SceneUi.Placed"/>.</summary>
-    public static UiImage Icon(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 offset, float size)
+    /// <summary>A square image that keeps its sprite's proportions and takes no taps, placed like <see cref="SceneUi.Placed"/>.</summary>
+    public static UiImage Icon(string name, SceneObject parent, string? sprite, Vector2 anchor, Vector2 offset, float size) =>
+        Icon(name, parent, sprite, anchor, offset, new Vector2(size));
+
+    /// <summary>An image that keeps its sprite's proportions within <paramref name="size"/> and takes no taps.</summary>
+    public static UiImage Icon(string name, SceneObject parent, string? sprite, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var icon = SceneUi.Placed(name, parent, sprite, anchor, offset, new Vector2(size));
+        var icon = SceneUi.Placed(name, parent, sprite, anchor, offset, size);
         icon.PreserveAspect = true;
         icon.HitTarget = false;
         return icon;
@@ -95,6 +106,14 @@ static class WindowUi
         label.Color = Cream;
         label.HitTarget = false;
         return label;
+    }
+
+    /// <summary>A detached object of <paramref name="size"/> that lists and grids copy their rows or cells from.</summary>
+    public static SceneObject Template(string name, Vector2 size)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        RectBox.Of(template).SizeDelta = size;
+        return template;
     }
 
     /// <summary>A vertical recycling grid on a dark, half-clear panel that clips its rows, placed by its anchor and an offset.</summary>

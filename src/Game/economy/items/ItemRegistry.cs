@@ -34,9 +34,6 @@ public static class ItemRegistry
     static readonly Dictionary<Type, Func<Item>> byType = Makers.ToDictionary(make => make().GetType());
     static readonly Dictionary<string, Type> byName = byType.Keys.ToDictionary(type => type.Name, StringComparer.Ordinal);
 
-    /// <summary>The item classes, in the order of the kinds: consumables, materials, currency items.</summary>
-    public static IReadOnlyCollection<Type> Types => byType.Keys;
-
     /// <summary>Whether the class is one of the game's item classes (not a kind, not <see cref="Item"/> itself, not any other class).</summary>
     public static bool IsItemClass(Type? type) => type is not null && byType.ContainsKey(type);
 

@@ -90,13 +90,12 @@ static class EconomyWindows
         window.scrollItem = InventoryCell();
     }
 
-    /// <summary>A masked grid area centred at <paramref name="offset"/> from the panel's centre.</summary>
     static LootScrollItem LootRow()
     {
-        var row = Template("LootRow", new Vector2(520, 108));
+        var row = WindowUi.Template("LootRow", new Vector2(520, 108));
         var item = row.AddComponent<LootScrollItem>();
         SceneUi.Fill("Back", row, "Sprites/Menu/PriceRow", inset: 6).HitTarget = true;
-        item.lootImage = IconImage(row, new Vector2(0, 0.5f), new Vector2(60, 0), 76);
+        item.lootImage = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(60, 0), 76);
         item.lootName = WindowUi.Text("Name", row, "", 28, new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(260, 44), UiAlignment.MiddleLeft);
         item.lootAmount = WindowUi.Text("Amount", row, "", 32, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 44), UiAlignment.MiddleRight);
         item.lootAmount.Bold = true;
@@ -105,37 +104,22 @@ static class EconomyWindows
 
     static InventoryScrollItem InventoryCell()
     {
-        var cell = Template("InventoryCell", new Vector2(200, 210));
+        var cell = WindowUi.Template("InventoryCell", new Vector2(200, 210));
         var item = cell.AddComponent<InventoryScrollItem>();
         SceneUi.Fill("Back", cell, "Sprites/UI/Frame", inset: 6).HitTarget = true;
         item.highlightFrameImage = SceneUi.Fill("Highlight", cell, "Sprites/UI/Frame", inset: 2, color: new Color(1, 0.85f, 0.3f, 0));
         item.highlightFrameImage.HitTarget = false;
-        item.itemImage = IconImage(cell, new Vector2(0.5f, 0), new Vector2(0, 82), 110);
+        item.itemImage = WindowUi.Icon("Icon", cell, null, new Vector2(0.5f, 0), new Vector2(0, 82), 110);
         item.itemAmountText = WindowUi.Text("Amount", cell, "", 28, new Vector2(1, 0), new Vector2(-56, 38), new Vector2(80, 36), UiAlignment.MiddleRight);
         item.itemAmountText.Bold = true;
         item.itemNameText = WindowUi.Text("Name", cell, "", 20, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(180, 48));
         return item;
     }
 
-    static SceneObject Template(string name, Vector2 size)
-    {
-        var template = SceneObject.CreateTemplate(name);
-        RectBox.Of(template).SizeDelta = size;
-        return template;
-    }
-
-    static UiImage IconImage(SceneObject parent, Vector2 anchor, Vector2 offset, float size)
-    {
-        var icon = SceneUi.Placed("Icon", parent, null, anchor, offset, new Vector2(size));
-        icon.PreserveAspect = true;
-        icon.HitTarget = false;
-        return icon;
-    }
-
     static UiImage IconSlot(SceneObject panel, Vector2 offset)
     {
         WindowUi.Icon("Slot", panel, "Sprites/UI/Frame", new Vector2(0.5f, 0), offset, 180);
-        return IconImage(panel, new Vector2(0.5f, 0), offset, 140);
+        return WindowUi.Icon("Icon", panel, null, new Vector2(0.5f, 0), offset, 140);
     }
 
     static UiLabel Description(SceneObject panel, float top)
