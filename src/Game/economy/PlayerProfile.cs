@@ -95,7 +95,7 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
 
     public static int OxyStones => oxyStones.Amount;
 
-    public static int StaminaAmount => stamina.Amount;
+    public static int StaminaAmount => stamina.amount;
 
     public static int CurrentLevel => currentLevel;
 
@@ -300,7 +300,7 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
         exp = exp,
         gold = gold.Amount,
         oxyStones = oxyStones.Amount,
-        stamina = stamina.Amount,
+        stamina = stamina.amount,
         loginDate = stamina.CreditedUntil,
     };
 

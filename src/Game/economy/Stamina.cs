@@ -16,7 +16,9 @@ public sealed class Stamina
 
     public const int Max = 100;
 
-    int amount = Max;
+    /// <summary>Current points; setting it raises nothing.</summary>
+    public int amount = Max;
+
     TimedTask? timer;
 
     /// <param name="creditedUntil">The wall-clock time (UTC) up to which time has been turned into points.</param>
@@ -25,15 +27,8 @@ public sealed class Stamina
     /// <summary>Raised with the amount after each change.</summary>
     public event PlayerProfile.ValueChangeEvent? onValueChange;
 
-    /// <summary>Setting raises nothing.</summary>
-    public int Amount
-    {
-        get => amount;
-        set => amount = value;
-    }
-
     /// <summary>
-    /// The wall-clock time (UTC) up to which passed time is in <see cref="Amount"/>: the start of the
+    /// The wall-clock time (UTC) up to which passed time is in <see cref="amount"/>: the start of the
     /// regeneration period under way. Saved as the profile's login date, so the time away at the next
     /// login starts where this run's crediting stopped and no minute counts twice.
     /// </summary>

@@ -46,10 +46,10 @@ public sealed class StaminaTests : IDisposable
 
         stamina.Load(saved, TimeSpan.FromSeconds(awaySeconds));
 
-        Assert.Equal(amount, stamina.Amount);
+        Assert.Equal(amount, stamina.amount);
         Assert.Equal([amount, amount], told);
         Assert.Equal(firstWait, SecondsToNextPoint(stamina));
-        Assert.Equal(Math.Min(100, amount + 1), stamina.Amount);
+        Assert.Equal(Math.Min(100, amount + 1), stamina.amount);
         Assert.Equal(120, SecondsToNextPoint(stamina));
     }
 
@@ -60,7 +60,7 @@ public sealed class StaminaTests : IDisposable
 
         stamina.Load(30, TimeSpan.FromSeconds(-1_000));
 
-        Assert.Equal(30, stamina.Amount);
+        Assert.Equal(30, stamina.amount);
         Assert.Equal(120, SecondsToNextPoint(stamina));
     }
 
@@ -71,7 +71,7 @@ public sealed class StaminaTests : IDisposable
 
         stamina.Load(0, TimeSpan.FromDays(365 * 200));
 
-        Assert.Equal(100, stamina.Amount);
+        Assert.Equal(100, stamina.amount);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class StaminaTests : IDisposable
 
         host.RunFor(121);
 
-        Assert.Equal(11, stamina.Amount);
+        Assert.Equal(11, stamina.amount);
     }
 
     [Fact]
@@ -93,16 +93,16 @@ public sealed class StaminaTests : IDisposable
         var first = Make();
         first.Load(20, TimeSpan.Zero);
         host.RunFor(250);
-        Assert.Equal(22, first.Amount);
-        var saved = (first.Amount, first.CreditedUntil);
+        Assert.Equal(22, first.amount);
+        var saved = (first.amount, first.CreditedUntil);
         first.StopTimer();
 
         // Away until 1000 s after the start, then the next run loads what was saved.
         var awayUntil = start.AddSeconds(1000);
         var second = Make();
-        second.Load(saved.Amount, awayUntil - saved.CreditedUntil);
+        second.Load(saved.amount, awayUntil - saved.CreditedUntil);
 
-        Assert.Equal(20 + 1000 / 120, second.Amount);
+        Assert.Equal(20 + 1000 / 120, second.amount);
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class StaminaTests : IDisposable
         Assert.True(stamina.Check(20));
         Assert.False(stamina.Check(21));
         stamina.Sub(30);
-        Assert.Equal(0, stamina.Amount);
+        Assert.Equal(0, stamina.amount);
         stamina.Add(500);
-        Assert.Equal(100, stamina.Amount);
+        Assert.Equal(100, stamina.amount);
     }
 }
