@@ -154,11 +154,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
             attackAnimator.Controller = null;
             if (attackAnimator.GetComponent<UiImage>() is { } overlayImage) overlayImage.Sprite = SpriteLoader.BCLoadEmptySprite();
         }
-        if (Unit is { } unit)
-        {
-            var charge = unit.CharacterController.SuperAttackCharge;
-            for (var i = 0; i < charge && i < superAttackIcons.Count; i++) superAttackIcons[i].SetToEmpty();
-        }
+        if (Unit is { } unit) EmptyPips(unit);
         Unregister();
         Unit = null;
         content?.SetActive(false);
@@ -478,9 +474,14 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
     public void ResetSuperAttackCD()
     {
         if (Unit is not { } unit) return;
+        EmptyPips(unit);
+        if (unit is PlayerUnit hero && unitImage is not null) unitImage.Sprite = SpriteLoader.GetNormalHeroAvatar(hero.Hero);
+    }
+
+    void EmptyPips(BattleUnit unit)
+    {
         var charge = unit.CharacterController.SuperAttackCharge;
         for (var i = 0; i < charge && i < superAttackIcons.Count; i++) superAttackIcons[i].SetToEmpty();
-        if (unit is PlayerUnit hero && unitImage is not null) unitImage.Sprite = SpriteLoader.GetNormalHeroAvatar(hero.Hero);
     }
 
     /// <summary>The screen opened: a charge carried from an earlier fight shows again.</summary>

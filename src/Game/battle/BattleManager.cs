@@ -487,7 +487,7 @@ public sealed class BattleManager : Singleton<BattleManager>
     static int Experience(int level)
     {
         var table = BattleSettings.ExperienceDictionary;
-        if (table.Keys.Contains(level)) return table[level];
+        if (table.Contains(level)) return table[level];
         Log.Error(string.Format(CultureInfo.InvariantCulture, "The experience table has no entry for level {0}", level));
         return 0;
     }
