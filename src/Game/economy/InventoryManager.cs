@@ -141,7 +141,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>, ILoadable, I
         if (Find(itemClass) is { } stack) stack.AddAmount(amount);
         else
         {
-            Append(ItemRegistry.Create(itemClass, amount));
+            Append(ItemRegistry.CreateInstance(itemClass, amount));
             made = true;
         }
         if (CounterOf(itemClass) is { } counter)

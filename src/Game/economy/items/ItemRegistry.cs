@@ -42,7 +42,7 @@ public static class ItemRegistry
 
     /// <summary>A new stack of the class.</summary>
     /// <exception cref="ArgumentException">The class is not an item class.</exception>
-    public static Item Create(Type type, int amount)
+    public static Item CreateInstance(Type type, int amount)
     {
         if (!byType.TryGetValue(type, out var make)) throw new ArgumentException($"Invalid type of added item: {type}", nameof(type));
         var item = make();
