@@ -48,10 +48,7 @@ public sealed partial class ConfirmWindow : Window
     public static void NeedToConfirm(string title, ConfirmationCallback? callback)
     {
         var dialog = Instance;
-        dialog.OpenWindow();
-        dialog.requestNumber++;
-        dialog.SetTitle(title);
-        dialog.confirmationCallback = callback;
+        dialog.Open(title, callback);
         dialog.simpleButtons.Enable();
         dialog.buttonsWithConfirms.Disable();
     }
@@ -67,14 +64,20 @@ public sealed partial class ConfirmWindow : Window
         var dialog = Instance;
         if (neededConfirms.Count > dialog.priceTexts.Count)
             throw new ArgumentException($"The confirm dialog has {dialog.priceTexts.Count} price rows; a request may not hold more prices.", nameof(neededConfirms));
-        dialog.OpenWindow();
-        dialog.requestNumber++;
+        dialog.Open(title, callback);
         dialog.neededConfirms = neededConfirms;
-        dialog.SetTitle(title);
-        dialog.confirmationCallback = callback;
         dialog.buttonsWithConfirms.Enable();
         dialog.simpleButtons.Disable();
         dialog.ShowPrices();
+    }
+
+    /// <summary>Opens the dialog on a new request with its question and callback.</summary>
+    void Open(string title, ConfirmationCallback? callback)
+    {
+        OpenWindow();
+        requestNumber++;
+        SetTitle(title);
+        confirmationCallback = callback;
     }
 
     protected override void OnCreate() => self ??= this;
