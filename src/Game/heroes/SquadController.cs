@@ -72,13 +72,17 @@ public class SquadController : Component, IDragBeginReceiver, IDragReceiver, IDr
         pageMoveableWindow?.StopPageMoving();
     }
 
-    public virtual void OnDragBegin(PointerEvent e) => delta = 0;
+    public virtual void OnBeginDrag(PointerEvent e) => delta = 0;
 
-    public virtual void OnDrag(PointerEvent e) => delta += e.Delta.X;
-
-    public virtual void OnDragEnd(PointerEvent e)
+    public virtual void OnEndDrag(PointerEvent e)
     {
         if (delta < -PageTurnDistance) pageMoveableWindow?.NextPage();
         else if (delta > PageTurnDistance) pageMoveableWindow?.PrevPage();
     }
+
+    public virtual void OnDrag(PointerEvent e) => delta += e.Delta.X;
+
+    void IDragBeginReceiver.OnDragBegin(PointerEvent e) => OnBeginDrag(e);
+
+    void IDragEndReceiver.OnDragEnd(PointerEvent e) => OnEndDrag(e);
 }
