@@ -20,38 +20,56 @@ internal static class ServerApplication
     {
         Directory.CreateDirectory(options.ResolvedDataFolder);
         var clock = options.Clock ?? TimeProvider.System;
-        var content = new ContentFolder(options.ResolvedContentRoot);
-        var paths = ServerPaths.Load(content);
-        var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
-        var store = await GameStores.OpenAsync(options.ResolvedDatabase, clock, ct);
-
+        // The store opens and migrates on a worker while the tables are read and the pipeline is put together.
+        var opening = Task.Run(() => GameStores.OpenAsync(options.ResolvedDatabase, clock, ct), ct);
+        IGameStore? store = null;
         WebApplication? app = null;
         try
         {
+            var content = new ContentFolder(options.ResolvedContentRoot);
+            var paths = ServerPaths.Load(content);
+            var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
+
             var builder = CreateBuilder(options.Urls);
             builder.Services.AddSingleton(clock);
             builder.Services.AddSingleton(content);
             builder.Services.AddSingleton(paths);
             builder.Services.AddSingleton(sessions);
-            builder.Services.AddSingleton<IGameStore>(_ => store);
+            builder.Services.AddSingleton<IGameStore>(_ => store ?? throw new InvalidOperationException("the store is not open yet"));
 
             app = builder.Build();
-            // Resolved now, the store belongs to the container, which closes it with the application.
-            app.Services.GetRequiredService<IGameStore>();
             app.UseMiddleware<ErrorReplies>();
             app.UseMiddleware<PathNormalization>();
             app.UseRouting();
             EndpointFamilies.MapAll(app, paths);
             app.MapFallback(UnknownRoute);
+
+            store = await opening;
+            // Resolved now, the store belongs to the container, which closes it with the application.
+            app.Services.GetRequiredService<IGameStore>();
             return app;
         }
         catch
         {
-            if (app is null)
-                await store.DisposeAsync();
-            else
+            if (app is not null)
                 await app.DisposeAsync();
+            // A store that opened but never reached the container is closed here.
+            if (store is null && await OpenedOrNull(opening) is { } opened)
+                await opened.DisposeAsync();
             throw;
+        }
+    }
+
+    private static async Task<IGameStore?> OpenedOrNull(Task<IGameStore> opening)
+    {
+        try
+        {
+            return await opening;
+        }
+        catch
+        {
+            // The start-up already fails with the error that brought us here.
+            return null;
         }
     }
 
