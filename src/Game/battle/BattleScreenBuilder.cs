@@ -110,11 +110,7 @@ public static class BattleScreenBuilder
 
     static T Cell<T>(SceneObject group, string name, int num, Vector2 centre, Vector2 size, BattleCellEffectIcon iconTemplate, bool boss) where T : BattleCell, new()
     {
-        var o = new SceneObject(name, group);
-        var box = RectBox.Of(o);
-        box.Anchor = Vector2.Zero;
-        box.SizeDelta = size;
-        box.AnchoredPosition = centre;
+        var o = SceneUi.Group(name, group, Vector2.Zero, centre, size);
         var cell = o.AddComponent<T>();
         cell.num = num;
         cell.cellAnimator = Animated(o, "BattleCell");
@@ -151,18 +147,10 @@ public static class BattleScreenBuilder
         cell.healthText = WindowUi.Text("Health", bar.SceneObject, "", 18, new Vector2(0.5f), new Vector2(0, -1), new Vector2(columnWidth, 26));
         cell.healthText.Bold = true;
 
-        var pips = new SceneObject("Pips", content);
-        var pipsBox = RectBox.Of(pips);
-        pipsBox.Anchor = new Vector2(0, 1);
-        pipsBox.SizeDelta = new Vector2(columnWidth, 30);
-        pipsBox.AnchoredPosition = new Vector2(column + columnWidth / 2, -70);
+        var pips = SceneUi.Group("Pips", content, new Vector2(0, 1), new Vector2(column + columnWidth / 2, -70), new Vector2(columnWidth, 30));
         for (var i = 0; i < 5; i++) cell.superAttackIcons.Add(Pip(pips, i));
 
-        var icons = new SceneObject("Icons", content);
-        var iconsBox = RectBox.Of(icons);
-        iconsBox.Anchor = Vector2.Zero;
-        iconsBox.SizeDelta = new Vector2(columnWidth, 36);
-        iconsBox.AnchoredPosition = new Vector2(column + columnWidth / 2, 32);
+        var icons = SceneUi.Group("Icons", content, Vector2.Zero, new Vector2(column + columnWidth / 2, 32), new Vector2(columnWidth, 36));
         var row = icons.AddComponent<UiHorizontalLayout>();
         row.Spacing = 4;
         cell.iconsObject = icons;
@@ -190,11 +178,7 @@ public static class BattleScreenBuilder
 
     static SuperAttackChargeIcon Pip(SceneObject pips, int index)
     {
-        var o = new SceneObject("Pip" + index, pips);
-        var box = RectBox.Of(o);
-        box.Anchor = new Vector2(0, 0.5f);
-        box.SizeDelta = new Vector2(22);
-        box.AnchoredPosition = new Vector2(12 + index * 25, 0);
+        var o = SceneUi.Group("Pip" + index, pips, new Vector2(0, 0.5f), new Vector2(12 + index * 25, 0), new Vector2(22));
         var pip = o.AddComponent<SuperAttackChargeIcon>();
         pip.canvas = o.AddComponent<UiLayer>();
         pip.image = o.AddComponent<UiImage>();
@@ -259,11 +243,7 @@ public static class BattleScreenBuilder
     /// </summary>
     static void Wheel(SceneObject screen)
     {
-        var o = new SceneObject("Wheel", screen);
-        var box = RectBox.Of(o);
-        box.Anchor = Vector2.Zero;
-        box.SizeDelta = new Vector2(2 * WheelRadius + 8);
-        box.AnchoredPosition = new Vector2(360, 1138);
+        var o = SceneUi.Group("Wheel", screen, Vector2.Zero, new Vector2(360, 1138), new Vector2(2 * WheelRadius + 8));
         o.LocalScale = new Vector2(WheelScale);
         var wheel = o.AddComponent<BattleWheel>();
         var disc = o.AddComponent<UiImage>();

@@ -146,11 +146,7 @@ public static class FightWindowsBuilder
         window.attackText = StatRow(panel, "Attack", 430);
         window.speedText = StatRow(panel, "Speed", 480);
         window.critText = StatRow(panel, "Crit", 530);
-        var rows = new SceneObject("Effects", panel);
-        var box = RectBox.Of(rows);
-        box.Anchor = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(520, 240);
-        box.AnchoredPosition = new Vector2(0, 700);
+        var rows = SceneUi.Group("Effects", panel, new Vector2(0.5f, 0), new Vector2(0, 700), new Vector2(520, 240));
         var list = rows.AddComponent<UiVerticalLayout>();
         list.Spacing = 6;
         window.statusIconsParent = rows;

@@ -45,11 +45,7 @@ static class MainMenuBuilder
 
     static void BuildFavouriteHero(SceneObject menu)
     {
-        var stage = new SceneObject("FavouriteHero", menu);
-        var box = RectBox.Of(stage);
-        box.Anchor = new Vector2(0.5f, 0);
-        box.SizeDelta = Vector2.Zero;
-        box.AnchoredPosition = new Vector2(0, 1000);
+        var stage = SceneUi.Group("FavouriteHero", menu, new Vector2(0.5f, 0), new Vector2(0, 1000), Vector2.Zero);
         var glow = SceneUi.Placed("Glow", stage, "Sprites/UI/Glow", new Vector2(0.5f), new Vector2(0, -250), new Vector2(620), new Color(0.17f, 0.77f, 0.69f, 0.22f));
         glow.HitTarget = false;
         SceneUi.Placed("Pedestal", stage, "Sprites/Menu/Pedestal", new Vector2(0.5f), new Vector2(0, 8), new Vector2(440, 150)).HitTarget = false;
@@ -67,15 +63,11 @@ static class MainMenuBuilder
         controller.topPanel = bar;
         SceneUi.Fill("Band", bar, "Sprites/Menu/TopBar").HitTarget = true;
 
-        var avatar = Group("Avatar", bar, new Vector2(0), new Vector2(84, 82), new Vector2(132));
+        var avatar = SceneUi.Group("Avatar", bar, new Vector2(0), new Vector2(84, 82), new Vector2(132));
         WindowUi.Icon("Back", avatar, "Sprites/Menu/AvatarBack", new Vector2(0.5f), Vector2.Zero, 112);
-        var portrait = Group("Portrait", avatar, new Vector2(0.5f), Vector2.Zero, new Vector2(78));
+        var portrait = SceneUi.Group("Portrait", avatar, new Vector2(0.5f), Vector2.Zero, new Vector2(78));
         portrait.AddComponent<UiMask>();
-        var favourite = SceneUi.Placed("Favourite", portrait, null, new Vector2(0.5f, 0), new Vector2(0, 88), new Vector2(120, 180));
-        favourite.PreserveAspect = true;
-        favourite.HitTarget = false;
-        favourite.Color = Color.White;
-        controller.favouriteImage = favourite;
+        controller.favouriteImage = WindowUi.Icon("Favourite", portrait, null, new Vector2(0.5f, 0), new Vector2(0, 88), new Vector2(120, 180));
         WindowUi.Icon("Frame", avatar, "Sprites/Menu/AvatarFrame", new Vector2(0.5f), Vector2.Zero, 132);
         var badge = WindowUi.Icon("Level", avatar, "Sprites/Menu/LevelBadge", new Vector2(0.5f), new Vector2(44, 44), 72);
         controller.levelText = WindowUi.Text("LevelText", badge.SceneObject, "1", 26, new Vector2(0.5f), new Vector2(0, -1), new Vector2(60, 40));
@@ -289,15 +281,5 @@ static class MainMenuBuilder
         var view = UIObject.Of(bar.AddComponent<UiLayer>());
         if (top) bar.AddComponent<MainTopPanelView>()._uiObject = view;
         return bar;
-    }
-
-    static SceneObject Group(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var group = new SceneObject(name, parent);
-        var box = RectBox.Of(group);
-        box.Anchor = anchor;
-        box.SizeDelta = size;
-        box.AnchoredPosition = offset;
-        return group;
     }
 }

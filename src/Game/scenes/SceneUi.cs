@@ -34,6 +34,17 @@ static class SceneUi
         return screen;
     }
 
+    /// <summary>A plain object of a fixed size placed by its anchor (fractions of the parent, (0,0) top-left) and an offset.</summary>
+    public static SceneObject Group(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var group = new SceneObject(name, parent);
+        var box = RectBox.Of(group);
+        box.Anchor = anchor;
+        box.SizeDelta = size;
+        box.AnchoredPosition = offset;
+        return group;
+    }
+
     /// <summary>An image stretched over its parent (less <paramref name="inset"/> on every side).</summary>
     public static UiImage Fill(string name, SceneObject parent, string? sprite, float inset = 0, Color? color = null)
     {
