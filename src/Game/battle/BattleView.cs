@@ -143,70 +143,50 @@ public sealed class BattleView : Component
         _ => bossSingleCells,
     };
 
-    void OnCommonBattleStart(CommonBattleStartInfo info)
+    void OnCommonBattleStart(CommonBattleStartInfo info) => Open(enemyCells);
+
+    void OnBossBattleStart(BossBattleStartInfo info) => Open(Group(info.CellType));
+
+    void OnCommonBattleEnd(CommonBattleResultInfo info) => Close(enemyCells);
+
+    void OnBossBattleEnd(BossBattleResultInfo info) => Close(Group(info.CellType));
+
+    void Open(CellsData opponents)
     {
         sequence++;
         EnableBattleView();
         Bring(playerCells);
-        Bring(enemyCells);
+        Bring(opponents);
     }
 
-    void OnBossBattleStart(BossBattleStartInfo info)
-    {
-        sequence++;
-        EnableBattleView();
-        Bring(playerCells);
-        Bring(Group(info.CellType));
-    }
-
-    void OnCommonBattleEnd(CommonBattleResultInfo info)
+    /// <summary>The end of a fought battle: a second's pause, the groups and the screen slide out, and a second later all go off.</summary>
+    void Close(CellsData opponents)
     {
         var mine = ++sequence;
-        After(mine, 1, () =>
-        {
-            playerCells.Animate();
-            enemyCells.Animate();
-            AnimateBattleEnd();
-        });
-        After(mine, 2, () =>
-        {
-            DisableBattleView();
-            DisablePlayerCells();
-            DisableEnemyCells();
-        });
-    }
-
-    void OnBossBattleEnd(BossBattleResultInfo info)
-    {
-        var layout = info.CellType;
-        var mine = ++sequence;
-        After(mine, 1, () =>
-        {
-            playerCells.Animate();
-            AnimateBattleEnd();
-            AnimateBossCells(layout);
-        });
-        After(mine, 2, () =>
-        {
-            DisableBattleView();
-            DisablePlayerCells();
-            DisableBossCells(layout);
-        });
+        After(mine, 1, () => SlideOut(opponents));
+        After(mine, 2, () => SwitchOff(opponents));
     }
 
     void OnBattleLeave(BattleInfo info)
     {
         var opponents = info.Boss ? Group(info.CellType) : enemyCells;
         var mine = ++sequence;
+        SlideOut(opponents);
+        After(mine, 1, () => SwitchOff(opponents));
+    }
+
+    void SlideOut(CellsData opponents)
+    {
         playerCells.Animate();
         opponents.Animate();
         AnimateBattleEnd();
-        After(mine, 1, () =>
-        {
-            DisableBattleView();
-            DisablePlayerCells();
-            opponents.ChangeState(false);
-        });
+    }
+
+    void SwitchOff(CellsData opponents)
+    {
+        DisableBattleView();
+        DisablePlayerCells();
+        opponents.ChangeState(false);
     }
 
     /// <summary>A persistent delay of sequence <paramref name="mine"/>; once a newer sequence has begun it does nothing.</summary>
