@@ -44,7 +44,7 @@ public sealed class ObjectsPageController : Component, IPageMoveable, IDragBegin
         {
             var page = pageTemplate.SceneObject.Clone(pageParent ?? SceneObject).GetComponent<ObjectsPage>()!;
             page.SceneObject.LocalPosition = p == 0 ? start : start with { X = start.X + page.Width };
-            var taken = count == 1 ? items.Count : Math.Min(PageSize, items.Count - PageSize * p);
+            var taken = Math.Min(PageSize, items.Count - PageSize * p);
             page.SetupPage(this, unusedCell, Slice(items, PageSize * p, taken));
             pages.Add(page);
         }
