@@ -113,30 +113,8 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         squads.Clear();
         FavouriteCharacter = null;
         loadedIncomplete = false;
-        foreach (var record in model.characters ?? [])
-        {
-            try
-            {
-                characters.Add(new PlayerCharacter(LoadPlayerCharacterObject(record.hero), record));
-            }
-            catch (Exception e)
-            {
-                LogLoadFailure(e);
-                break;
-            }
-        }
-        foreach (var record in model.squads ?? [])
-        {
-            try
-            {
-                squads.Add(SquadOf(record));
-            }
-            catch (Exception e)
-            {
-                LogLoadFailure(e);
-                break;
-            }
-        }
+        LoadEach(model.characters ?? [], record => characters.Add(new PlayerCharacter(LoadPlayerCharacterObject(record.hero), record)));
+        LoadEach(model.squads ?? [], record => squads.Add(SquadOf(record)));
         try
         {
             FavouriteCharacter = characters[model.favourite];
@@ -157,11 +135,23 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         return new Squad(indexes.Take(Squad.Size).Select(index => index == -1 ? null : characters[index]).ToList());
     }
 
-    void LogLoadFailure(Exception e)
+    /// <summary>Loads the records in order up to the first one that fails; the failure is logged and marks the roster incomplete.</summary>
+    void LoadEach<T>(IEnumerable<T> records, Action<T> load)
     {
-        loadedIncomplete = true;
-        Log.Error(e.Message);
-        Log.Error(e.StackTrace ?? "");
+        foreach (var record in records)
+        {
+            try
+            {
+                load(record);
+            }
+            catch (Exception e)
+            {
+                loadedIncomplete = true;
+                Log.Error(e.Message);
+                Log.Error(e.StackTrace ?? "");
+                return;
+            }
+        }
     }
 
     /// <summary>The new player's roster: Abe and Rix as Grand Masters, Bihe and Bertha as Masters, Abe the favourite, four empty squads.</summary>
