@@ -73,9 +73,9 @@ public static class FightWindowsBuilder
         frame.HitTarget = false;
         frame.AddComponent<UiLayer>();
         var icon = frame.AddComponent<TIcon>();
-        icon.characterIcon = WindowUi.Icon("Picture", frame.SceneObject, null, new Vector2(0.5f), Vector2.Zero, new Vector2(size - 20));
-        icon.rareIcon = WindowUi.Icon("Class", frame.SceneObject, null, Vector2.Zero, new Vector2(22, 22), new Vector2(40));
-        icon.classIcon = WindowUi.Icon("Rarity", frame.SceneObject, null, new Vector2(1, 0), new Vector2(-22, 22), new Vector2(40));
+        icon.characterIcon = WindowUi.Icon("Picture", frame.SceneObject, null, new Vector2(0.5f), Vector2.Zero, size - 20);
+        icon.rareIcon = WindowUi.Icon("Rarity", frame.SceneObject, null, Vector2.Zero, new Vector2(22, 22), 40);
+        icon.classIcon = WindowUi.Icon("Class", frame.SceneObject, null, new Vector2(1, 0), new Vector2(-22, 22), 40);
         icon.levelText = WindowUi.Text("Level", frame.SceneObject, "", 26, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(size, 34));
         icon.levelText.Bold = true;
         frame.SceneObject.SetActive(false);
@@ -111,9 +111,9 @@ public static class FightWindowsBuilder
         back.HitTarget = false;
         var row = back.AddComponent<RewardCharacterObject>();
         var o = back.SceneObject;
-        row.characterIcon = WindowUi.Icon("Icon", o, null, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(88));
-        row.characterClass = WindowUi.Icon("Class", o, null, new Vector2(0, 0.5f), new Vector2(140, -22), new Vector2(36));
-        row.characterRare = WindowUi.Icon("Rarity", o, null, new Vector2(0, 0.5f), new Vector2(140, 22), new Vector2(36));
+        row.characterIcon = WindowUi.Icon("Icon", o, null, new Vector2(0, 0.5f), new Vector2(62, 0), 88);
+        row.characterClass = WindowUi.Icon("Class", o, null, new Vector2(0, 0.5f), new Vector2(140, -22), 36);
+        row.characterRare = WindowUi.Icon("Rarity", o, null, new Vector2(0, 0.5f), new Vector2(140, 22), 36);
         row.characterLevelText = WindowUi.Text("Level", o, "", 28, new Vector2(0, 0.5f), new Vector2(240, -18), new Vector2(150, 40), UiAlignment.MiddleLeft);
         row.characterLevelText.Bold = true;
         var bar = SceneUi.Placed("ExpBack", o, "Sprites/Menu/ExpBarBack", new Vector2(0, 0.5f), new Vector2(290, 22), new Vector2(230, 20));
@@ -135,9 +135,9 @@ public static class FightWindowsBuilder
         var window = WindowUi.Window<BattleUnitInfoWindow>(parent, "BattleUnitInfoWindow", SortingOrder + 3, new Vector2(600, 860), out var panel);
         WindowUi.CloseButton(panel, () => window.CloseWindow(true));
         SceneUi.Placed("Slot", panel, "Sprites/UI/Frame", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(190)).HitTarget = false;
-        window.unitIcon = WindowUi.Icon("Icon", panel, null, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(160));
-        window.classIcon = WindowUi.Icon("Class", panel, null, new Vector2(0.5f, 0), new Vector2(-140, 110), new Vector2(56));
-        window.rareIcon = WindowUi.Icon("Rarity", panel, null, new Vector2(0.5f, 0), new Vector2(140, 110), new Vector2(56));
+        window.unitIcon = WindowUi.Icon("Icon", panel, null, new Vector2(0.5f, 0), new Vector2(0, 150), 160);
+        window.classIcon = WindowUi.Icon("Class", panel, null, new Vector2(0.5f, 0), new Vector2(-140, 110), 56);
+        window.rareIcon = WindowUi.Icon("Rarity", panel, null, new Vector2(0.5f, 0), new Vector2(140, 110), 56);
         window.nameText = WindowUi.Text("Name", panel, "", 36, new Vector2(0.5f, 0), new Vector2(0, 282), new Vector2(520, 48));
         window.nameText.Bold = true;
         window.levelText = WindowUi.Text("Level", panel, "", 28, new Vector2(0.5f, 0), new Vector2(0, 324), new Vector2(300, 40));
@@ -163,7 +163,7 @@ public static class FightWindowsBuilder
     {
         var template = WindowUi.Template("StatusRow", new Vector2(520, 44));
         var row = template.AddComponent<BattleUnitInfoStatusIcon>();
-        row.iconImage = WindowUi.Icon("Icon", template, null, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(40));
+        row.iconImage = WindowUi.Icon("Icon", template, null, new Vector2(0, 0.5f), new Vector2(22, 0), 40);
         row.typeText = WindowUi.Text("Type", template, "", 26, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(300, 40), UiAlignment.MiddleLeft);
         row.durationText = WindowUi.Text("Duration", template, "", 26, new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(160, 40), UiAlignment.MiddleRight);
         row.durationText.Color = Muted;
@@ -175,7 +175,7 @@ public static class FightWindowsBuilder
         var window = WindowUi.Window<LootInfoWindow>(parent, "LootInfoWindow", SortingOrder + 4, new Vector2(520, 560), out var panel);
         WindowUi.CloseButton(panel, () => window.CloseWindow(false));
         SceneUi.Placed("Slot", panel, "Sprites/UI/Frame", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(180)).HitTarget = false;
-        window._iconImge = WindowUi.Icon("Icon", panel, null, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(140));
+        window._iconImge = WindowUi.Icon("Icon", panel, null, new Vector2(0.5f, 0), new Vector2(0, 150), 140);
         window._nameText = WindowUi.Text("Name", panel, "", 34, new Vector2(0.5f, 0), new Vector2(0, 280), new Vector2(460, 48));
         window._nameText.Bold = true;
         window._amountText = WindowUi.Text("Amount", panel, "", 44, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(300, 60));
@@ -188,7 +188,7 @@ public static class FightWindowsBuilder
         var row = WindowUi.Template("LootRow", new Vector2(270, 80));
         var item = row.AddComponent<LootScrollItem>();
         SceneUi.Fill("Back", row, "Sprites/Menu/PriceRow", inset: 4).HitTarget = true;
-        item.lootImage = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(58));
+        item.lootImage = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(44, 0), 58);
         item.lootName = WindowUi.Text("Name", row, "", 20, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(120, 36), UiAlignment.MiddleLeft);
         item.lootAmount = WindowUi.Text("Amount", row, "", 26, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(70, 36), UiAlignment.MiddleRight);
         item.lootAmount.Bold = true;
@@ -200,7 +200,7 @@ public static class FightWindowsBuilder
         var row = WindowUi.Template("RewardRow", new Vector2(540, 96));
         var item = row.AddComponent<RewardScrollItem>();
         SceneUi.Fill("Back", row, "Sprites/Menu/PriceRow", inset: 4).HitTarget = true;
-        item.rewardIcon = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(70));
+        item.rewardIcon = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(56, 0), 70);
         item.rewardName = WindowUi.Text("Name", row, "", 26, new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(260, 40), UiAlignment.MiddleLeft);
         item.bonusText = WindowUi.Text("Bonus", row, "Bonus", 24, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 40), UiAlignment.MiddleRight);
         item.bonusText.Color = new Color(1, 0.85f, 0.35f);
