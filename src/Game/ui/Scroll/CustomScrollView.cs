@@ -78,7 +78,7 @@ public sealed class CustomScrollView : Component, IPointerDownReceiver, IDragBeg
         for (var i = 0; i < scrollItems.Count; i++) scrollItems[i].OnRefresh(objects[i]);
         callback?.Invoke();
         StopPopIns();
-        popIns.Add(StartTask(PopIns()));
+        TrackPopIn(StartTask(PopIns()));
     }
 
     public void SetupObjectList(IEnumerable<object> list)
@@ -274,7 +274,7 @@ public sealed class CustomScrollView : Component, IPointerDownReceiver, IDragBeg
             SetPosition(cell, last.Index % H != 0 ? (at with { X = at.X + itemWidth }) : new Vector2(firstItemPosX, at.Y + itemHeight));
             scrollItems.RemoveAt(0);
             scrollItems.Add(cell);
-            if (!cell.IsItemAnimating && cell.Index <= objects.Count) popIns.Add(StartTask(PopIn(cell)));
+            if (!cell.IsItemAnimating && cell.Index <= objects.Count) TrackPopIn(StartTask(PopIn(cell)));
             if (cell.Index > objects.Count) cell.Disable();
             else
             {
@@ -349,6 +349,13 @@ public sealed class CustomScrollView : Component, IPointerDownReceiver, IDragBeg
         if (cell.IsDestroyed) yield break;
         cell.PlayAnimation();
         cell.IsItemAnimating = true;
+    }
+
+    // Finished pop-ins are dropped as new ones come, so a long scroll does not keep every task it ran.
+    void TrackPopIn(TimedTask task)
+    {
+        popIns.RemoveAll(static t => !t.IsRunning);
+        popIns.Add(task);
     }
 
     void StopPopIns()
