@@ -33,6 +33,24 @@ internal sealed class GameClients(int connections) : IDisposable
     /// <summary>GETs a path; the answer's body, or null for an error status or a failed connection.</summary>
     public Task<string?> GetAsync(Uri server, string path, Player? player) => SendAsync(server, path, null, player);
 
+    /// <summary>Sends a request whose answer only has to arrive (a POST when <paramref name="json"/> is given, else a
+    /// GET): true for status 200. The body is read to its end but not decoded, so that the client's own work does
+    /// not grow with the size of the answer.</summary>
+    public async Task<bool> LoadAsync(Uri server, string path, string? json, Player? player)
+    {
+        try
+        {
+            using var request = Request(server, path, json, player?.Session);
+            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            await response.Content.CopyToAsync(Stream.Null);
+            return response.StatusCode == HttpStatusCode.OK;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
+        }
+    }
+
     private async Task<string?> SendAsync(Uri server, string path, string? json, Player? player)
     {
         try

@@ -2,23 +2,36 @@ using System.Diagnostics;
 
 namespace LoadTool;
 
-/// <summary>One measured phase: every virtual client repeats its request, for a warm-up and then for the measured
-/// time (the loop is bounded by time alone). Without a pace each client sends as soon as its answer comes, which
-/// measures the rate; with a pace each sends once per interval, which measures latency without the queueing a
-/// closed loop builds up.</summary>
+/// <summary>Measured phases: every virtual client repeats its phase's request, bounded by time alone. The phases
+/// take turns in short slices, so that whatever else the machine does at the moment weighs on each of them alike
+/// and their rates can be compared. Without a pace each client sends as soon as its answer comes, which measures
+/// the rate; with a pace each sends once per interval, which measures latency without the queueing a closed loop
+/// builds up.</summary>
 internal static class Phase
 {
+    private const int Slices = 5;
+
     public sealed record Result(string Name, double RequestsPerSecond, double P50Ms, double P99Ms, int Failures);
 
-    public static async Task<Result> RunAsync(string name, int clients, TimeSpan duration, TimeSpan? pace,
-        Func<int, long, Task<bool>> request)
+    public static async Task<List<Result>> RunAsync(IReadOnlyList<(string Name, Func<int, long, Task<bool>> Request)> phases,
+        int clients, TimeSpan duration, TimeSpan? pace)
     {
-        await RunForAsync(clients, TimeSpan.FromSeconds(2), pace, request, null);
-        var latencies = new Latencies();
-        var watch = Stopwatch.StartNew();
-        var failures = await RunForAsync(clients, duration, pace, request, latencies);
-        var seconds = watch.Elapsed.TotalSeconds;
-        return new Result(name, latencies.Count / seconds, latencies.PercentileMs(50), latencies.PercentileMs(99), failures);
+        foreach (var (_, request) in phases)
+            await RunForAsync(clients, TimeSpan.FromSeconds(2), pace, request, null);
+        var latencies = phases.Select(_ => new Latencies()).ToArray();
+        var seconds = new double[phases.Count];
+        var failures = new int[phases.Count];
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            for (var i = 0; i < phases.Count; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                failures[i] += await RunForAsync(clients, duration / Slices, pace, phases[i].Request, latencies[i]);
+                seconds[i] += watch.Elapsed.TotalSeconds;
+            }
+        }
+        return phases.Select((phase, i) => new Result(phase.Name, latencies[i].Count / seconds[i],
+            latencies[i].PercentileMs(50), latencies[i].PercentileMs(99), failures[i])).ToList();
     }
 
     private static async Task<int> RunForAsync(int clients, TimeSpan duration, TimeSpan? pace,
@@ -28,7 +41,7 @@ internal static class Phase
         var failures = 0;
         await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
-            var mine = new List<long>(4096);
+            var mine = new int[Latencies.Buckets];
             // Spread the paced clients over the interval so they do not all send at the same instant.
             var next = Stopwatch.GetTimestamp() + (pace is { } first ? (long)(first.TotalSeconds * Stopwatch.Frequency) * client / clients : 0);
             for (long n = 0; Stopwatch.GetTimestamp() < end; n++)
@@ -42,11 +55,11 @@ internal static class Phase
                 }
                 var start = Stopwatch.GetTimestamp();
                 var ok = await request(client, n);
-                mine.Add(Stopwatch.GetTimestamp() - start);
+                Latencies.Record(mine, Stopwatch.GetTimestamp() - start);
                 if (!ok)
                     Interlocked.Increment(ref failures);
             }
-            latencies?.AddRange(mine);
+            latencies?.Add(mine);
         })));
         return failures;
     }

@@ -49,13 +49,11 @@ Console.WriteLine($"{options.Clients} clients, {options.Seconds} s per phase, "
     + (second is null ? "one server on SQLite" : "two servers on one PostgreSQL"));
 var phases = new List<(string Name, Func<int, long, Task<bool>> Request)>
 {
-    ("bare Kestrel endpoint", async (_, _) => await clients.PostAsync(bare.BaseAddress, "bare", "{\"id\":1}", null) == "true"),
-    (FullLoadPhase, async (c, n) =>
+    ("bare Kestrel endpoint", (_, _) => clients.LoadAsync(bare.BaseAddress, "bare", "{\"id\":1}", null)),
+    (FullLoadPhase, (c, n) =>
     {
         var (path, body) = fullLoads[c][(int)(n % fullLoads[c].Length)];
-        return body is null
-            ? await clients.GetAsync(first.BaseAddress, path, players[c]) is not null
-            : await clients.PostAsync(first.BaseAddress, path, body, players[c]) is not null;
+        return clients.LoadAsync(first.BaseAddress, path, body, players[c]);
     }),
     ("saves", async (c, n) =>
     {
@@ -92,9 +90,7 @@ foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.P
     Console.WriteLine();
     Console.WriteLine(pace is null ? "closed loop: each client sends as soon as its answer comes"
         : $"paced: each client sends once every {options.PaceMs} ms");
-    var results = new List<Phase.Result>();
-    foreach (var (name, request) in phases)
-        results.Add(await Phase.RunAsync(name, options.Clients, duration, pace, request));
+    var results = await Phase.RunAsync(phases, options.Clients, duration, pace);
     var bareRate = results[0].RequestsPerSecond;
     Console.WriteLine($"{"phase",-26}{"req/s",10}{"p50 ms",9}{"p99 ms",9}{"of bare",9}{"failed",8}");
     foreach (var r in results)

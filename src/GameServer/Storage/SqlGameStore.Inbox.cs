@@ -15,7 +15,7 @@ public abstract partial class SqlGameStore
         // Most loads find the player welcomed already and need no write transaction.
         var messages = await ReadAsync(async unit =>
             await unit.StatementRowAsync("SELECT 1 FROM inbox_welcomed WHERE player_id = @playerId",
-                static _ => true, ("playerId", playerId)) ? await UnclaimedAsync(unit, playerId) : null, ct);
+                static _ => true, ("@playerId", playerId)) ? await UnclaimedAsync(unit, playerId) : null, ct);
         if (messages is not null)
             return messages;
         return await WriteAsync(async unit =>
@@ -59,5 +59,5 @@ public abstract partial class SqlGameStore
             SELECT id, picture, body_text, reward, reward_count
             FROM inbox_messages WHERE player_id = @playerId AND claimed_at IS NULL ORDER BY id
             """, static row => new InboxMessage(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3),
-                row.GetInt32(4)), ("playerId", playerId));
+                row.GetInt32(4)), ("@playerId", playerId));
 }

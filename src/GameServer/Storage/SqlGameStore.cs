@@ -93,7 +93,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
 
     public Task<int?> FindPlayerByDeviceAsync(string deviceHash, CancellationToken ct) => ReadAsync(unit =>
         unit.StatementRowAsync<int?>("SELECT player_id FROM devices WHERE device_hash = @deviceHash",
-            static row => row.GetInt32(0), ("deviceHash", deviceHash)), ct);
+            static row => row.GetInt32(0), ("@deviceHash", deviceHash)), ct);
 
     public Task<StoredRecord?> GetRecordAsync(int playerId, string family, CancellationToken ct) => ReadAsync(unit =>
         unit.StatementRowAsync("""
@@ -101,7 +101,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             LEFT JOIN player_records r ON r.player_id = p.id AND r.family = @family
             WHERE p.id = @playerId
             """, static row => new StoredRecord(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)),
-            ("playerId", playerId), ("family", family)), ct);
+            ("@playerId", playerId), ("@family", family)), ct);
 
     public Task<bool> PutRecordAsync(int playerId, string family, string json, CancellationToken ct) =>
         WriteAsync(unit => UpsertRecordAsync(unit, playerId, family, json), ct);
@@ -112,7 +112,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             INSERT INTO player_records (player_id, family, json, updated_at)
             SELECT @playerId, @family, @json, @now WHERE EXISTS (SELECT 1 FROM players WHERE id = @playerId)
             ON CONFLICT (player_id, family) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at
-            """, ("playerId", playerId), ("family", family), ("json", json), ("now", NowMs)) > 0;
+            """, ("@playerId", playerId), ("@family", family), ("@json", json), ("@now", NowMs)) > 0;
 
     private sealed class AppliedStep
     {

@@ -5,8 +5,9 @@ namespace GameServer.Storage;
 
 /// <summary>One unit of work: a connection and, for writes, its transaction. SQL text is never built from input:
 /// values travel as @parameters. The statements of every login, load and save go through the Statement methods,
-/// which run on the connection's prepared commands where it keeps them and read rows by hand; the rest pass their
-/// parameters as objects whose members name the @parameters.</summary>
+/// which run on the connection's prepared commands where it keeps them, take their parameters by their full name
+/// ("@playerId", as the SQL writes it, which both databases find without a search) and read rows by hand; the rest
+/// pass their parameters as objects whose members name the @parameters.</summary>
 public sealed class SqlUnit(DbConnection connection, DbTransaction? transaction, CancellationToken ct,
     PreparedConnection? prepared = null)
 {

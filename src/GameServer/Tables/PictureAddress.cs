@@ -7,5 +7,6 @@ namespace GameServer.Tables;
 public static class PictureAddress
 {
     public static string For(HttpRequest request, string picture) =>
-        Pictures.Address(new Uri($"{request.Scheme}://{request.Host}{request.PathBase}/"), picture);
+        string.Concat(request.Scheme, "://", request.Host.ToUriComponent(), request.PathBase.ToUriComponent(), "/",
+            Pictures.Folder, "/", Uri.EscapeDataString(picture));
 }

@@ -16,7 +16,4 @@ public sealed class Pictures
     }
 
     public string? Find(string name) => _files.GetValueOrDefault(name);
-
-    /// <summary>The absolute address of a picture, for records that store it (the game fetches it as is).</summary>
-    public static string Address(Uri baseAddress, string name) => new Uri(baseAddress, Folder + "/" + name).ToString();
 }
