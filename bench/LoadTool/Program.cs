@@ -23,7 +23,8 @@ if (options.Postgres is { } postgres)
 {
     schema = "load_" + Guid.NewGuid().ToString("N");
     await Sql(postgres, $"CREATE SCHEMA {schema}");
-    database = "postgres:" + new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema };
+    // Two instances' pools together stay under PostgreSQL's default of 100 connections.
+    database = "postgres:" + new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 45 };
 }
 
 var serverOptions = new GameServerOptions { Database = database, DataFolder = folder, SessionKey = "load-tool" };
@@ -103,14 +104,20 @@ Console.WriteLine();
 var closed = byPace[0].Single(r => r.Name == FullLoadPhase);
 var paced = byPace[1].Single(r => r.Name == FullLoadPhase);
 var share = closed.RequestsPerSecond / byPace[0][0].RequestsPerSecond;
-var store = second is null ? "SQLite" : "PostgreSQL";
-Console.WriteLine(Verdict(share >= 0.60 && closed.Failures == 0, string.Create(CultureInfo.InvariantCulture,
-    $"{FullLoadPhase} at {share:P0} of the bare endpoint's rate on {store} (goal: 60 % or more)")));
-Console.WriteLine(Verdict(paced.P99Ms < 5 && paced.Failures == 0, string.Create(CultureInfo.InvariantCulture,
-    $"{FullLoadPhase} p99 {paced.P99Ms:F2} ms with {options.Clients} paced clients on {store} (goal: under 5 ms; "
-    + $"the bare endpoint's p99 on this machine now: {byPace[1][0].P99Ms:F2} ms)")));
-if (second is not null)
+var speed = string.Create(CultureInfo.InvariantCulture, $"{FullLoadPhase} at {share:P0} of the bare endpoint's rate");
+var latency = string.Create(CultureInfo.InvariantCulture,
+    $"{FullLoadPhase} p99 {paced.P99Ms:F2} ms with {options.Clients} paced clients");
+var bareLatency = string.Create(CultureInfo.InvariantCulture, $"the bare endpoint's p99 on this machine now: {byPace[1][0].P99Ms:F2} ms");
+if (second is null)
 {
+    Console.WriteLine(Verdict(share >= 0.60 && closed.Failures == 0, speed + " on SQLite (goal: 60 % or more)"));
+    Console.WriteLine(Verdict(paced.P99Ms < 5 && paced.Failures == 0, latency + $" on SQLite (goal: under 5 ms; {bareLatency})"));
+}
+else
+{
+    // The speed goals are set for SQLite; on PostgreSQL the numbers are for comparison.
+    Console.WriteLine("on PostgreSQL: " + speed);
+    Console.WriteLine($"on PostgreSQL: {latency} ({bareLatency})");
     var crossed = byPace.SelectMany(results => results).Where(r => r.Name == CrossInstancePhase).ToList();
     Console.WriteLine(Verdict(crossed.All(r => r.Failures == 0),
         $"every load on one instance saw the save made on the other ({crossed.Sum(r => r.Failures)} did not)"));
@@ -182,7 +189,9 @@ internal sealed class BareEndpoint : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
+        // Logging as the game server has it, so that the difference is the server's own work.
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         var app = builder.Build();
         app.MapPost("/bare", async (HttpContext context) =>
         {

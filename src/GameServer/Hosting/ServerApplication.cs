@@ -87,6 +87,9 @@ internal static class ServerApplication
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // The host's per-request diagnostics write nothing at that level, yet while their category is on, every
+        // request carries an activity and a logging scope for them.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         return builder;
     }
 

@@ -1,0 +1,63 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using GameServer.Tests.Support;
+
+namespace GameServer.Tests.Http;
+
+public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    /// <summary>A body of unknown length (sent chunked) that leaves the client in parts, a moment apart.</summary>
+    private sealed class PartsContent(string text, int parts) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            var size = (bytes.Length + parts - 1) / parts;
+            for (var start = 0; start < bytes.Length; start += size)
+            {
+                await stream.WriteAsync(bytes.AsMemory(start, Math.Min(size, bytes.Length - start)));
+                await stream.FlushAsync();
+                await Task.Delay(20);
+            }
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
+    }
+
+    // As the game writes it: a JSON array of stack texts, inside a string.
+    private static readonly string Stacks =
+        new JsonArray(new JsonObject { ["type"] = "Potion", ["amount"] = 2 }.ToJsonString()).ToJsonString();
+
+    private static string Inventory(int id, string padding) =>
+        JsonSerializer.Serialize(new { id, inventory = padding + Stacks });
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(5, "")]
+    [InlineData(40, "                                                                                ")]
+    public async Task A_body_that_arrives_in_parts_is_read_whole(int parts, string padding)
+    {
+        var player = await fixture.Server.NewPlayerAsync();
+        var save = await player.Client.SendAsync(HttpMethod.Post, fixture.Server.Paths.SaveInventoryUrl,
+            new PartsContent(Inventory(player.Id, padding), parts));
+        save.AssertWord("true");
+        var load = await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id });
+        Assert.Equal(Stacks, load.AssertOk().Body);
+    }
+
+    [Fact]
+    public async Task A_body_in_parts_over_a_mebibyte_is_refused_with_413_and_stores_nothing()
+    {
+        var player = await fixture.Server.NewPlayerAsync();
+        var reply = await player.Client.SendAsync(HttpMethod.Post, fixture.Server.Paths.SaveInventoryUrl,
+            new PartsContent(Inventory(player.Id, new string(' ', 1024 * 1024)), 8));
+        reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
+        (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
+    }
+}
