@@ -1,20 +1,28 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Economy;
+using Game.Heroes;
 using Game.Scenes;
 using Game.UI;
 
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open settings</c> opens the settings window
-/// as soon as the game scene runs. There is no menu button for them.
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the windows of
+/// <see cref="Windows"/> as soon as the game scene runs.
 /// </summary>
 internal static class MenuSwitches
 {
-    public const string Usage = """
+    /// <summary>Every window a switch can open: its name, what it does, and how it is opened in the running game scene.</summary>
+    static readonly (string Name, string Help, Action<World> Open)[] Windows =
+    [
+        ("settings", "the main menu's settings window", Open<SettingsWindow>),
+        ("shop", "the shop", Open<MainShopScript>),
+        ("biography", "the biography book's hero list", world => First<BiographyWindow>(world)?.SetupCharacterScrollView()),
+        ("lootbox-reveal", "the loot boxes, opening an exclusive box with a key card given for it", OpenExclusiveBox),
+    ];
 
-          --open settings      open the main menu's settings window once the game scene runs
-        """;
+    public static readonly string Usage = "\n" + string.Concat(Windows.Select(w => $"  --open {w.Name,-16} open {w.Help} once the game scene runs\n"));
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -28,26 +36,43 @@ internal static class MenuSwitches
                 rest.Add(args[i]);
                 continue;
             }
-            var window = i + 1 < args.Length ? args[++i] : "";
-            if (window != "settings") throw new ArgumentException($"--open knows the window \"settings\", not \"{window}\".");
-            SceneDirector.SceneLoaded += OpenSettingsInGameScene;
+            var name = i + 1 < args.Length ? args[++i] : "";
+            var window = Windows.FirstOrDefault(w => w.Name == name);
+            if (window.Open is null)
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Select(w => $"\"{w.Name}\""))}, not \"{name}\".");
+            OpenInGameScene(window.Open);
         }
         return [.. rest];
     }
 
-    static void OpenSettingsInGameScene(Scene scene)
+    static void OpenInGameScene(Action<World> open)
     {
-        if (scene.BuildIndex != GameScenes.Game) return;
-        SceneDirector.SceneLoaded -= OpenSettingsInGameScene;
-        // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-        new SceneObject("OpenSettings").AddComponent<OpenOnStart<SettingsWindow>>();
+        void OnSceneLoaded(Scene scene)
+        {
+            if (scene.BuildIndex != GameScenes.Game) return;
+            SceneDirector.SceneLoaded -= OnSceneLoaded;
+            // Made after the scene's own objects, so it starts after the window stack has opened the menu.
+            new SceneObject("OpenOnStart").AddComponent<OpenOnStart>().open = open;
+        }
+        SceneDirector.SceneLoaded += OnSceneLoaded;
     }
 
-    sealed class OpenOnStart<T> : Component where T : Window
+    static void Open<T>(World world) where T : Window => First<T>(world)?.OpenWindow();
+
+    static T? First<T>(World world) where T : Component => world.FindAll<T>(includeInactive: true).FirstOrDefault();
+
+    static void OpenExclusiveBox(World world)
     {
-        protected override void OnStart()
-        {
-            foreach (var window in SceneObject.World.FindAll<T>(includeInactive: true)) window.OpenWindow();
-        }
+        if (First<LootBoxWindow>(world) is not { } window) return;
+        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
+        window.OpenWindow();
+        window.GetMediumLoot();
+    }
+
+    sealed class OpenOnStart : Component
+    {
+        public Action<World>? open;
+
+        protected override void OnStart() => open?.Invoke(SceneObject.World);
     }
 }

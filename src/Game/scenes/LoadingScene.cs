@@ -60,6 +60,8 @@ public static class LoadingScene
         var sounds = new SceneObject("SoundsManager", core);
         sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        // Before the roster, so a new player's starting heroes are in the book when the roster resets.
+        new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();

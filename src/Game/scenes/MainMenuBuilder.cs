@@ -21,9 +21,11 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    static readonly (string Caption, string Icon)[] Modes =
+    // Each button finds the window it opens when pressed, since the screens are built after the menu.
+    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
+        ("Heroes", "Heroes", () => null), ("Squads", "Squads", () => null), ("Dungeon", "Dungeon", () => null),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => null),
     ];
 
     public static void Build()
@@ -113,17 +115,39 @@ static class MainMenuBuilder
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 108);
+        box.SizeDelta = new Vector2(280, DropDownPadding);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        var entry = new SceneObject("Settings", dropDown).AddComponent<DropDownButton>();
-        entry.buttonWindow = settings;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(248, 76), entry.ClickEvent);
-        RectBox.Of(entry.SceneObject).FillParent();
-        WindowUi.Icon("Icon", row.SceneObject, "Sprites/UI/SettingsIcon", new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-        SceneUi.Label("Caption", row.SceneObject, "Settings", 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        AddDropDownEntry(dropDown, "Settings", "Sprites/UI/SettingsIcon", settings);
         dropDown.SetActive(false);
+    }
+
+    const float DropDownRow = 84, DropDownPadding = 24;
+
+    /// <summary>
+    /// Adds an entry for <paramref name="window"/> at the end of the top bar's drop-down, which grows to hold
+    /// it; the screens built after the menu add theirs this way. Returns the entry's row.
+    /// </summary>
+    public static SceneObject AddDropDownEntry(string caption, string icon, Window window)
+    {
+        var dropDown = UpBar_DropDown_Controller.Instance.SceneObject.Find("DropDown")
+            ?? throw new InvalidOperationException("The main menu has no drop-down; build the menu first.");
+        return AddDropDownEntry(dropDown, caption, icon, window);
+    }
+
+    static SceneObject AddDropDownEntry(SceneObject dropDown, string caption, string icon, Window window)
+    {
+        var box = RectBox.Of(dropDown);
+        var index = dropDown.Children.Count(child => child.GetComponent<DropDownButton>() is not null);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, DropDownPadding + DropDownRow * (index + 1));
+        var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+        entry.buttonWindow = window;
+        RectBox.Of(entry.SceneObject).FillParent();
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + DropDownRow * index), new Vector2(248, 76), entry.ClickEvent);
+        WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+        SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        return row.SceneObject;
     }
 
     // ---- bottom bar -----------------------------------------------------------------------------------
@@ -136,7 +160,7 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon) = Modes[i];
+            var (caption, icon, opens) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
@@ -147,7 +171,11 @@ static class MainMenuBuilder
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () => Choose(buttons, menuButton));
+            WindowUi.Press(slot, () =>
+            {
+                Choose(buttons, menuButton);
+                opens()?.OpenWindow();
+            });
         }
     }
 
