@@ -15,6 +15,14 @@ public sealed class ConfirmBuyScript : Component
 
     public static ConfirmBuyScript? instance;
 
+    /// <summary>
+    /// The one panel: the one created first, or, while it has never been shown (an inactive object is not
+    /// created yet), the one found among all loaded objects.
+    /// </summary>
+    public static ConfirmBuyScript? Instance => instance is { IsDestroyed: false }
+        ? instance
+        : instance = World.Current.FindAll<ConfirmBuyScript>(includeInactive: true).FirstOrDefault();
+
     public UiImage? itemIcon;
     public UiImage? costImage;
     public UiLabel? whatItemText;

@@ -19,7 +19,7 @@ public sealed class ShopElement : ShopElementBase, IPointerClickReceiver
     }
 
     /// <summary>The buy button.</summary>
-    public void Buy() => ConfirmBuyScript.instance?.SetConfirmPanel(this);
+    public void Buy() => ConfirmBuyScript.Instance?.SetConfirmPanel(this);
 
     /// <summary>The whole card is its buy button.</summary>
     public void OnPointerClick(PointerEvent e) => Buy();

@@ -61,7 +61,7 @@ public sealed class BiographyManager : Singleton<BiographyManager>, ILoadable, I
         biographiesLoaded = true;
     }
 
-    /// <summary>The new player's book; appends to the lists as they are.</summary>
+    /// <summary>The new player's book.</summary>
     public void Reset()
     {
         ResetHeroBiographies();

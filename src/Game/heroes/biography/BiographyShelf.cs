@@ -21,9 +21,13 @@ sealed class BiographyShelf<TRecord, TKind>(string key, Func<IEnumerable<TKind>>
         else List = new CharactersBiographies<TRecord>(ResponseUtils.FromJson<List<TRecord>>(text));
     }
 
-    /// <summary>Appends an entry per asset of the catalogue, the first one obtained.</summary>
+    /// <summary>
+    /// A fresh list: an entry per asset of the catalogue, the first one obtained. It starts empty rather than
+    /// appending, since appending to a list that holds the entries already would fail on the first of them.
+    /// </summary>
     public void Reset()
     {
+        List = new CharactersBiographies<TRecord>();
         var first = true;
         foreach (var kind in catalogue())
         {

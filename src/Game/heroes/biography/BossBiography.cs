@@ -3,13 +3,12 @@ using System.Text.Json.Serialization;
 namespace Game.Heroes;
 
 /// <summary>A boss's entry; stored as {"boss", "rewarded", "obtained"}, though made with obtained first.</summary>
-public readonly record struct BossBiography : IBiography<BossBiography, Boss>
+public record struct BossBiography : IBiography<BossBiography, Boss>
 {
-    public readonly Boss boss;
-    public readonly bool rewarded;
-    public readonly bool obtained;
+    public Boss boss;
+    public bool rewarded;
+    public bool obtained;
 
-    [JsonConstructor]
     public BossBiography(Boss boss, bool obtained, bool rewarded)
     {
         this.boss = boss;

@@ -3,13 +3,12 @@ using System.Text.Json.Serialization;
 namespace Game.Heroes;
 
 /// <summary>An enemy's entry; stored as {"enemy", "rewarded", "obtained"}, though made with obtained first.</summary>
-public readonly record struct EnemyBiography : IBiography<EnemyBiography, Enemy>
+public record struct EnemyBiography : IBiography<EnemyBiography, Enemy>
 {
-    public readonly Enemy enemy;
-    public readonly bool rewarded;
-    public readonly bool obtained;
+    public Enemy enemy;
+    public bool rewarded;
+    public bool obtained;
 
-    [JsonConstructor]
     public EnemyBiography(Enemy enemy, bool obtained, bool rewarded)
     {
         this.enemy = enemy;

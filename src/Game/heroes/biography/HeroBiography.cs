@@ -2,14 +2,13 @@ using System.Text.Json.Serialization;
 
 namespace Game.Heroes;
 
-/// <summary>A hero's entry; stored as {"hero", "obtained", "rewarded"}.</summary>
-public readonly record struct HeroBiography : IBiography<HeroBiography, Hero>
+/// <summary>A hero's entry; stored as {"hero", "obtained", "rewarded"}. Changed only by making a new value.</summary>
+public record struct HeroBiography : IBiography<HeroBiography, Hero>
 {
-    public readonly Hero hero;
-    public readonly bool obtained;
-    public readonly bool rewarded;
+    public Hero hero;
+    public bool obtained;
+    public bool rewarded;
 
-    [JsonConstructor]
     public HeroBiography(Hero hero, bool obtained, bool rewarded)
     {
         this.hero = hero;
