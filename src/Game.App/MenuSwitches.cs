@@ -19,6 +19,7 @@ internal static class MenuSwitches
         ("settings", "the main menu's settings window", Open<SettingsWindow>),
         ("shop", "the shop", Open<MainShopScript>),
         ("biography", "the biography book's hero list", world => First<BiographyWindow>(world)?.SetupCharacterScrollView()),
+        ("lootboxes", "the loot boxes", Open<LootBoxWindow>),
         ("lootbox-reveal", "the loot boxes, opening an exclusive box with a key card given for it", OpenExclusiveBox),
     ];
 

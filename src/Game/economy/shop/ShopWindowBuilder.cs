@@ -38,7 +38,8 @@ static class ShopWindowBuilder
         frame.HitTarget = true;
         var area = frame.AddComponent<UiScrollArea>();
         area.Movement = ScrollMovement.Clamped;
-        var viewport = SceneUi.Fill("Viewport", frame.SceneObject, null, inset: 8);
+        var viewport = SceneUi.Fill("Viewport", frame.SceneObject, null, inset: 8, color: Color.Clear);
+        viewport.HitTarget = false;
         viewport.AddComponent<UiMask>();
         area.Viewport = viewport.Rect;
 
