@@ -61,34 +61,26 @@ public sealed partial class LootBoxWindow : Window
     public bool Rolling => rolling;
 
     /// <summary>The standard box's button.</summary>
-    public void GetStandardLoot()
-    {
-        if (rolling || characterLoot is not null) return;
-        if (InventoryManager.GetItemAmount(typeof(StandardKeycard)) <= 0)
-        {
-            OfferShop("There are not enough <color=#F4FF00>standard</color> keys to open. Want to buy?");
-            return;
-        }
-        Roll(StandardPath, OnStandardRolled);
-    }
+    public void GetStandardLoot() => OpenBox(typeof(StandardKeycard), "standard", StandardPath, OnStandardRolled);
 
     /// <summary>The exclusive box's button.</summary>
-    public void GetMediumLoot()
+    public void GetMediumLoot() => OpenBox(typeof(ExclusiveKeycard), "exclusive", ExclusivePath, OnExclusiveRolled);
+
+    /// <summary>Asks the server to roll the box when the player holds its key, else offers the shop.</summary>
+    void OpenBox(Type key, string kind, string path, Action<List<BattleLoot>> rolled)
     {
         if (rolling || characterLoot is not null) return;
-        if (InventoryManager.GetItemAmount(typeof(ExclusiveKeycard)) <= 0)
+        if (InventoryManager.GetItemAmount(key) <= 0)
         {
-            OfferShop("There are not enough <color=#F4FF00>exclusive</color> keys to open. Want to buy?");
+            ProductPurchaseInfoWindow.ShowInfo($"There are not enough <color=#F4FF00>{kind}</color> keys to open. Want to buy?", () =>
+            {
+                CloseWindow(true);
+                MainShopScript.instance?.OpenWindow();
+            });
             return;
         }
-        Roll(ExclusivePath, OnExclusiveRolled);
+        Roll(path, rolled);
     }
-
-    void OfferShop(string title) => ProductPurchaseInfoWindow.ShowInfo(title, () =>
-    {
-        CloseWindow(true);
-        MainShopScript.instance?.OpenWindow();
-    });
 
     void Roll(string path, Action<List<BattleLoot>> rolled)
     {

@@ -22,8 +22,12 @@ public sealed class MainShopScriptTests : IDisposable
     static string Entry(string itemType, int itemCount, double cost, int currencyType = 0, int elementType = 0, string description = "Offer") =>
         new JsonObject
         {
-            ["description"] = description, ["itemCount"] = itemCount, ["cost"] = cost, ["currencyType"] = currencyType,
-            ["itemType"] = itemType, ["elementType"] = elementType,
+            ["description"] = description,
+            ["itemCount"] = itemCount,
+            ["cost"] = cost,
+            ["currencyType"] = currencyType,
+            ["itemType"] = itemType,
+            ["elementType"] = elementType,
         }.ToJsonString();
 
     /// <summary>The catalogue as the server sends it: each entry a JSON text inside the "Store" list.</summary>
