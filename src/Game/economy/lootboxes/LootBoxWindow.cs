@@ -60,6 +60,9 @@ public sealed partial class LootBoxWindow : Window
 
     public bool Rolling => rolling;
 
+    /// <summary>Not while a roll is out or a reveal plays: the menu's bars come back only when the reveal is closed.</summary>
+    public override bool CanBeClosedByGesture => !rolling && characterLoot is null;
+
     /// <summary>The standard box's button.</summary>
     public void GetStandardLoot() => OpenBox(typeof(StandardKeycard), "standard", StandardPath, OnStandardRolled);
 
@@ -129,10 +132,10 @@ public sealed partial class LootBoxWindow : Window
             ErrorWindow.ShowErrorPanel("The exclusive box could not be opened. Your key card is kept.");
             return;
         }
-        OnUnchainOpenInitiated?.Invoke();
-        characterLoot = hero;
         hero.Get();
         InventoryManager.RemoveItem(typeof(ExclusiveKeycard), 1);
+        characterLoot = hero;
+        OnUnchainOpenInitiated?.Invoke();
         animatedRare = CharacterRare.Master;
         lootButton.Disable();
         unchainButton.Disable();

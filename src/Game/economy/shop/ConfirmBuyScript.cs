@@ -61,7 +61,8 @@ public sealed class ConfirmBuyScript : Component
     public void ConfirmAction()
     {
         if (shopElement is not { } row) return;
-        if (Goods(row) is not { } loot || !float.IsFinite(row.cost) || row.cost < 0 || !Enum.IsDefined(row.currencyType))
+        // A price past the whole numbers the wallet holds (or no number at all) is no price.
+        if (Goods(row) is not { } loot || !(row.cost >= 0 && row.cost < int.MaxValue) || !Enum.IsDefined(row.currencyType))
         {
             InfoWindow.ShowPanel(CannotDeliver);
             return;

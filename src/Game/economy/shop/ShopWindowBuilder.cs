@@ -72,6 +72,8 @@ static class ShopWindowBuilder
         row.countText = WindowUi.Text("Count", card, "", 26, new Vector2(1, 0), new Vector2(-46, 140), new Vector2(80, 34), UiAlignment.MiddleRight);
         row.countText.Bold = true;
         row.whatItemText = WindowUi.Text("What", card, "", 21, new Vector2(0.5f, 0), new Vector2(0, 172), new Vector2(180, 40));
+        // The catalogue's texts come from the server: no markup.
+        row.whatItemText.RichText = false;
         var price = SceneUi.Placed("Price", card, "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(168, 58));
         price.HitTarget = false;
         row.rewardIcon = WindowUi.Icon("Currency", price.SceneObject, null, new Vector2(0, 0.5f), new Vector2(30, -3), 40);
@@ -94,6 +96,7 @@ static class ShopWindowBuilder
         confirm.itemCount = WindowUi.Text("Count", panel, "", 30, new Vector2(0.5f, 0), new Vector2(60, 250), new Vector2(120, 40), UiAlignment.MiddleRight);
         confirm.itemCount.Bold = true;
         confirm.whatItemText = WindowUi.Text("What", panel, "", 30, new Vector2(0.5f, 0), new Vector2(0, 318), new Vector2(480, 44));
+        confirm.whatItemText.RichText = false;
         confirm.costImage = WindowUi.Icon("CostIcon", panel, null, new Vector2(0.5f, 0), new Vector2(-60, 380), 48);
         confirm.cost = WindowUi.Text("Cost", panel, "", 32, new Vector2(0.5f, 0), new Vector2(30, 380), new Vector2(140, 44), UiAlignment.MiddleLeft);
         confirm.cost.Bold = true;

@@ -130,6 +130,9 @@ public sealed class LootBoxWindowTests : IDisposable
         game.Ui.Step(100);
         Assert.Equal(lastTier, window.animatedRare);
 
+        game.Ui.PressBack();
+        Assert.True(window.Opened);
+
         game.Tap(window.SceneObject, "HeroCard/Card/Collect");
 
         Assert.Equal(["initiated", "closed"], events);
@@ -225,5 +228,21 @@ public sealed class LootBoxWindowTests : IDisposable
         StepUntilAnswered(1);
 
         Assert.Equal((0, 2, 0), (Keys<Potion>(), Keys<Revive>(), Keys<StandardKeycard>()));
+    }
+
+    [Fact]
+    public void The_drop_down_entry_opens_the_loot_boxes_and_their_back_button_returns_to_the_menu()
+    {
+        window.CloseWindow(true);
+        var bar = GameSceneHost.Find<MainTopPanelView>().SceneObject;
+        game.Tap(bar, "MenuButton");
+        game.Ui.Step(20);
+
+        game.Tap(bar, "DropDown/Loot boxes/Row");
+        Assert.True(GameSceneHost.IsTop(window));
+        Assert.False(GameSceneHost.Find<MainMenuWindow>().Canvas.Enabled);
+
+        game.Tap(window.SceneObject, "TopPanel/Back");
+        Assert.True(GameSceneHost.IsTop(GameSceneHost.Find<MainMenuWindow>()));
     }
 }

@@ -92,6 +92,7 @@ public sealed class MainShopScriptTests : IDisposable
     [InlineData("NoSuchThing", 1, 10.0, 0)]
     [InlineData("DrinkingHorn", 1, 10.0, 1)]
     [InlineData("Item", 1, 10.0, 0)]
+    [InlineData("VioletShard", 10, 1e12, 0)]
     public void An_offer_the_game_cannot_deliver_charges_nothing(string itemType, int count, double cost, int elementType)
     {
         OpenWith(Entry(itemType, count, cost, elementType: elementType));
@@ -161,5 +162,19 @@ public sealed class MainShopScriptTests : IDisposable
         game.Tap(confirm.SceneObject, "Panel/Cancel");
 
         Assert.False(confirm.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(100.0, 1, "100", "1x")]
+    [InlineData(2.5, 10, "2.5", "10x")]
+    [InlineData(99.9, 3, "99.9", "3x")]
+    [InlineData(0.0, 0, "0", "0x")]
+    public void A_card_shows_the_price_in_its_shortest_form_and_the_count_followed_by_x(double cost, int count, string costText, string countText)
+    {
+        OpenWith(Entry("Potion", count, cost, description: "<b>Potions</b>"));
+
+        var card = Panel.shopElements[0];
+        Assert.Equal((costText, countText, "<b>Potions</b>"), (card.costText!.Text, card.countText!.Text, card.whatItemText!.Text));
+        Assert.False(card.whatItemText.RichText);
     }
 }
