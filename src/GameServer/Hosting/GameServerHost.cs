@@ -6,7 +6,9 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace GameServer.Hosting;
 
-/// <summary>The one way to start the server: the command line and the game's embedded server both come here.</summary>
+/// <summary>The one way to start the server: the command line and the game's embedded server both come here.
+/// A start that cannot succeed (a damaged or read-only database, a bad key file, a damaged content folder, an
+/// address in use) throws a <see cref="StartupFailure"/> saying which and what to do.</summary>
 public static class GameServerHost
 {
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken ct = default)
@@ -15,6 +17,12 @@ public static class GameServerHost
         try
         {
             await app.StartAsync(ct);
+        }
+        catch (IOException e)
+        {
+            await app.DisposeAsync();
+            throw new StartupFailure($"The server cannot listen on {options.Urls} ({e.Message}); choose another address "
+                + "or port with --urls.", e);
         }
         catch
         {

@@ -19,6 +19,13 @@ public sealed class GameServerOptions
     /// folder when absent.</summary>
     public string? SessionKey { get; init; }
 
+    /// <summary>Registrations one client address may make per minute; 0 lets any number through.</summary>
+    public int RegistrationsPerMinute { get; init; } = Families.Login.RegistrationLimit.DefaultPerMinute;
+
+    /// <summary>The scheme, host and port under which clients reach this server, for the absolute picture addresses
+    /// of inbox messages and news; empty means the address the server listens on.</summary>
+    public string? PublicAddress { get; init; }
+
     /// <summary>The server's clock; tests move it.</summary>
     public TimeProvider? Clock { get; init; }
 
