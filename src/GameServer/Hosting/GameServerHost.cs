@@ -1,8 +1,10 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 
 namespace GameServer.Hosting;
 
@@ -29,8 +31,12 @@ public static class GameServerHost
             await app.DisposeAsync();
             throw;
         }
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
-            .Addresses.First();
-        return new RunningGameServer(app, new Uri(address.TrimEnd('/') + "/"));
+        var address = new Uri(app.Services.GetRequiredService<IServer>().Features
+            .GetRequiredFeature<IServerAddressesFeature>().Addresses.First().TrimEnd('/') + "/");
+        if (options.PublicAddress is not { Length: > 0 } && IPAddress.TryParse(address.Host.Trim('[', ']'), out var ip)
+            && (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any)))
+            app.Logger.LogWarning("The pictures of inbox messages and news will name {Address}, which players cannot reach; "
+                + "set PublicAddress to the address they reach this server at", address);
+        return new RunningGameServer(app, address);
     }
 }
