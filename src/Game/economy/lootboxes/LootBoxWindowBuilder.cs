@@ -34,6 +34,7 @@ static class LootBoxWindowBuilder
                 "A standard box takes one standard key card and gives gold and supplies.\n\nAn exclusive box takes one exclusive key card and holds a hero: the better the hero, the more boxes open before it shows."),
         };
 
+        window.rewardsWindow = World.Current.FindAll<RewardsWindow>(includeInactive: true).FirstOrDefault();
         var top = TopPanel(layer, window);
         window.onEnable += top.OpenPanel;
         window.onDisable += top.ClosePanel;
