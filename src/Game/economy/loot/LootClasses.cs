@@ -15,6 +15,4 @@ public static class LootClasses
     /// <summary>The item class or artifact kind of that exact name; null for any other name.</summary>
     public static Type? Find(string? name) =>
         ItemRegistry.Find(name) ?? (name is not null ? Artifacts.GetValueOrDefault(name) : null);
-
-    public static bool IsArtifact(Type type) => type.BaseType == typeof(Artifact);
 }
