@@ -42,8 +42,8 @@ sealed class BiographyShelf<TRecord, TKind>(string key, Func<IEnumerable<TKind>>
     public int IndexOf(TKind kind) => List.items.FindIndex(record => EqualityComparer<TKind>.Default.Equals(record.Kind, kind));
 
     /// <summary>
-    /// Puts the record in place of the first entry of its kind. True only when that made an unpaid entry
-    /// rewarded: an entry is paid for once, whoever asks again.
+    /// Puts the record in place of the first entry of its kind. True only when that made an unpaid, obtained
+    /// entry rewarded: an entry is paid for once, whoever asks again, and only once its page could be opened.
     /// </summary>
     public bool Store(TRecord record)
     {
@@ -51,7 +51,7 @@ sealed class BiographyShelf<TRecord, TKind>(string key, Func<IEnumerable<TKind>>
         if (index < 0) return false;
         var wasRewarded = List.GetItem(index).Rewarded;
         List.Replace(index, record);
-        return record.Rewarded && !wasRewarded;
+        return record.Rewarded && record.Obtained && !wasRewarded;
     }
 
     public bool HasReward => List.items.Any(record => record.Obtained && !record.Rewarded);

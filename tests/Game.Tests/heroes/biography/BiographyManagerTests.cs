@@ -131,6 +131,18 @@ public sealed class BiographyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_for_an_entry_not_obtained_pays_nothing()
+    {
+        book.Reset();
+        var second = BiographyManager.HeroBiographies.GetItem(1);
+        Assert.False(second.Obtained);
+
+        BiographyManager.GetHeroBiographyReward(second.GetReward());
+
+        Assert.Empty(oxyStones);
+    }
+
+    [Fact]
     public void A_claim_for_a_kind_without_an_entry_stores_and_pays_nothing()
     {
         Preferences.SetString(BiographyManager.BOSSES_KEY, "[]");
