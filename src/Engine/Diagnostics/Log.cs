@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Engine.Diagnostics;
 
 public enum LogLevel
@@ -18,6 +21,12 @@ public static class Log
     /// <summary>Raised for every line, after it has gone to the console.</summary>
     public static event Action<LogLevel, string>? Written;
 
+    /// <summary>
+    /// Raised for every line with the stack trace of the code that wrote it (an exception's own trace for
+    /// <see cref="Exception"/>). A trace costs, so it is taken only while someone listens here.
+    /// </summary>
+    public static event Action<LogLevel, string, string>? WrittenWithStackTrace;
+
     /// <summary>Lines below this level are not printed to the console (subscribers still get them).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
@@ -27,9 +36,11 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString(), exception.StackTrace ?? "");
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, null);
+
+    static void Write(LogLevel level, string message, string? stackTrace)
     {
         Action<LogLevel, string>? subscribers;
         lock (Gate)
@@ -47,5 +58,20 @@ public static class Log
             subscribers = Written;
         }
         subscribers?.Invoke(level, message);
+        if (WrittenWithStackTrace is { } traced) traced(level, message, stackTrace ?? CallerTrace());
+    }
+
+    /// <summary>The calls above the log's own, innermost first, one "at Type.Method" line each.</summary>
+    static string CallerTrace()
+    {
+        var trace = new StringBuilder();
+        foreach (var frame in new StackTrace(1, false).GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method?.DeclaringType == typeof(Log)) continue;
+            if (trace.Length > 0) trace.Append('\n');
+            trace.Append("at ").Append(method?.DeclaringType?.FullName ?? "?").Append('.').Append(method?.Name ?? "?");
+        }
+        return trace.ToString();
     }
 }
