@@ -19,6 +19,8 @@ catch (ArgumentException e)
     return 2;
 }
 
+Engine.Diagnostics.Log.ConsoleLevel = arguments.LogLevel;
+
 if (arguments.CheckPicture is { } picture)
 {
     if (PictureCheck.Problem(picture) is { } problem)
