@@ -163,6 +163,18 @@ public sealed class StartUpTests
         Assert.Equal(GameScenes.Loading, run.SceneIndex);
     }
 
+    [Fact]
+    public async Task Without_network_at_start_the_connection_notice_shows_and_the_login_is_still_sent()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        Engine.Device.DeviceInfo.ReachabilityOverride = Engine.Device.Reachability.None;
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        var notice = World.Current.FindFirst<InfoWindow>(includeInactive: true);
+        Assert.Equal((true, CoreManager.ConnectionErrorText), (notice?.Opened, notice?.Text));
+    }
+
     static string? ErrorText()
     {
         var window = World.Current.FindFirst<ErrorWindow>(includeInactive: true);
