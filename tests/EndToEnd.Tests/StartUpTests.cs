@@ -118,6 +118,21 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task Closing_the_game_saves_first_and_finishes_once_the_server_has_answered()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 321, "test");
+
+        run.Host.BeginClose();
+        run.StepUntil(() => run.Host.CloseFinished, "the close");
+
+        Assert.Equal(321, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
+        Assert.False(run.Logged(LogLevel.Error, "saving"));
+    }
+
+    [Fact]
     public async Task A_save_due_while_a_loadable_is_still_loading_saves_nothing()
     {
         await using var run = await GameRun.StartServerAsync();
