@@ -166,6 +166,24 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task The_login_error_s_ok_tries_the_login_again()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        var reachable = Game.Server.ServerSettings.Instance!.mainUrl;
+        Game.Server.ServerSettings.Instance.mainUrl = "http://127.0.0.1:1/";
+        run.Boot(AutoRegister);
+        run.StepUntil(() => ErrorText() is { Length: > 0 }, "the error window");
+
+        // The server is reachable again by the time the player answers the error.
+        Game.Server.ServerSettings.Instance.mainUrl = reachable;
+        World.Current.FindFirst<ErrorWindow>(includeInactive: true)!.CloseOrShowNextError();
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        Assert.Null(ErrorText());
+        Assert.True(PlayerProfile.Id > 0);
+    }
+
+    [Fact]
     public async Task A_server_that_answers_garbage_shows_the_parsing_error_and_the_game_keeps_running()
     {
         await using var garbage = new GarbageServer("<html>not a game server</html>");
