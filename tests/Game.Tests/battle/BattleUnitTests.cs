@@ -51,10 +51,11 @@ public sealed class BattleUnitTests : IDisposable
     [InlineData(1, true)]
     public void A_crit_needs_the_attacker_s_crit_above_the_draw(int overDraw, bool crits)
     {
-        BattleRandom.Seed(7);
         var draw = new Random(7).Next(0, 100);
         var attacker = Fighters.Hero(attack: 10, crit: draw + overDraw);
+        // Made first: an enemy's speed roll is a draw of the battle's source too.
         var target = Fighters.Enemy();
+        BattleRandom.Seed(7);
 
         target.Damage(attacker, [1]);
 
@@ -66,10 +67,10 @@ public sealed class BattleUnitTests : IDisposable
     [InlineData(1, true)]
     public void The_crit_chance_form_crits_when_the_draw_is_below_the_chance(int overDraw, bool crits)
     {
-        BattleRandom.Seed(11);
         var draw = new Random(11).Next(0, 100);
         var attacker = Fighters.Hero(attack: 10, crit: 100);
         var target = Fighters.Enemy();
+        BattleRandom.Seed(11);
 
         target.Damage(attacker, [1], draw + overDraw);
 
