@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using GameServer.Hosting;
 
 namespace Game.App.Startup;
 
@@ -35,15 +35,14 @@ internal static class StartProblems
         }
     }
 
-    /// <summary>The game's own server would not start on the data in the data folder (its database, its key file).</summary>
-    public static string EmbeddedServer(Exception failure)
-    {
-        var folder = Engine.Storage.DataFolder.Location;
-        // The database is the one file a storage error can be about; other failures name their file themselves.
-        var file = failure is SqliteException || failure.InnerException is SqliteException ? Path.Combine(folder, "game.db") : folder;
-        return OneLine($"The game's saved data could not be opened ({file}): {failure.Message.TrimEnd('.')}. Nothing was changed; "
-            + $"restore the file from a backup or move it out of {folder} (the game then starts afresh), then start the game again.");
-    }
+    /// <summary>
+    /// The game's own server would not start on the data in the data folder (its database, its key file):
+    /// its own one-line reason, which names the file and what to do, or else one naming the folder.
+    /// </summary>
+    public static string EmbeddedServer(Exception failure) => failure is StartupFailure
+        ? OneLine(failure.Message)
+        : OneLine($"The game's saved data in {Engine.Storage.DataFolder.Location} could not be opened ({failure.Message.TrimEnd('.')}); "
+            + "nothing was changed: restore the file from a backup or move it out of that folder, then start the game again.");
 
     /// <summary>Anything else that stopped the start (the game's own files, a remote server's address).</summary>
     public static string Other(Exception failure) => OneLine($"The game cannot start: {failure.Message}");

@@ -27,11 +27,9 @@ public sealed class GameBootTests : IDisposable
         var prepared = await GameBoot.PrepareAsync(null);
 
         Assert.Null(prepared.Server);
-        Assert.Contains(folder, prepared.Problem);
-        Assert.EndsWith("then start the game again.", prepared.Problem);
+        Assert.Contains(file, prepared.Problem);
         Assert.DoesNotContain('\n', prepared.Problem!);
         Assert.Equal(damage, File.ReadAllText(file));
-        if (name == "game.db") Assert.Contains(file, prepared.Problem);
     }
 
     [Fact]
