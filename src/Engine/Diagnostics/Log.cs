@@ -22,10 +22,11 @@ public static class Log
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>
-    /// Raised for every line with the stack trace of the code that wrote it (an exception's own trace for
-    /// <see cref="Exception"/>). A trace costs, so it is taken only while someone listens here.
+    /// Raised for every line with the stack of the code that wrote it (an exception's own for
+    /// <see cref="Exception"/>); <see cref="Format"/> turns it into text. The stack is taken only while
+    /// someone listens here, and formatting, the costly part, is left to the listener.
     /// </summary>
-    public static event Action<LogLevel, string, string>? WrittenWithStackTrace;
+    public static event Action<LogLevel, string, StackTrace>? WrittenWithStackTrace;
 
     /// <summary>Lines below this level are not printed to the console (subscribers still get them).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
@@ -36,11 +37,11 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString(), exception.StackTrace ?? "");
+    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString(), exception);
 
     public static void Write(LogLevel level, string message) => Write(level, message, null);
 
-    static void Write(LogLevel level, string message, string? stackTrace)
+    static void Write(LogLevel level, string message, Exception? exception)
     {
         Action<LogLevel, string>? subscribers;
         lock (Gate)
@@ -58,14 +59,15 @@ public static class Log
             subscribers = Written;
         }
         subscribers?.Invoke(level, message);
-        if (WrittenWithStackTrace is { } traced) traced(level, message, stackTrace ?? CallerTrace());
+        if (WrittenWithStackTrace is { } traced) traced(level, message, exception is null ? new StackTrace(1, false) : new StackTrace(exception, false));
     }
 
-    /// <summary>The calls above the log's own, innermost first, one "at Type.Method" line each.</summary>
-    static string CallerTrace()
+    /// <summary>The calls of a stack above the log's own, innermost first, one "at Type.Method" line each.</summary>
+    public static string Format(StackTrace stack)
     {
+        ArgumentNullException.ThrowIfNull(stack);
         var trace = new StringBuilder();
-        foreach (var frame in new StackTrace(1, false).GetFrames())
+        foreach (var frame in stack.GetFrames())
         {
             var method = frame.GetMethod();
             if (method?.DeclaringType == typeof(Log)) continue;

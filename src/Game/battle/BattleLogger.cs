@@ -47,10 +47,10 @@ public sealed class BattleLogger : Component, IManager
         if (listening) Engine.Diagnostics.Log.WrittenWithStackTrace -= Keep;
     }
 
-    static void Keep(LogLevel level, string message, string stackTrace)
+    static void Keep(LogLevel level, string message, System.Diagnostics.StackTrace stack)
     {
         if (!message.Contains(Prefix, StringComparison.Ordinal)) return;
-        var record = new LogEntry(message.Replace(Prefix, "", StringComparison.Ordinal), stackTrace, level);
+        var record = new LogEntry(message.Replace(Prefix, "", StringComparison.Ordinal), Engine.Diagnostics.Log.Format(stack), level);
         lock (logs) logs.Add(record);
     }
 
