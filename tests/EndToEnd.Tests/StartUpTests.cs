@@ -97,6 +97,25 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task A_known_device_whose_preferences_file_is_damaged_keeps_its_account()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        var id = PlayerProfile.Id;
+        run.Quit();
+        var preferences = Path.Combine(run.Folder, "device", Engine.Storage.Preferences.FileName);
+        File.WriteAllText(preferences, "{\"string\": {\"musicVol");
+
+        run.Restart();
+        run.Boot(Tutorial);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        Assert.Equal(id, PlayerProfile.Id);
+        Assert.Equal("{\"string\": {\"musicVol", File.ReadAllText(preferences + ".damaged"));
+    }
+
+    [Fact]
     public async Task The_save_timer_and_a_focus_loss_save_every_saveable_on_the_server()
     {
         await using var run = await GameRun.StartServerAsync();
