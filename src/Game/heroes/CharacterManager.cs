@@ -125,6 +125,12 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         var unread = new JsonNode?[heroes.Length];
         for (var i = 0; i < heroes.Length; i++)
         {
+            // A null record holds nothing to keep; the indexes of the records after it are saved as they then stand.
+            if (heroes[i] is null)
+            {
+                LogUnread(new InvalidDataException($"The hero record at {i} is null; it is left out."));
+                continue;
+            }
             try
             {
                 made[i] = new PlayerCharacter(LoadPlayerCharacterObject(heroes[i].hero), heroes[i]);
@@ -143,6 +149,11 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         var squadRecords = model.squads ?? [];
         for (var i = 0; i < squadRecords.Length; i++)
         {
+            if (squadRecords[i] is null)
+            {
+                LogUnread(new InvalidDataException($"The squad record at {i} is null; it is left out."));
+                continue;
+            }
             var indexes = squadRecords[i].indexes ?? [];
             if (indexes.Length < Squad.Size || indexes.Take(Squad.Size).Any(index => index < -1 || index >= heroes.Length))
             {

@@ -149,6 +149,25 @@ public sealed class CharacterManagerTests : IDisposable
     }
 
     [Fact]
+    public void Null_records_are_left_out_and_the_indexes_after_them_saved_as_they_then_stand()
+    {
+        LoadFromServer(new JsonObject
+        {
+            ["id"] = 5,
+            ["favourite"] = 2,
+            ["squads"] = new JsonArray(null, SquadOf(0, 2, -1, -1)),
+            ["characters"] = new JsonArray(Five[0], null, Five[2]),
+        }.ToJsonString());
+
+        Assert.True(roster.Loaded);
+        Assert.Equal(Game.Heroes.Hero.Bihe, CharacterManager.FavouriteCharacter!.Hero);
+        var saved = SaveAndRead();
+        Assert.Equal(2, saved["characters"]!.AsArray().Count);
+        Assert.Equal("""[{"indexes":[0,1,-1,-1]}]""", saved["squads"]!.ToJsonString());
+        Assert.Equal(1, (int)saved["favourite"]!);
+    }
+
+    [Fact]
     public void A_hero_that_cannot_be_made_is_kept_as_it_came_in_its_place_and_the_run_s_saves_go_on()
     {
         var badHero = Hero(Game.Heroes.Hero.Kyng, CharacterRare.Boss, 5);
