@@ -46,6 +46,9 @@ public sealed class TextureDownload : IPendingOperation
     /// <summary>Why the download failed; null while it runs and on success.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The transfer on its worker thread (tests wait for it).</summary>
+    internal Task Transfer => operation.Transfer;
+
     /// <summary>Any thread: stops the download; it then ends with an error.</summary>
     public void Abort() => operation.Abort();
 

@@ -32,6 +32,7 @@ sealed class SocialFixture : IDisposable
         using (World.Current.Construct())
         {
             Built = SocialWindows.Build();
+            SocialWindows.AlertBadge(new SceneObject("MenuButton"), Built.InboxList, System.Numerics.Vector2.Zero);
             EconomyWindows.Build();
             new SceneObject("WindowController").AddComponent<WindowController>();
         }
