@@ -24,7 +24,11 @@ public sealed class FriendWindowTests : IDisposable
     static string Rows(int count, string name = "Player") =>
         new JsonArray(Enumerable.Range(1, count).Select(i => (JsonNode)new JsonObject
         {
-            ["id_img"] = i % 3, ["profile_name"] = name + i, ["profile_level"] = i, ["idFriend"] = 100 + i, ["id"] = 100 + i,
+            ["id_img"] = i % 3,
+            ["profile_name"] = name + i,
+            ["profile_level"] = i,
+            ["idFriend"] = 100 + i,
+            ["id"] = 100 + i,
         }).ToArray()).ToJsonString();
 
     Reply Answer(LoopbackServer.Received request)

@@ -37,8 +37,11 @@ public sealed class InboxTests : IDisposable
     static string Messages(params (string Reward, int Count)[] rewards) =>
         new JsonArray(rewards.Select((r, i) => (JsonNode)new JsonObject
         {
-            ["id"] = 10 + i, ["sprite"] = "http://elsewhere.example/picture.png", ["body_text"] = "<color=red>Hello</color> " + i,
-            ["reward"] = r.Reward, ["reward_count"] = r.Count,
+            ["id"] = 10 + i,
+            ["sprite"] = "http://elsewhere.example/picture.png",
+            ["body_text"] = "<color=red>Hello</color> " + i,
+            ["reward"] = r.Reward,
+            ["reward_count"] = r.Count,
         }).ToArray()).ToJsonString();
 
     /// <summary>Loads the inbox from the server and lists it, as the start-up and the game scene do.</summary>
