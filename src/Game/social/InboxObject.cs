@@ -45,7 +45,12 @@ public sealed class InboxObject : Component, IPointerClickReceiver
         reward = CurrencyOf(inboxStruct.reward) is { } currency
             ? new CurrencyReward(currency, true)
             : ItemRegistry.Find(inboxStruct.reward) is { } item ? new ItemReward(item, false) : null;
-        if (rewardImage is not null) rewardImage.Sprite = reward?.Sprite;
+        if (rewardImage is not null)
+        {
+            // A reward the game does not know has no picture; an empty slot beats a blank square.
+            rewardImage.Sprite = reward?.Sprite;
+            rewardImage.Enabled = rewardImage.Sprite is not null;
+        }
         ServerText.Show(rewardText, inboxStruct.reward);
         ServerText.Show(rewardCountText, inboxStruct.reward_count.ToString(CultureInfo.InvariantCulture));
         StartTask(GetTexture(inboxStruct.sprite));

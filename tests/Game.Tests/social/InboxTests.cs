@@ -147,6 +147,21 @@ public sealed class InboxTests : IDisposable
     }
 
     [Fact]
+    public void A_message_whose_reward_the_game_does_not_know_shows_no_picture_and_pays_nothing_when_claimed()
+    {
+        var row = LoadAndList(Messages(("Abe", 3)))[0];
+        Assert.Null(row.reward);
+        Assert.False(row.rewardImage!.Enabled);
+
+        row.GetReward();
+        game.StepUntil(() => row.IsDestroyed, "the claimed row to go");
+
+        Assert.Equal((0, 0), (PlayerProfile.Gold, PlayerProfile.OxyStones));
+        Assert.Empty(InventoryManager.Consumables);
+        Assert.Empty(InboxManager.inboxStructs!.inboxes);
+    }
+
+    [Fact]
     public void A_claim_without_an_answer_grants_nothing()
     {
         var row = LoadAndList(Messages(("Gold", 50)))[0];
