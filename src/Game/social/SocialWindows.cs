@@ -158,9 +158,8 @@ static class SocialWindows
         news.content = content;
         news.pager = pager;
         news.newsObjectPrefs = NewsTile();
-        WindowUi.Button("Previous", panel, "", "Sprites/UI/PageArrow", new Vector2(0, 1), new Vector2(120, -80), new Vector2(72), () => pager.GoToPage(pager.CurrentPage - 1))
-            .SceneObject.LocalScale = new Vector2(-1, 1);
-        WindowUi.Button("Next", panel, "", "Sprites/UI/PageArrow", new Vector2(1, 1), new Vector2(-120, -80), new Vector2(72), () => pager.GoToPage(pager.CurrentPage + 1));
+        WindowUi.Button("Previous", panel, "", "Sprites/UI/PageArrowLeft", new Vector2(0, 1), new Vector2(120, -80), new Vector2(72), () => pager.GoToPage(pager.CurrentPage - 1));
+        WindowUi.Button("Next", panel, "", "Sprites/UI/PageArrowRight", new Vector2(1, 1), new Vector2(-120, -80), new Vector2(72), () => pager.GoToPage(pager.CurrentPage + 1));
         news.newsContenter = NewsDetail(panel);
         return window;
     }

@@ -50,6 +50,12 @@ public sealed class NewsTests : IDisposable
         Assert.True(detail.SceneObject.ActiveSelf);
         Assert.Equal(("<b>Cafe</b>", "Coffee <size=90>now</size>"), (detail.headerText!.Text, detail.bodyText!.Text));
         Assert.False(detail.bodyText.RichText || detail.headerText.RichText);
+
+        detail.Close();
+        game.Ui.Tap(RectBox.Of(Carousel.SceneObject.Parent!.Children.Single(child => child.Name == "Next")));
+        game.Ui.Step(60);
+        Assert.Equal(1, Carousel.pager.CurrentPage);
+        Assert.Equal(RectBox.Of(Carousel.SceneObject).ScreenRect.Left, RectBox.Of(tiles[1].SceneObject).ScreenRect.Left, 0.5f);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace ContentGen.Content;
 
 /// <summary>
 /// The friends, inbox and news screens: the players' avatars (by number), the drop-down icons of the three
-/// screens and the carousel's arrow.
+/// screens and the carousel's arrows.
 /// </summary>
 public static class SocialSprites
 {
@@ -17,7 +17,8 @@ public static class SocialSprites
         output.Sprite("Sprites/Menu", Icon("Friends", Friends));
         output.Sprite("Sprites/Menu", Icon("Inbox", Envelope));
         output.Sprite("Sprites/Menu", Icon("News", Paper));
-        output.Sprite("Sprites/UI", Arrow());
+        output.Sprite("Sprites/UI", Arrow("PageArrowRight", right: true));
+        output.Sprite("Sprites/UI", Arrow("PageArrowLeft", right: false));
     }
 
     private static Sprite Icon(string name, Action<Canvas> draw)
@@ -75,13 +76,13 @@ public static class SocialSprites
             c.Fill(Shape.Line(y < 60 ? 48 : 22, y, 66, y, 3), SlateDark);
     }
 
-    /// <summary>A round button with an arrow pointing right; the carousel mirrors it for the left one.</summary>
-    private static Sprite Arrow()
+    /// <summary>A round button with an arrow pointing to the next or the previous page.</summary>
+    private static Sprite Arrow(string name, bool right)
     {
         var art = new Canvas(72, 72);
         Look.Chunky(art, Shape.Circle(36, 36, 32), Paint.Vertical(4, 68, IndigoLight, Navy), Outline);
-        var arrow = Shape.Polygon(28, 20, 50, 36, 28, 52).Grow(2);
+        var arrow = (right ? Shape.Polygon(28, 20, 50, 36, 28, 52) : Shape.Polygon(44, 20, 22, 36, 44, 52)).Grow(2);
         art.Fill(arrow, Paint.Vertical(20, 52, GoldLight, Gold));
-        return new("PageArrow", art);
+        return new(name, art);
     }
 }
