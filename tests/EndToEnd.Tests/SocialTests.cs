@@ -119,6 +119,7 @@ public sealed class SocialTests
         var welcome = Rows<InboxObject>(inbox.content!).Single();
         Assert.True(inbox.alertIcons.All(badge => badge.IsLit));
         var id = welcome.inboxStruct!.id;
+        run.StepUntil(() => welcome.image!.Sprite is not null, "the message's picture from the game server");
 
         run.Tap(RectBox.Of(welcome.claimButton!));
         run.Tap(RectBox.Of(welcome.claimButton!));
