@@ -1,19 +1,29 @@
 using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
+using Game.Social;
 using Game.UI;
 
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open settings</c> opens the settings window
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the menu's windows
 /// as soon as the game scene runs. There is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
+    /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
+    static readonly Dictionary<string, Func<World, Window?>> Windows = new()
+    {
+        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
+        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
+        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+    };
+
     public const string Usage = """
 
-          --open settings      open the main menu's settings window once the game scene runs
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox or news
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
@@ -28,26 +38,25 @@ internal static class MenuSwitches
                 rest.Add(args[i]);
                 continue;
             }
-            var window = i + 1 < args.Length ? args[++i] : "";
-            if (window != "settings") throw new ArgumentException($"--open knows the window \"settings\", not \"{window}\".");
-            SceneDirector.SceneLoaded += OpenSettingsInGameScene;
+            var name = i + 1 < args.Length ? args[++i] : "";
+            if (!Windows.TryGetValue(name, out var find))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
+            void OpenInGameScene(Scene scene)
+            {
+                if (scene.BuildIndex != GameScenes.Game) return;
+                SceneDirector.SceneLoaded -= OpenInGameScene;
+                // Made after the scene's own objects, so it starts after the window stack has opened the menu.
+                new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
+            }
+            SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    static void OpenSettingsInGameScene(Scene scene)
+    sealed class OpenOnStart : Component
     {
-        if (scene.BuildIndex != GameScenes.Game) return;
-        SceneDirector.SceneLoaded -= OpenSettingsInGameScene;
-        // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-        new SceneObject("OpenSettings").AddComponent<OpenOnStart<SettingsWindow>>();
-    }
+        public Func<World, Window?>? find;
 
-    sealed class OpenOnStart<T> : Component where T : Window
-    {
-        protected override void OnStart()
-        {
-            foreach (var window in SceneObject.World.FindAll<T>(includeInactive: true)) window.OpenWindow();
-        }
+        protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
     }
 }

@@ -68,12 +68,13 @@ public sealed class HttpOperation : IPendingOperation
         }
         var timeoutSeconds = request.TimeoutSeconds;
         var useCookieJar = request.UseCookieJar;
+        var maxBytes = request.MaxResponseBytes;
         Interlocked.Increment(ref inFlight);
         Transfer = Task.Run(async () =>
         {
             try
             {
-                var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, abort.Token);
+                var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, maxBytes, abort.Token);
                 MainThread.Post(() => Complete(reply));
             }
             finally { Interlocked.Decrement(ref inFlight); }
