@@ -100,6 +100,8 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
+        // Without a window the start's own problem, if any, still reaches the player.
+        Ready(firstScene, serverStart, out _);
         return 1;
     }
     string? problem;
