@@ -142,6 +142,8 @@ public sealed class StartUpTests
         await using var run = await GameRun.StartServerAsync();
         run.Boot(AutoRegister);
         run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        // Some loadables fetch server tables while they reset; until they have, a save saves nothing.
+        run.StepUntil(() => CoreManager.Loadables.All(loadable => loadable.Loaded), "every loadable");
         PlayerProfile.AddCurrency(CurrencyType.Gold, 321, "test");
 
         run.Host.BeginClose();
