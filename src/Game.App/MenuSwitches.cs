@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Game.Economy;
 using Game.Heroes;
 using Game.Scenes;
+using Game.Social;
 using Game.UI;
 
 namespace Game.App;
@@ -17,6 +18,9 @@ internal static class MenuSwitches
     static readonly (string Name, string Help, Action<World> Open)[] Windows =
     [
         ("settings", "the main menu's settings window", Open<SettingsWindow>),
+        ("friends", "the friends window", Open<FriendWindow>),
+        ("inbox", "the inbox", world => First<InboxController>(world)?.SceneObject.GetComponentInParent<Window>()?.OpenWindow()),
+        ("news", "the news", world => First<NewsController>(world)?.SceneObject.GetComponentInParent<Window>()?.OpenWindow()),
         ("shop", "the shop", Open<MainShopScript>),
         ("biography", "the biography book's hero list", world => First<BiographyWindow>(world)?.SetupCharacterScrollView()),
         ("lootboxes", "the loot boxes", Open<LootBoxWindow>),
@@ -40,7 +44,7 @@ internal static class MenuSwitches
             var name = i + 1 < args.Length ? args[++i] : "";
             var window = Windows.FirstOrDefault(w => w.Name == name);
             if (window.Open is null)
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Select(w => $"\"{w.Name}\""))}, not \"{name}\".");
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Select(w => w.Name))}, not \"{name}\".");
             OpenInGameScene(window.Open);
         }
         return [.. rest];

@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Heroes;
 using Game.Server;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -59,6 +60,8 @@ public static class LoadingScene
         music.AddComponent<MusicManager>().musicAudioSource = musicSource;
         var sounds = new SceneObject("SoundsManager", core);
         sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
+        new SceneObject("InboxManager", core).AddComponent<InboxManager>();
+        new SceneObject("NewsManager", core).AddComponent<NewsManager>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
         // Before the roster, so a new player's starting heroes are in the book when the roster resets.
         new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();

@@ -6,6 +6,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -38,7 +39,8 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, settings);
+        var social = SocialWindows.Build();
+        BuildTopBar(menu, controller, settings, social);
         BuildBottomBar(menu, controller);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
@@ -59,7 +61,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -89,7 +91,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, settings);
+        BuildDropDown(bar, settings, social);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -103,27 +105,37 @@ static class MainMenuBuilder
     }
 
     /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, SettingsWindow settings)
+    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
         animator.Controller = AnimationLoader.BCLoadAnimator("MainMenu_DropDown");
         dropController.animator = animator;
-        WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        var menuButton = WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        SocialWindows.AlertBadge(menuButton.SceneObject, social.InboxList, new Vector2(-8, 8));
 
+        (string Caption, string Icon, Window Window)[] entries =
+        [
+            ("Settings", "Sprites/UI/SettingsIcon", settings),
+            ("Friends", "Sprites/Menu/IconFriends", social.Friends),
+            ("Inbox", "Sprites/Menu/IconInbox", social.Inbox),
+            ("News", "Sprites/Menu/IconNews", social.News),
+        ];
         var dropDown = new SceneObject("DropDown", bar);
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, DropDownPadding);
+        box.SizeDelta = new Vector2(280, 24 + 84 * entries.Length);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        AddDropDownEntry(dropDown, "Settings", "Sprites/UI/SettingsIcon", settings);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var row = DropEntry(dropDown, entries[i].Caption, entries[i].Icon, entries[i].Window, 54 + 84 * i);
+            if (entries[i].Window == social.Inbox) SocialWindows.AlertBadge(row, social.InboxList, new Vector2(-14, 14));
+        }
         dropDown.SetActive(false);
     }
-
-    const float DropDownRow = 84, DropDownPadding = 24;
 
     /// <summary>
     /// Adds an entry for <paramref name="window"/> at the end of the top bar's drop-down, which grows to hold
@@ -133,18 +145,19 @@ static class MainMenuBuilder
     {
         var dropDown = UpBar_DropDown_Controller.Instance.SceneObject.Find("DropDown")
             ?? throw new InvalidOperationException("The main menu has no drop-down; build the menu first.");
-        return AddDropDownEntry(dropDown, caption, icon, window);
+        var index = dropDown.Children.Count(child => child.GetComponent<DropDownButton>() is not null);
+        var box = RectBox.Of(dropDown);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, 24 + 84 * (index + 1));
+        return DropEntry(dropDown, caption, icon, window, 54 + 84 * index);
     }
 
-    static SceneObject AddDropDownEntry(SceneObject dropDown, string caption, string icon, Window window)
+    /// <summary>One entry of the drop-down at <paramref name="y"/>: an icon and a caption on a row that opens <paramref name="window"/>; returns the row.</summary>
+    static SceneObject DropEntry(SceneObject dropDown, string caption, string icon, Window window, float y)
     {
-        var box = RectBox.Of(dropDown);
-        var index = dropDown.Children.Count(child => child.GetComponent<DropDownButton>() is not null);
-        box.SizeDelta = new Vector2(box.SizeDelta.X, DropDownPadding + DropDownRow * (index + 1));
         var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
         entry.buttonWindow = window;
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(248, 76), entry.ClickEvent);
         RectBox.Of(entry.SceneObject).FillParent();
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + DropDownRow * index), new Vector2(248, 76), entry.ClickEvent);
         WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
         SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
         return row.SceneObject;
