@@ -125,8 +125,9 @@ static class MainMenuBuilder
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 24 + 84 * entries.Length);
-        box.AnchoredPosition = new Vector2(-160, 94);
+        // Wide enough for the longest caption ("Loot boxes", "Biography") on one line.
+        box.SizeDelta = new Vector2(312, 24 + 84 * entries.Length);
+        box.AnchoredPosition = new Vector2(-168, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
         for (var i = 0; i < entries.Length; i++)
@@ -156,7 +157,7 @@ static class MainMenuBuilder
     {
         var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
         entry.buttonWindow = window;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(248, 76), entry.ClickEvent);
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(280, 76), entry.ClickEvent);
         RectBox.Of(entry.SceneObject).FillParent();
         WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
         SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
