@@ -5,7 +5,10 @@ using Game.Scenes;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The shop's catalogue and the loot boxes' rolls from the real server, bought and opened in the running game.</summary>
+/// <summary>
+/// The shop's catalogue and the loot boxes' rolls from the real server, bought and opened in the running game,
+/// and the biography book the device keeps across a restart.
+/// </summary>
 [Collection(EndToEndCollection.Name)]
 public sealed class ShopAndLootBoxTests
 {
@@ -70,5 +73,25 @@ public sealed class ShopAndLootBoxTests
         Assert.Equal(CharacterManager.Characters[^1].Hero.ToString(), boxes.characterNameText!.Text);
         boxes.DisableAnimationUI();
         Assert.Null(boxes.characterLoot);
+    }
+
+    [Fact]
+    public async Task A_new_players_book_holds_the_starting_heroes_and_keeps_a_claim_across_a_restart()
+    {
+        await using var run = await InGameScene();
+        Assert.Equal(4, BiographyManager.HeroBiographiesObtained);
+        var abe = BiographyManager.HeroBiographies.GetAllItems().Single(entry => entry.Hero == Hero.Abe);
+        BiographyManager.GetHeroBiographyReward(abe.GetReward());
+        Assert.Equal(BiographyManager.Reward, PlayerProfile.OxyStones);
+
+        run.Host.RunFor(3 * 60);
+        run.Settle();
+        run.Restart();
+        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+
+        Assert.Equal(4, BiographyManager.HeroBiographiesObtained);
+        Assert.True(BiographyManager.HeroBiographies.GetAllItems().Single(entry => entry.Hero == Hero.Abe).Rewarded);
+        Assert.Equal(BiographyManager.Reward, PlayerProfile.OxyStones);
     }
 }
