@@ -9,25 +9,47 @@ using Game.UI;
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the windows of
-/// <see cref="Windows"/> as soon as the game scene runs.
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the menu's windows
+/// as soon as the game scene runs. There is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
-    /// <summary>Every window a switch can open: its name, what it does, and how it is opened in the running game scene.</summary>
-    static readonly (string Name, string Help, Action<World> Open)[] Windows =
-    [
-        ("settings", "the main menu's settings window", Open<SettingsWindow>),
-        ("friends", "the friends window", Open<FriendWindow>),
-        ("inbox", "the inbox", world => First<InboxController>(world)?.SceneObject.GetComponentInParent<Window>()?.OpenWindow()),
-        ("news", "the news", world => First<NewsController>(world)?.SceneObject.GetComponentInParent<Window>()?.OpenWindow()),
-        ("shop", "the shop", Open<MainShopScript>),
-        ("biography", "the biography book's hero list", world => First<BiographyWindow>(world)?.SetupCharacterScrollView()),
-        ("lootboxes", "the loot boxes", Open<LootBoxWindow>),
-        ("lootbox-reveal", "the loot boxes, opening an exclusive box with a key card given for it", OpenExclusiveBox),
-    ];
+    /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
+    static readonly Dictionary<string, Func<World, Window?>> Windows = new()
+    {
+        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
+        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
+        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
+        ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
+        ["lootbox-reveal"] = OpenExclusiveBox,
+        ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+    };
 
-    public static readonly string Usage = "\n" + string.Concat(Windows.Select(w => $"  --open {w.Name,-16} open {w.Help} once the game scene runs\n"));
+    /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
+    static Window? OpenExclusiveBox(World world)
+    {
+        if (world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault() is not { } boxes) return null;
+        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
+        boxes.OpenWindow();
+        boxes.GetMediumLoot();
+        return null;
+    }
+
+    /// <summary>The book's hero list, filled, over the book.</summary>
+    static Window? FilledHeroList(BiographyWindow? book)
+    {
+        book?.OpenWindow();
+        book?.charactersBiographiesWindow?.SetupCategory(BiographyManager.HeroBiographies.GetAllItems());
+        return book?.charactersBiographiesWindow;
+    }
+
+    public const string Usage = """
+
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening) or biography
+        """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -42,42 +64,24 @@ internal static class MenuSwitches
                 continue;
             }
             var name = i + 1 < args.Length ? args[++i] : "";
-            var window = Windows.FirstOrDefault(w => w.Name == name);
-            if (window.Open is null)
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Select(w => w.Name))}, not \"{name}\".");
-            OpenInGameScene(window.Open);
+            if (!Windows.TryGetValue(name, out var find))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
+            void OpenInGameScene(Scene scene)
+            {
+                if (scene.BuildIndex != GameScenes.Game) return;
+                SceneDirector.SceneLoaded -= OpenInGameScene;
+                // Made after the scene's own objects, so it starts after the window stack has opened the menu.
+                new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
+            }
+            SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    static void OpenInGameScene(Action<World> open)
-    {
-        void OnSceneLoaded(Scene scene)
-        {
-            if (scene.BuildIndex != GameScenes.Game) return;
-            SceneDirector.SceneLoaded -= OnSceneLoaded;
-            // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-            new SceneObject("OpenOnStart").AddComponent<OpenOnStart>().open = open;
-        }
-        SceneDirector.SceneLoaded += OnSceneLoaded;
-    }
-
-    static void Open<T>(World world) where T : Window => First<T>(world)?.OpenWindow();
-
-    static T? First<T>(World world) where T : Component => world.FindAll<T>(includeInactive: true).FirstOrDefault();
-
-    static void OpenExclusiveBox(World world)
-    {
-        if (First<LootBoxWindow>(world) is not { } window) return;
-        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
-        window.OpenWindow();
-        window.GetMediumLoot();
-    }
-
     sealed class OpenOnStart : Component
     {
-        public Action<World>? open;
+        public Func<World, Window?>? find;
 
-        protected override void OnStart() => open?.Invoke(SceneObject.World);
+        protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
     }
 }

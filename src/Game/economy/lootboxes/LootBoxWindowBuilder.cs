@@ -95,7 +95,6 @@ static class LootBoxWindowBuilder
 
         var info = Nested("HeroCard", layer, new Vector2(0.5f), new Vector2(0, 40), new Vector2(600, 1000));
         SceneUi.Fill("Veil", info, "Sprites/Menu/Dimmer").HitTarget = true;
-        window.particles = Sparkles(info);
         var card = SceneUi.Group("Card", info, new Vector2(0.5f), Vector2.Zero, new Vector2(600, 1000));
         card.AddComponent<UiGroup>();
         window.characterInfoAnimator = Animated(card, "LootBox_HeroCard");
@@ -107,6 +106,8 @@ static class LootBoxWindowBuilder
         window.classImage = WindowUi.Icon("Class", card, null, new Vector2(0.5f, 1), new Vector2(-220, -260), 86);
         window.rareImage = WindowUi.Icon("Rare", card, null, new Vector2(0.5f, 1), new Vector2(0, -176), new Vector2(300, 60));
         WindowUi.Button("Collect", card, "Collect", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(280, 90), window.DisableAnimationUI);
+        // Over the card, so the sparks fly in front of the hero.
+        window.particles = Sparkles(info);
         window.infoUI = Hidden(info);
     }
 
@@ -140,11 +141,11 @@ static class LootBoxWindowBuilder
         emitter.RateOverTime = 24;
         emitter.LifetimeMin = 0.8f;
         emitter.LifetimeMax = 1.6f;
-        emitter.SpeedMin = 80;
-        emitter.SpeedMax = 220;
+        emitter.SpeedMin = 120;
+        emitter.SpeedMax = 320;
         emitter.ConeAngle = 360;
-        emitter.StartSize = 22;
-        emitter.EndSize = 4;
+        emitter.StartSize = 34;
+        emitter.EndSize = 10;
         emitter.StartColor = Gold;
         emitter.EndColor = Gold with { A = 0 };
         emitter.MaxParticles = 60;
