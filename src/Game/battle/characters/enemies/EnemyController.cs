@@ -1,0 +1,47 @@
+namespace Game.Battle.Characters.Enemies;
+
+/// <summary>
+/// What every enemy, boss, boss part and thug shares: no set-up of its own, a super attack only when it
+/// has a charge to fill, and the overlay shaped per kind for the normal or the super clip.
+/// </summary>
+public abstract class EnemyController : BattleCharacterController
+{
+    public override bool HasSuperAttack => SuperAttackCharge > 0;
+
+    protected override void OnSetup() { }
+
+    public override void SetupAnimator(BattleUnit target)
+    {
+        if (target.Cell is { } cell) ShapeOverlay(cell, BattleManager.IsSuperAttack);
+    }
+
+    /// <summary>The kind's size and place of its clip over <paramref name="cell"/>; by default the authored one.</summary>
+    protected virtual void ShapeOverlay(BattleCell cell, bool super) { }
+
+    /// <summary>One hit with a single multiplier.</summary>
+    protected void Hit(BattleUnit? target, float multiplier) => target?.Damage(unit, Multipliers([multiplier]));
+
+    /// <summary>A normal attack's hit with the battle-log line; the caller ends the attack after its extras.</summary>
+    protected void Strike(BattleUnit? target, float multiplier)
+    {
+        LogAttack();
+        Hit(target, multiplier);
+    }
+}
+
+/// <summary>An enemy whose super attack is one hit of <see cref="SuperMultiplier"/> followed by the kind's extra.</summary>
+public abstract class SingleHitSuperController : EnemyController
+{
+    protected abstract float SuperMultiplier { get; }
+
+    public sealed override void SuperAttack(BattleUnit? target)
+    {
+        base.SuperAttack(target);
+        Hit(target, SuperMultiplier);
+        AfterSuperHit(target);
+        EndAttack();
+    }
+
+    /// <summary>What follows the super attack's hit (an ailment, a debuff, a heal or a shield).</summary>
+    protected abstract void AfterSuperHit(BattleUnit? target);
+}
