@@ -76,4 +76,27 @@ public sealed class EnemyAttackTests
         Assert.Equal(super, controller.HasSuperAttack);
         Assert.Equal(charge, controller.SuperAttackCharge);
     }
+
+    [Fact]
+    public void Merc2_left_alone_calls_a_bandit_after_its_turn_none_while_it_stands_and_again_once_it_fell()
+    {
+        using var fight = new EnemyFight(Enemy.Merc2);
+        var merc = fight.Enemy;
+        Assert.True(fight.Turn());
+        Assert.Equal([Enemy.Merc2, Enemy.Bandit1], BattleManager.enemyUnits.Select(u => ((EnemyUnit)u).Enemy));
+        var bandit = BattleManager.enemyUnits[1];
+        Assert.Equal((merc.Rare, merc.Level), (bandit.Rare, bandit.Level));
+        Assert.NotNull(bandit.Cell);
+        Assert.Same(bandit, bandit.Cell!.Unit);
+        // It joins from the next round.
+        Assert.Contains(bandit, fight.Stage.Manager.NextRoundQueue);
+
+        merc.CharacterController.UpdateAfterTurn(merc);
+        Assert.Equal(2, BattleManager.enemyUnits.Count);
+
+        bandit.Damage(100000);
+        merc.CharacterController.UpdateAfterTurn(merc);
+        Assert.Equal(3, BattleManager.enemyUnits.Count);
+        Assert.False(BattleManager.enemyUnits[2].IsUnitDead());
+    }
 }
