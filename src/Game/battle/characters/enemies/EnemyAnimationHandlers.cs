@@ -4,6 +4,9 @@ namespace Game.Battle.Characters.Enemies;
 public abstract class RelayAnimationHandler : BattleAnimationHandler
 {
     public sealed override void AttackEvent() => BattleManager.HandleAttackEvent();
+
+    /// <summary>The hits one event of these clips delivers: the normal and the super hit event one each.</summary>
+    public static int HitsOf(string eventName) => eventName is "AttackEvent" or "SuperAttackEvent" ? 1 : 0;
 }
 
 public sealed class Bandit1AnimationHandler : RelayAnimationHandler;

@@ -8,6 +8,12 @@ public abstract class EnemyController : BattleCharacterController
 {
     public override bool HasSuperAttack => SuperAttackCharge > 0;
 
+    /// <summary>Hit events one normal-attack clip must raise (one per clip unless a kind strikes more often).</summary>
+    public virtual int NormalClipHits => 1;
+
+    /// <summary>Hit events one super-attack clip must raise; a super that plays on several heroes' cells still counts one per clip.</summary>
+    public virtual int SuperClipHits => 1;
+
     protected override void OnSetup() { }
 
     public override void SetupAnimator(BattleUnit target)

@@ -19,6 +19,8 @@ public sealed class Merc2Controller : EnemyController
 
     public override int PassiveCD => 3;
 
+    public override int NormalClipHits => 2;
+
     public override void NormalAttack(BattleUnit? target)
     {
         if (attackCount == 0) attackTwice = BattleRandom.Range(1, 101) <= doubleAttackChance;
