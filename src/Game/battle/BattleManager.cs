@@ -550,6 +550,8 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         BattleEvents.CallUnitDeathEvents(unit);
         var manager = Instance;
+        // A newcomer killed before its first round would otherwise get a turn that nothing ends.
+        manager.NextRoundQueue.Remove(unit);
         var place = roundQueue.IndexOf(unit);
         if (place < 0) return;
         if (place <= manager.currentTurn) manager.currentTurn--;

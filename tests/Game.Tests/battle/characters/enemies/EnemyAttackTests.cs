@@ -95,6 +95,8 @@ public sealed class EnemyAttackTests
         Assert.Equal(2, BattleManager.enemyUnits.Count);
 
         bandit.Damage(100000);
+        // Killed before its first round, it gets no turn there.
+        Assert.DoesNotContain(bandit, fight.Stage.Manager.NextRoundQueue);
         merc.CharacterController.UpdateAfterTurn(merc);
         Assert.Equal(3, BattleManager.enemyUnits.Count);
         Assert.False(BattleManager.enemyUnits[2].IsUnitDead());
