@@ -24,6 +24,18 @@ public abstract class EnemyController : BattleCharacterController
     /// <summary>The kind's size and place of its clip over <paramref name="cell"/>; by default the authored one.</summary>
     protected virtual void ShapeOverlay(BattleCell cell, bool super) { }
 
+    /// <summary>The rangers' and the bomber's overlay: a 250 square for the normal clip, raised and heightened for the super.</summary>
+    protected static void SquareOrRaised(BattleCell cell, bool super, float superY, float superHeight)
+    {
+        if (!super)
+        {
+            cell.ResizeAttackAnimator(250, 250);
+            return;
+        }
+        cell.ChangeAttackAnimatorPosY(superY);
+        cell.ChangeAttackAnimatorHeight(superHeight);
+    }
+
     /// <summary>One hit with a single multiplier.</summary>
     protected void Hit(BattleUnit? target, float multiplier) => target?.Damage(unit, Multipliers([multiplier]));
 

@@ -59,14 +59,5 @@ public sealed class Ranger2Controller : EnemyController
         attacked = 0;
     }
 
-    protected override void ShapeOverlay(BattleCell cell, bool super)
-    {
-        if (!super)
-        {
-            cell.ResizeAttackAnimator(250, 250);
-            return;
-        }
-        cell.ChangeAttackAnimatorPosY(20);
-        cell.ChangeAttackAnimatorHeight(200);
-    }
+    protected override void ShapeOverlay(BattleCell cell, bool super) => SquareOrRaised(cell, super, 20, 200);
 }

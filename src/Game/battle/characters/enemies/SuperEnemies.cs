@@ -62,16 +62,7 @@ public sealed class Ranger1Controller : SingleHitSuperController
 
     protected override void AfterSuperHit(BattleUnit? target) => BattleManager.GetRandomEnemyUnit()?.GetShieldByHealthPercent(ShieldHealthPercent);
 
-    protected override void ShapeOverlay(BattleCell cell, bool super)
-    {
-        if (!super)
-        {
-            cell.ResizeAttackAnimator(250, 250);
-            return;
-        }
-        cell.ChangeAttackAnimatorPosY(77.5f);
-        cell.ChangeAttackAnimatorHeight(315);
-    }
+    protected override void ShapeOverlay(BattleCell cell, bool super) => SquareOrRaised(cell, super, 77.5f, 315);
 }
 
 /// <summary>Its super attack heals another unit of its own side by 20 to 30 percent.</summary>
@@ -106,14 +97,5 @@ public sealed class BomberController : SingleHitSuperController
         foreach (var healed in BattleManager.GetRandomEnemyUnit(LeftOut)) healed.HealByHealthPercent(BattleRandom.Range(20, 30));
     }
 
-    protected override void ShapeOverlay(BattleCell cell, bool super)
-    {
-        if (!super)
-        {
-            cell.ResizeAttackAnimator(250, 250);
-            return;
-        }
-        cell.ChangeAttackAnimatorPosY(40);
-        cell.ChangeAttackAnimatorHeight(300);
-    }
+    protected override void ShapeOverlay(BattleCell cell, bool super) => SquareOrRaised(cell, super, 40, 300);
 }
