@@ -86,12 +86,12 @@ public sealed class MaryRoom : GreenRoom
                 loot = RoomLootEntry.RollAll([RoomLootEntry.Gold(GoldReward, 100, Place)]);
                 break;
             case 1:
-            {
-                var stat = RoomRandom.Pick<StatType>();
-                ChangeHeroes(() => BuffManager.BuffAllUnitsByPercent(UnitType.Player, stat, 3, 10, 100, false, false, ""));
-                message = string.Format(_rewardsText["buff_stat"], stat);
-                break;
-            }
+                {
+                    var stat = RoomRandom.Pick<StatType>();
+                    ChangeHeroes(() => BuffManager.BuffAllUnitsByPercent(UnitType.Player, stat, 3, 10, 100, false, false, ""));
+                    message = string.Format(_rewardsText["buff_stat"], stat);
+                    break;
+                }
             case 2:
                 ChangeHeroes(() => BattleManager.HealAllUnits(UnitType.Player, 100));
                 message = _rewardsText["heal_all"];
@@ -113,12 +113,12 @@ public sealed class MaryRoom : GreenRoom
                 message = _rewardsText["apply_curse"];
                 break;
             case 8:
-            {
-                var stat = RoomRandom.Pick<StatType>();
-                ChangeHeroes(() => BuffManager.DebuffAllUnitsByPercent(UnitType.Player, stat, 3, 10, 100, false, false, ""));
-                message = string.Format(_rewardsText["debuff_stat"], stat);
-                break;
-            }
+                {
+                    var stat = RoomRandom.Pick<StatType>();
+                    ChangeHeroes(() => BuffManager.DebuffAllUnitsByPercent(UnitType.Player, stat, 3, 10, 100, false, false, ""));
+                    message = string.Format(_rewardsText["debuff_stat"], stat);
+                    break;
+                }
             case 9:
                 ChangeHeroes(() =>
                 {
