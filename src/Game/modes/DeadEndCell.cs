@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core;
+using Game.Settings;
 
 namespace Game.Modes;
 
@@ -15,6 +16,7 @@ namespace Game.Modes;
 public abstract class DeadEndCell : Component
 {
     public const string CLEAR_ANIMATION_TRIGGER = "cleared";
+    public const string ClearedSound = "DeadEnd_CellCleared";
 
     public UiImage? cellImage;
 
@@ -78,6 +80,9 @@ public abstract class DeadEndCell : Component
         if (clearedImage is not null) clearedImage.Enabled = true;
         animator?.SetTrigger(CLEAR_ANIMATION_TRIGGER);
     }
+
+    /// <summary>The event at the start of the "cleared" clip.</summary>
+    public void PlayClearedSound() => SoundsManager.PlayMenuAudioByName(ClearedSound);
 
     /// <summary>The token has arrived: taps work again, then the kind's entry runs.</summary>
     public void Enter()

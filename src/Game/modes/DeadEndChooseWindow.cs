@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.UI;
 using Game.Settings;
 using Game.UI;
@@ -15,10 +16,16 @@ public sealed class DeadEndChooseWindow : Window
     /// <summary>The shown difficulty; kept between openings.</summary>
     public static DeadEndDifficulty currentDifficulty = DeadEndDifficulty.Easy;
 
+    static DeadEndChooseWindow? self;
+
     public DeadEndWindowItem[] tabItems = [];
     public UiImage? difficultyImage;
     public UiLabel? difficultyText;
     public RectBox? content;
+
+    /// <summary>The scene's choice window, or none when the scene has none.</summary>
+    public static DeadEndChooseWindow? Instance =>
+        self is { IsDestroyed: false } ? self : self = World.Current.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault();
 
     public override void RefreshWindow()
     {

@@ -13,8 +13,6 @@ namespace Game.Modes;
 /// </summary>
 public sealed class DeadEndGenerator : Component
 {
-    public const string FountainRoomId = "fountain_room_id";
-
     public RoomManager? roomManager;
     public UiScrollArea? scrollRect;
     public RectBox? scrollContent;
@@ -97,8 +95,8 @@ public sealed class DeadEndGenerator : Component
 
         var fountain = Make<DeadEndTwoSidesRoomCell>(twoSidesRoomCell, content);
         fountain.Setup(deadEndWindow, beginning.LocalPosition.X, y, null, true);
-        fountain.SetRoom(rooms.GetRoomById(FountainRoomId, RoomType.Yellow)
-            ?? throw new InvalidOperationException("The scene has no yellow room with the id " + FountainRoomId + "."));
+        fountain.SetRoom(rooms.GetRoomById(RoomManager.FountainRoomId, RoomType.Yellow)
+            ?? throw new InvalidOperationException("The scene has no yellow room with the id " + RoomManager.FountainRoomId + "."));
         fountain.SetSideCells([sideCells[^2], sideCells[^1]]);
 
         var boss = Make<DeadEndBossCell>(bossCell, content);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
+using Game.Settings;
 
 namespace Game.Modes;
 
@@ -12,6 +13,8 @@ namespace Game.Modes;
 /// </summary>
 public sealed class DeadEndPlayer : Component
 {
+    public const string StepSound = "DeadEnd_TokenStep";
+
     public float moveTimeInMl = 500;
 
     TimedTask? move;
@@ -33,6 +36,7 @@ public sealed class DeadEndPlayer : Component
     {
         StopTask(move);
         Moving = true;
+        SoundsManager.PlayMenuAudioByName(StepSound);
         move = StartTask(MoveTo(cell));
     }
 

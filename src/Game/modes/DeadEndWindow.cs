@@ -12,8 +12,8 @@ namespace Game.Modes;
 /// The window of one dungeon run. It builds the map, previews and starts the fights of its cells, carries
 /// the heroes' state from one fight to the next, rolls and grants each won fight's loot into the run's
 /// tally, sets the dungeon's star when the boss falls, and frames the run with the dungeon start and one
-/// finish (or leave) event. Whatever a run set up (carried state, the run's battle bonuses) is cleared
-/// when it finishes, is left or is exited. Main thread only.
+/// finish (or leave) event. Whatever a run set up (carried state, the bonuses bought in its rooms) is
+/// cleared when it finishes, is left or is exited. Main thread only.
 /// </summary>
 public sealed class DeadEndWindow : Window
 {
@@ -28,6 +28,9 @@ public sealed class DeadEndWindow : Window
     public BossBattleInfoWindow? bossBattleInfoWindow;
     public Engine.UI.RectBox? scrollContent;
     public RoomInfoWindow? roomInfoWindow;
+
+    /// <summary>The run's dungeon, "Easy 1" and so on.</summary>
+    public Engine.UI.UiLabel? titleText;
 
     DeadEnd selectedDeadEnd = new();
     Squad selectedSquad = new();
@@ -112,7 +115,7 @@ public sealed class DeadEndWindow : Window
 
     // ---- starting -----------------------------------------------------------------------------------
 
-    /// <summary>Starts a run of the dungeon with the squad, the chip and the two artifacts chosen in the preparation window.</summary>
+    /// <summary>Starts a run of the dungeon with the squad, the chip and the two artifacts chosen in the preparation window; the artifacts act for the whole run.</summary>
     public static void StartDeadEnd(DeadEnd deadEnd, Squad squad, ZorvChip? chip, List<Artifact?> artifacts) =>
         Instance._StartDeadEnd(deadEnd, squad, chip, artifacts);
 
@@ -129,17 +132,29 @@ public sealed class DeadEndWindow : Window
         playerUnitsData.Clear();
         playerUnitsData.AddRange(FreshUnits().Select(unit => unit.GetUnitData()));
         chip?.Refresh();
+        RunArtifacts.Raise(selectedArtifacts);
         lootRepository = new LootRepository();
         BattleEnemies.Clear();
         bossCharacter = null;
         Subscribe();
+        FindSceneRooms();
         currentCell = (generator ?? throw new InvalidOperationException("The run window has no map builder.")).Generate(this, selectedDeadEnd, out player);
         commonRewards = Previews(RewardFactory.GetCurrencyReward("Gold", false), RewardFactory.GetItemReward(nameof(ExpPill), false), RewardFactory.GetCurrencyReward("OxyStone", true));
         bossRewards = Previews(RewardFactory.GetCurrencyReward("Gold", false), RewardFactory.GetItemReward(nameof(ExpPill), false),
             RewardFactory.GetCurrencyReward("OxyStone", false), RewardFactory.GetItemReward(nameof(VioletShard), false));
+        if (titleText is not null) titleText.Text = selectedDeadEnd.difficulty + " " + selectedDeadEnd.index;
         OpenWindow();
         BattleEvents.CallDeadEndStartEvents(SelectedDeadEnd, selectedSquad);
         cantLeave = selectedDeadEnd.index == 1 && !DeadEndManager.GetDeadEndProfile(selectedDeadEnd.difficulty, 0).firstStar;
+    }
+
+    /// <summary>The rooms and their window belong to the scene, built apart from this window.</summary>
+    void FindSceneRooms()
+    {
+        if (generator is not null) generator.roomManager ??= World.Current.FindAll<RoomManager>(includeInactive: true).FirstOrDefault();
+        roomInfoWindow ??= World.Current.FindAll<RoomInfoWindow>(includeInactive: true).FirstOrDefault();
+        enemyBattleInfoWindow ??= World.Current.FindAll<EnemyBattleInfoWindow>(includeInactive: true).FirstOrDefault();
+        bossBattleInfoWindow ??= World.Current.FindAll<BossBattleInfoWindow>(includeInactive: true).FirstOrDefault();
     }
 
     static List<Reward> Previews(params Reward?[] rewards) => rewards.OfType<Reward>().ToList();
@@ -162,7 +177,7 @@ public sealed class DeadEndWindow : Window
         bossBattleInfoWindow?.ShowInfo([bossCharacter], BossRewards, cell.CanMoveHere(currentCell), cell.Move);
     }
 
-    public void ShowRoomInfo(Room room, bool canMoveHere, RoomInfoWindow.RoomInfoAcceptEvent move)
+    public void ShowRoomInfo(Room room, bool canMoveHere, RoomInfoAcceptEvent move)
     {
         if (InDeadEnd) roomInfoWindow?.ShowInfo(room, canMoveHere, move);
     }
@@ -279,21 +294,19 @@ public sealed class DeadEndWindow : Window
     // ---- carried state ------------------------------------------------------------------------------
 
     /// <summary>
-    /// A change to the heroes between fights (a room's heal, resurrection, damage or buff): each hero's
-    /// carried state is made into a unit, <paramref name="change"/> acts on it through the unit's own entry
-    /// points, and the changed state is what the next fight is built from. Does nothing outside a run.
+    /// A change to the heroes between fights (a room's heal, resurrection, damage or buff): it runs on fresh
+    /// units made from the carried state, standing in the turn engine's hero list, and what it did is the
+    /// carried state the next fight is built from. Outside a run it acts on the hero list as it stands.
     /// </summary>
-    public void ChangeHeroes(Action<BattleUnit> change)
+    public void ChangeCarriedHeroes(Action effect)
     {
-        ArgumentNullException.ThrowIfNull(change);
-        if (!InDeadEnd || playerUnitsData.Count == 0) return;
-        var units = FreshUnits();
-        for (var i = 0; i < units.Count && i < playerUnitsData.Count; i++)
+        ArgumentNullException.ThrowIfNull(effect);
+        if (!InDeadEnd || playerUnitsData.Count == 0)
         {
-            units[i].LoadUnitData(playerUnitsData[i]);
-            change(units[i]);
-            playerUnitsData[i] = units[i].GetUnitData();
+            effect();
+            return;
         }
+        CarriedHeroes.Change(FreshUnits(), playerUnitsData, effect);
     }
 
     // ---- loot ---------------------------------------------------------------------------------------
@@ -330,6 +343,7 @@ public sealed class DeadEndWindow : Window
     public void Exit()
     {
         UnSubscribe();
+        RunBonus.EndAll();
         EndRun();
         CloseWindow(true);
     }
@@ -358,17 +372,16 @@ public sealed class DeadEndWindow : Window
         if (Opened) CloseWindow(true);
     }
 
-    /// <summary>What a run set up goes with it: the carried state, the previewed boss, the cells' enemies and the run's battle bonuses.</summary>
+    /// <summary>
+    /// What a run set up goes with it: the carried state, the previewed boss and the cells' enemies. The
+    /// bonuses bought in its rooms end with the finish and leave events (<see cref="RunBonus"/>).
+    /// </summary>
     void EndRun()
     {
         InDeadEnd = false;
         playerUnitsData.Clear();
         bossCharacter = null;
         BattleEnemies.Clear();
-        BattleBonuses.ailmentAvoidChance = 0;
-        BattleBonuses.bonusExpPercent = 0;
-        BattleBonuses.bossBonusRewardsMultiplier = 1;
-        BattleManager.bossBonusRewards = 0;
     }
 
     void Subscribe()

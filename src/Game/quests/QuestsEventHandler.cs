@@ -1,0 +1,6 @@
+namespace Game.Quests;
+
+public static class QuestsEventHandler
+{
+    public static void MaryWheelSpin() { }
+}
