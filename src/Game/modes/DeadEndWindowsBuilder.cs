@@ -222,7 +222,6 @@ public static class DeadEndWindowsBuilder
         cell.cellImage = image;
         cell.clearedImage = WindowUi.Icon("Cleared", template, Art + "Cleared", new Vector2(0.5f), new Vector2(pictureSize.X / 2 - 16, -pictureSize.Y / 2 + 16), 52);
         template.AddComponent<MotionPlayer>().Controller = AnimationLoader.BCLoadAnimator("DeadEndCell");
-        WindowUi.Press(image, cell.ShowInfo);
         return template;
     }
 
