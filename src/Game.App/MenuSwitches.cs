@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Modes;
 using Game.Scenes;
 using Game.UI;
 
@@ -7,14 +8,31 @@ namespace Game.App;
 
 /// <summary>
 /// Developer switches of the main menu, for screenshots: <c>--open settings</c> opens the settings window
-/// as soon as the game scene runs. There is no menu button for them.
+/// as soon as the game scene runs, <c>--open mary-room</c> enters a dungeon room and starts its game. There
+/// is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
     public const string Usage = """
 
           --open settings      open the main menu's settings window once the game scene runs
+          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
+          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
         """;
+
+    /// <summary>What each window name opens, made in the game scene after its own objects.</summary>
+    static readonly Dictionary<string, Action<SceneObject>> Openers = new()
+    {
+        ["settings"] = o => o.AddComponent<OpenOnStart<SettingsWindow>>(),
+        ["mary-room"] = o => o.AddComponent<EnterRoomOnStart<MaryRoom>>().play = room =>
+        {
+            room.StartGame();
+            room.Spin();
+        },
+        ["whack-room"] = o => o.AddComponent<EnterRoomOnStart<WhackRoom>>().play = room => room.StartGame(),
+    };
+
+    static Action<SceneObject>? opener;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -29,18 +47,19 @@ internal static class MenuSwitches
                 continue;
             }
             var window = i + 1 < args.Length ? args[++i] : "";
-            if (window != "settings") throw new ArgumentException($"--open knows the window \"settings\", not \"{window}\".");
-            SceneDirector.SceneLoaded += OpenSettingsInGameScene;
+            if (!Openers.TryGetValue(window, out opener))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Openers.Keys.Select(k => $"\"{k}\""))}, not \"{window}\".");
+            SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    static void OpenSettingsInGameScene(Scene scene)
+    static void OpenInGameScene(Scene scene)
     {
         if (scene.BuildIndex != GameScenes.Game) return;
-        SceneDirector.SceneLoaded -= OpenSettingsInGameScene;
+        SceneDirector.SceneLoaded -= OpenInGameScene;
         // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-        new SceneObject("OpenSettings").AddComponent<OpenOnStart<SettingsWindow>>();
+        opener?.Invoke(new SceneObject("OpenOnStart"));
     }
 
     sealed class OpenOnStart<T> : Component where T : Window
@@ -48,6 +67,21 @@ internal static class MenuSwitches
         protected override void OnStart()
         {
             foreach (var window in SceneObject.World.FindAll<T>(includeInactive: true)) window.OpenWindow();
+        }
+    }
+
+    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
+    sealed class EnterRoomOnStart<T> : Component where T : Room
+    {
+        public Action<T>? play;
+
+        protected override void OnStart()
+        {
+            foreach (var room in SceneObject.World.FindAll<T>(includeInactive: true))
+            {
+                room.Enter(DeadEndDifficulty.Normal);
+                play?.Invoke(room);
+            }
         }
     }
 }

@@ -104,6 +104,7 @@ public sealed class RunesRoom : BlueRoom
             if (centerImage is not null && rune < ringbuttons.Count) centerImage.Sprite = ringbuttons[rune]._image?.Sprite;
             yield return Wait.Seconds(0.5);
             centre?.Play("ImageEmergence");
+            RoomSounds.Play("RuneShow");
             yield return Wait.Seconds(0.5);
             centre?.Play("ImageDecrease");
         }
