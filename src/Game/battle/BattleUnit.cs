@@ -148,7 +148,8 @@ public abstract class BattleUnit
     }
 
     /// <summary>
-    /// Takes over a hero's state carried from an earlier fight. A shield is never carried, and neither are
+    /// Takes over a hero's state carried from an earlier fight; its running effects are made anew on this
+    /// unit, so they act on this unit's stats and turns. A shield is never carried, and neither are
     /// stun periods: their countdown belonged to the earlier fight's unit, and periods that no longer count
     /// would keep the unit stunned for good once it is stunned again.
     /// </summary>
@@ -165,7 +166,7 @@ public abstract class BattleUnit
         CurrentHealth = data.CurrentHealth;
         CharacterController.CurrentSuperAttackCharge = data.SuperAttackCharge;
         Controllabilities = [];
-        StatusEffectsController.LoadEffects(data.Effects);
+        StatusEffectsController.LoadEffects(data.Effects.Select(effect => effect.CarryTo(this)).OfType<StatusEffect>().ToList());
     }
 
     public PlayerUnitData GetUnitData() => new(this);

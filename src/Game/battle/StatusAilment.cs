@@ -35,6 +35,8 @@ public sealed class BurnAilment(BattleUnit unit, int duration, float value, bool
     // Initialised before the base constructor applies the ailment.
     readonly float value = value;
 
+    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BurnAilment(bearer, duration, value, NotOnFirst, Id);
+
     public override void Apply(BattleUnit unit) => unit.BeforeTurn += Update;
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, false);
@@ -48,6 +50,8 @@ public sealed class PoisonAilment(BattleUnit unit, int duration, float value, bo
 {
     readonly float value = value;
 
+    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new PoisonAilment(bearer, duration, value, NotOnFirst, Id);
+
     public override void Apply(BattleUnit unit) => unit.AfterTurn += Update;
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, true);
@@ -60,6 +64,8 @@ public sealed class BleedingAilment(BattleUnit unit, int duration, float value, 
     : StatusAilment(unit, StatusAilmentType.Bleeding, duration, notOnFirst, id)
 {
     readonly float value = value;
+
+    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BleedingAilment(bearer, duration, value, NotOnFirst, Id);
 
     public override void Apply(BattleUnit unit)
     {
@@ -77,6 +83,8 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
     : StatusAilment(unit, StatusAilmentType.Frost, duration, notOnFirst, id)
 {
     readonly float value = value;
+
+    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new FrostAilment(bearer, duration, value, NotOnFirst, Id);
 
     public override void Apply(BattleUnit unit)
     {
@@ -97,6 +105,8 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
 public sealed class ParalysisAilment(BattleUnit unit, int duration, bool notOnFirst, string id)
     : StatusAilment(unit, StatusAilmentType.Paralysis, duration, notOnFirst, id)
 {
+    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new ParalysisAilment(bearer, duration, NotOnFirst, Id);
+
     public override void Apply(BattleUnit unit)
     {
         unit.SetUnControllable(Duration);

@@ -16,6 +16,7 @@ public static class GameScene
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         RoomsBuilder.Build();
+        DeadEndWindowsBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

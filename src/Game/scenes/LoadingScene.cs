@@ -6,6 +6,7 @@ using Game.Battle;
 using Game.Core;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
 using Game.Server;
 using Game.Settings;
 using Game.UI;
@@ -62,6 +63,7 @@ public static class LoadingScene
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
+        new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;

@@ -174,13 +174,43 @@ public sealed class BattleUnitTests : IDisposable
         fresh.LoadUnitData(data);
 
         Assert.Equal(40, fresh.CurrentHealth);
-        Assert.Equal(15, fresh.AttackStat.Value);
-        Assert.Equal(15, fresh.AttackStat.NormalValue);
         Assert.Equal(0, fresh.Shield);
         Assert.Equal(2, fresh.CharacterController.CurrentSuperAttackCharge);
         Assert.Equal(1, fresh.StatusEffectsController.EffectsAmount);
         Assert.Empty(fresh.Controllabilities);
         Assert.True(fresh.Controllable);
+
+        // The running buff comes along as an effect of the new unit, on top of the unchanged base, and
+        // ends on the new unit's own turns: it never becomes part of the hero's stats.
+        Assert.Equal(15, fresh.AttackStat.Value);
+        Assert.Equal(10, fresh.AttackStat.NormalValue);
+        var carried = fresh.StatusEffectsController.GetEffect(0);
+        Assert.NotSame(earlier.StatusEffectsController.GetEffect(0), carried);
+        for (var turn = 0; turn < 3; turn++) carried.Update(fresh);
+        Assert.Equal(10, fresh.AttackStat.Value);
+        Assert.Equal(15, earlier.AttackStat.Value);
+    }
+
+    [Fact]
+    public void Carried_state_is_a_snapshot_that_later_changes_to_the_unit_leave_alone()
+    {
+        var unit = Fighters.Hero(health: 100, attack: 10);
+        unit.CharacterController.Setup(unit, default);
+        unit.ApplyBurn(2, 5, 100, false, "");
+        var data = unit.GetUnitData();
+
+        unit.SetUnControllable(3);
+        unit.ApplyPoison(2, 5, 100, false, "");
+        unit.CurrentHealth = 1;
+
+        Assert.Empty(data.Controllabilites);
+        Assert.Single(data.Effects);
+        Assert.Equal(100, data.CurrentHealth);
+        var next = Fighters.Hero(health: 100, attack: 10);
+        next.CharacterController.Setup(next, default);
+        next.LoadUnitData(data);
+        var burn = Assert.IsType<BurnAilment>(next.StatusEffectsController.GetEffect(0));
+        Assert.Equal(2, burn.CurrentDuration);
     }
 
     [Fact]

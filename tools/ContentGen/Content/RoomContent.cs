@@ -6,7 +6,7 @@ using static ContentGen.Content.Palette;
 namespace ContentGen.Content;
 
 /// <summary>
-/// The dungeon's rooms: a chamber per room colour and the colour icons, each room's props, Mary's wheel and
+/// The dungeon's rooms: a chamber per room colour, each room's props, Mary's wheel and
 /// its ten outcome pictures, the cards, runes, lines and buttons of the mini-games, the rooms' sounds, and
 /// their animation clips and state machines (every exit clip ends the visit with a "Leave" event).
 /// </summary>
@@ -23,11 +23,7 @@ public static class RoomContent
 
     public static void Build(ContentOutput output)
     {
-        foreach (var (name, tint) in Colours)
-        {
-            output.Sprite(Folder, new Sprite(name + "Chamber", Chamber(tint, (uint)name.Length)));
-            output.Sprite("Sprites/General", new Sprite(name + "Room_Icon", ColourIcon(tint)));
-        }
+        foreach (var (name, tint) in Colours) output.Sprite(Folder, new Sprite(name + "Chamber", Chamber(tint, (uint)name.Length)));
         Props(output);
         Wheel(output);
         Games(output);
@@ -35,7 +31,7 @@ public static class RoomContent
         Animations(output);
     }
 
-    // ---- chambers and icons ---------------------------------------------------------------------------
+    // ---- chambers ----------------------------------------------------------------------------------
 
     /// <summary>A stone chamber lit in the room's colour: an arch at the back, a floor, torches.</summary>
     static Canvas Chamber(Rgba tint, uint seed)
@@ -64,20 +60,6 @@ public static class RoomContent
             c.Fill(Shape.Ellipse(x, 410, 16, 30), Paint.Vertical(380, 440, GoldLight, Coral));
         }
         c.Fill(screen, Paint.Radial(360, 640, 860, Rgba.Black.WithAlpha(0), Rgba.Black.WithAlpha(0), Rgba.Black.WithAlpha(0.5f)));
-        return c;
-    }
-
-    /// <summary>A round door badge in the colour: what a room cell and the room window show.</summary>
-    static Canvas ColourIcon(Rgba tint)
-    {
-        var c = new Canvas(128, 128);
-        var disc = Shape.Circle(64, 64, 60);
-        c.Fill(disc, Outline);
-        c.Fill(disc.Grow(-5), Paint.Radial(50, 44, 70, tint.Lighten(0.35f), tint, tint.Darken(0.35f)));
-        var door = Shape.RoundRect(40, 30, 48, 70, 24);
-        c.Fill(door.Grow(3), Outline);
-        c.Fill(door, Paint.Vertical(30, 100, Navy, Night));
-        c.Fill(Shape.Circle(76, 68, 4), GoldLight);
         return c;
     }
 
