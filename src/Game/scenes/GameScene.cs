@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Quests;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -14,6 +15,7 @@ public static class GameScene
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }
