@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Timing;
@@ -52,6 +53,8 @@ public sealed class HeadQuestsProgressController : Component
             {
                 var chest = headQuestChestPref.SceneObject.Clone(positionToHead).GetComponent<HeadQuestsChest>()!;
                 chest.SceneObject.SetActive(true);
+                // A chest stands along the bar where its threshold falls.
+                RectBox.Of(chest.SceneObject).Anchor = new Vector2(Math.Clamp(model.progressNeededToOpen / FullBar, 0, 1), 0.5f);
                 chest.headQuestChestModel = model;
                 chest.CheckChest();
                 currentHeadQuestsChestsList.Add(chest);

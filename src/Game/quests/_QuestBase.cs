@@ -217,31 +217,20 @@ public class _QuestBase : Component
 
     public void RewardSet(int count, RewardType kind)
     {
-        switch (kind)
-        {
-            case RewardType.OxyStone:
-                PlayerProfile.AddCurrency(CurrencyType.OxyStone, count, "quest");
-                break;
-            case RewardType.VioletShard:
-                InventoryManager.AddNewItem(typeof(VioletShard), count, true);
-                break;
-            case RewardType.SuperTrainingMedallion:
-                InventoryManager.AddNewItem(typeof(SuperTrainingMedallion), count, true);
-                break;
-            case RewardType.BossKey:
-                InventoryManager.AddNewItem(typeof(BossKey), count, true);
-                break;
-            case RewardType.CarrieBTicket:
-                InventoryManager.AddNewItem(typeof(CarrieBTicket), count, true);
-                break;
-            case RewardType.PrgressPoints:
-                AddProgressPoints(count);
-                break;
-            default:
-                PlayerProfile.AddCurrency(CurrencyType.Gold, count, "quest");
-                break;
-        }
+        if (kind == RewardType.PrgressPoints) AddProgressPoints(count);
+        else if (ItemClass(kind) is { } item) InventoryManager.AddNewItem(item, count, true);
+        else PlayerProfile.AddCurrency(kind == RewardType.OxyStone ? CurrencyType.OxyStone : CurrencyType.Gold, count, "quest");
     }
+
+    /// <summary>The item class a reward kind pays; none for currencies and progress points.</summary>
+    public static Type? ItemClass(RewardType kind) => kind switch
+    {
+        RewardType.VioletShard => typeof(VioletShard),
+        RewardType.SuperTrainingMedallion => typeof(SuperTrainingMedallion),
+        RewardType.BossKey => typeof(BossKey),
+        RewardType.CarrieBTicket => typeof(CarrieBTicket),
+        _ => null,
+    };
 
     /// <summary>Progress points fill the bar of the item's own board.</summary>
     protected virtual void AddProgressPoints(int count) => questsController?.SetHeadProgress(count);
@@ -286,16 +275,25 @@ public class _QuestBase : Component
         if (progressOnText is not null) progressOnText.Text = FloatText(progress) + "/" + FloatText(howMuchNeed);
     }
 
+    /// <summary>
+    /// The reward's quest icon by its kind's name; without one, the icon the rest of the game shows for
+    /// that item or currency.
+    /// </summary>
     static Engine.Graphics.Sprite? RewardIcon(RewardType kind)
     {
+        Engine.Graphics.Sprite? icon;
         try
         {
-            return SpriteLoader.GetRewardQuest(kind) ?? SpriteLoader.GetRewardQuestCurr(kind);
+            icon = SpriteLoader.GetRewardQuest(kind) ?? SpriteLoader.GetRewardQuestCurr(kind);
         }
         catch (Exception)
         {
-            return SpriteLoader.GetRewardQuestCurr(kind);
+            icon = SpriteLoader.GetRewardQuestCurr(kind);
         }
+        if (icon is not null || kind == RewardType.PrgressPoints) return icon;
+        return ItemClass(kind) is { } item
+            ? SpriteLoader.GetItemSprite(item)
+            : SpriteLoader.GetCurrencySprite(kind == RewardType.OxyStone ? CurrencyType.OxyStone : CurrencyType.Gold);
     }
 
     internal static string FloatText(float value) => value.ToString(CultureInfo.InvariantCulture);

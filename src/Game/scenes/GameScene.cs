@@ -11,7 +11,8 @@ public static class GameScene
 {
     public static void Build()
     {
-        MainMenuBuilder.Build();
+        var (quests, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.Build([new("Quests", "", quests)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
