@@ -54,7 +54,9 @@ public sealed class HeadQuestsProgressController : Component
                 var chest = headQuestChestPref.SceneObject.Clone(positionToHead).GetComponent<HeadQuestsChest>()!;
                 chest.SceneObject.SetActive(true);
                 // A chest stands along the bar where its threshold falls.
-                RectBox.Of(chest.SceneObject).Anchor = new Vector2(Math.Clamp(model.progressNeededToOpen / FullBar, 0, 1), 0.5f);
+                var place = RectBox.Of(chest.SceneObject);
+                place.Anchor = new Vector2(Math.Clamp(model.progressNeededToOpen / FullBar, 0, 1), 0.5f);
+                place.AnchoredPosition = Vector2.Zero;
                 chest.headQuestChestModel = model;
                 chest.CheckChest();
                 currentHeadQuestsChestsList.Add(chest);

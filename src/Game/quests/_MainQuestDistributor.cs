@@ -62,7 +62,7 @@ public sealed class _MainQuestDistributor : Component, IPublisher
 
     protected override void OnCreate()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (instance is { IsDestroyed: false } other && other != this && other.SceneObject.World == SceneObject.World)
         {
             SceneObject.Destroy();
             return;
@@ -201,7 +201,7 @@ public sealed class _MainQuestDistributor : Component, IPublisher
     public static void SaveClaim()
     {
         SaveButtonPush();
-        if (CoreManager.Instance.serverEnabled) CoreManager.Instance.SaveAllData();
+        if (World.Current.FindAll<CoreManager>().FirstOrDefault() is { serverEnabled: true } core) core.SaveAllData();
     }
 
     /// <summary>Posts the whole document; not before one was read or made.</summary>

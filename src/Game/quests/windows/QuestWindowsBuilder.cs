@@ -102,8 +102,8 @@ static class QuestWindowsBuilder
     {
         var holder = SceneUi.Group("HeadProgress", page, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(600, 140));
         var bar = holder.AddComponent<HeadQuestsProgressController>();
-        WindowUi.Icon("PointsIcon", holder, "Sprites/General/PrgressPoints_Icon", new Vector2(0, 0.5f), new Vector2(10, 20), 64);
-        var back = SceneUi.Placed("BarBack", holder, "Sprites/UI/FillBarBack", new Vector2(0.5f), new Vector2(30, 20), new Vector2(500, 34));
+        WindowUi.Icon("PointsIcon", holder, "Sprites/General/PrgressPoints_Icon", new Vector2(0, 0.5f), new Vector2(34, 0), 64);
+        var back = SceneUi.Placed("BarBack", holder, "Sprites/UI/FillBarBack", new Vector2(0.5f), new Vector2(40, 0), new Vector2(480, 34));
         back.HitTarget = false;
         var fill = SceneUi.Fill("Fill", back.SceneObject, "Sprites/UI/FillBarFill", inset: 4);
         fill.Mode = ImageMode.Filled;
@@ -112,11 +112,10 @@ static class QuestWindowsBuilder
         fill.FillAmount = 0;
         fill.HitTarget = false;
         bar.sliderImage = fill;
-        bar.headTextProgress = WindowUi.Text("Points", holder, "0", 26, new Vector2(0, 0.5f), new Vector2(10, 20), new Vector2(60, 32));
+        bar.headTextProgress = WindowUi.Text("Points", holder, "0", 24, new Vector2(0, 0.5f), new Vector2(34, 50), new Vector2(80, 30));
         bar.headTextProgress.Bold = true;
-        bar.headTextProgress.Color = WindowUi.Ink;
         // Chests stand along the bar where their thresholds fall.
-        bar.positionToHead = SceneUi.Group("Chests", back.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(500, 34));
+        bar.positionToHead = SceneUi.Group("Chests", back.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(480, 34));
         bar.headQuestChestPref = ChestTemplate();
         bar.initialJSONHeadProgress = new JSONHeadProgress
         {
@@ -184,11 +183,11 @@ static class QuestWindowsBuilder
         quest.icon = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(64, -12), 76);
         quest.rewardCountText = WindowUi.Text("RewardCount", row, "", 24, new Vector2(0, 1), new Vector2(64, -22), new Vector2(110, 30));
         quest.rewardCountText.Bold = true;
-        quest.questText = WindowUi.Text("Description", row, "", 24, new Vector2(0, 0), new Vector2(300, 40), new Vector2(300, 60), UiAlignment.MiddleLeft);
+        quest.questText = WindowUi.Text("Description", row, "", 22, new Vector2(0, 0), new Vector2(310, 38), new Vector2(330, 56), UiAlignment.MiddleLeft);
         quest.questText.RichText = false;
         quest.progressBar = ProgressSlider(row);
         quest.progressBar.ValueChanged += quest.IsValueEdited;
-        quest.progressOnText = WindowUi.Text("Progress", row, "", 22, new Vector2(0, 1), new Vector2(300, -34), new Vector2(300, 28));
+        quest.progressOnText = WindowUi.Text("Progress", row, "", 20, new Vector2(0, 1), new Vector2(300, -22), new Vector2(300, 26));
         quest.progressOnText.Color = Muted;
         quest.acceptButton = WindowUi.Button("Claim", row, "Claim", "Sprites/Menu/ButtonTeal", new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(140, 72),
             quest.PushAcceptButton);
@@ -198,7 +197,7 @@ static class QuestWindowsBuilder
 
     static UiSlider ProgressSlider(SceneObject row)
     {
-        var track = SceneUi.Placed("ProgressBar", row, "Sprites/UI/SliderTrack", new Vector2(0, 1), new Vector2(300, -66), new Vector2(300, 22));
+        var track = SceneUi.Placed("ProgressBar", row, "Sprites/UI/SliderTrack", new Vector2(0, 1), new Vector2(300, -50), new Vector2(300, 20));
         var slider = track.AddComponent<UiSlider>();
         // The bar shows progress; the player cannot drag it.
         slider.Interactable = false;
@@ -215,12 +214,12 @@ static class QuestWindowsBuilder
 
     static Window BuildCalendar()
     {
-        var window = WindowUi.Window<Window>(null, "LoginCalendarWindow", SortingOrder + 2, new Vector2(660, 820), out var panel);
+        var window = WindowUi.Window<Window>(null, "LoginCalendarWindow", SortingOrder + 2, new Vector2(660, 720), out var panel);
         WindowUi.Title(panel, "Daily reward", 400);
         WindowUi.CloseButton(panel, () => window.CloseWindow(true));
         var calendar = window.AddComponent<EveryDayQuestController>();
         calendar.window = window;
-        var grid = SceneUi.Group("Grid", panel, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(620, 700));
+        var grid = SceneUi.Group("Grid", panel, new Vector2(0.5f, 0), new Vector2(0, 380), new Vector2(620, 600));
         calendar.gridObject = grid;
         for (var i = 0; i < CalendarDays.Length; i++) calendar.questBases.Add(DayCell(grid, calendar, i));
         calendar.acceptButton = WindowUi.Button("Claim", grid, "Claim", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(260, 88),
