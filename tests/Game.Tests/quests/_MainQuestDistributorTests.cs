@@ -45,20 +45,20 @@ public sealed class _MainQuestDistributorTests : IDisposable
 
     static JsonObject Record(int id, string description, QuestRunTime runTime, QuestType type, double progress, double target, RewardType reward,
         int count, double[]? stages = null) => new()
-    {
-        ["id"] = id,
-        ["questDesription"] = description,
-        ["rewardType"] = (int)reward,
-        ["questRunTime"] = (int)runTime,
-        ["questType"] = (int)type,
-        ["characterClass"] = 10,
-        ["alreadyComplete"] = false,
-        ["progress"] = progress,
-        ["rewardCount"] = count,
-        ["howMuchNeed"] = target,
-        ["howMuchNeedList"] = new JsonArray([.. (stages ?? []).Select(stage => (JsonNode)stage)]),
-        ["progressHowMuchNeedList"] = 0,
-    };
+        {
+            ["id"] = id,
+            ["questDesription"] = description,
+            ["rewardType"] = (int)reward,
+            ["questRunTime"] = (int)runTime,
+            ["questType"] = (int)type,
+            ["characterClass"] = 10,
+            ["alreadyComplete"] = false,
+            ["progress"] = progress,
+            ["rewardCount"] = count,
+            ["howMuchNeed"] = target,
+            ["howMuchNeedList"] = new JsonArray([.. (stages ?? []).Select(stage => (JsonNode)stage)]),
+            ["progressHowMuchNeedList"] = 0,
+        };
 
     void Answer(string body) => game.Replies["zorv/loadQuests"] = new Reply(200, body);
 
@@ -258,8 +258,12 @@ public sealed class _MainQuestDistributorTests : IDisposable
         game.Loaded();
         var definition = new QuestScriptable
         {
-            id = 99, description = "Defeat & enemies", howMuchProgressNeed = 10, questType = QuestType.DefeatEnemies,
-            questRunTime = QuestRunTime.AllTime, characterClass = (Game.Heroes.CharacterClass)which,
+            id = 99,
+            description = "Defeat & enemies",
+            howMuchProgressNeed = 10,
+            questType = QuestType.DefeatEnemies,
+            questRunTime = QuestRunTime.AllTime,
+            characterClass = (Game.Heroes.CharacterClass)which,
         };
         var board = QuestsFixture.Board.allTimeQuestCOntroller!;
 
