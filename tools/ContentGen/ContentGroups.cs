@@ -22,5 +22,6 @@ public static class ContentGroups
         ("battle", BattleContent.Build),
         ("rooms", RoomContent.Build),
         ("dungeon", DeadEndArt.Build),
+        ("quests", QuestArt.Build),
     ];
 }
