@@ -29,7 +29,10 @@ static class MainMenuBuilder
         ("Shop", "Shop", () => null), ("Quests", "Quests", () => null),
     ];
 
-    public static void Build()
+    /// <summary>A window the menu opens: by the mode button of that caption, or by a drop-down entry with that caption and icon.</summary>
+    public readonly record struct MenuLink(string Caption, string Icon, Window Window);
+
+    public static void Build(IReadOnlyList<MenuLink>? modeWindows = null, IReadOnlyList<MenuLink>? dropDownWindows = null)
     {
         var menu = SceneUi.Layer("MainMenu", null, sortingOrder: 0);
         var window = menu.AddComponent<MainMenuWindow>();
@@ -39,8 +42,8 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, settings);
-        BuildBottomBar(menu, controller);
+        BuildTopBar(menu, controller, [new MenuLink("Settings", "Sprites/UI/SettingsIcon", settings), .. dropDownWindows ?? []]);
+        BuildBottomBar(menu, controller, modeWindows ?? []);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
         BuildTooltip();
@@ -60,7 +63,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> dropDownWindows)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -90,7 +93,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, settings);
+        BuildDropDown(bar, dropDownWindows);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -103,8 +106,8 @@ static class MainMenuBuilder
         return amount;
     }
 
-    /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, SettingsWindow settings)
+    /// <summary>The menu button and its drop-down of one entry per window, opened and closed by the bar's animation flag "down".</summary>
+    static void BuildDropDown(SceneObject bar, IReadOnlyList<MenuLink> entries)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
@@ -116,22 +119,26 @@ static class MainMenuBuilder
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 108);
+        box.SizeDelta = new Vector2(280, 16 + 92 * entries.Count);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        var entry = new SceneObject("Settings", dropDown).AddComponent<DropDownButton>();
-        entry.buttonWindow = settings;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(248, 76), entry.ClickEvent);
-        RectBox.Of(entry.SceneObject).FillParent();
-        WindowUi.Icon("Icon", row.SceneObject, "Sprites/UI/SettingsIcon", new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-        SceneUi.Label("Caption", row.SceneObject, "Settings", 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var (caption, icon, window) = entries[i];
+            var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+            entry.buttonWindow = window;
+            var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + 92 * i), new Vector2(248, 76), entry.ClickEvent);
+            RectBox.Of(entry.SceneObject).FillParent();
+            WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+            SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        }
         dropDown.SetActive(false);
     }
 
     // ---- bottom bar -----------------------------------------------------------------------------------
 
-    static void BuildBottomBar(SceneObject menu, MainMenuController controller)
+    static void BuildBottomBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> modeWindows)
     {
         var bar = Panel("BottomPanel", menu, top: false, BottomBarHeight);
         controller.bottomPanel = bar;
@@ -146,6 +153,7 @@ static class MainMenuBuilder
                 ? SceneUi.Placed(caption, bar, "Sprites/Menu/CentreSlot", new Vector2(0), new Vector2(x, 52), new Vector2(160, 164))
                 : SceneUi.Placed(caption, bar, "Sprites/Menu/ModeSlot", new Vector2(0), new Vector2(x, 82), new Vector2(116, 116));
             var menuButton = slot.AddComponent<MainMenuButton>();
+            menuButton.buttonWindow = modeWindows.FirstOrDefault(link => link.Caption == caption).Window;
             menuButton.iconImage = WindowUi.Icon("Icon", slot.SceneObject, "Sprites/Menu/Icon" + icon, new Vector2(0.5f), new Vector2(0, centre ? -2 : -4), centre ? 104 : 84);
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
@@ -163,6 +171,7 @@ static class MainMenuBuilder
         foreach (var button in buttons)
             if (button != chosen) button.TurnOff();
         chosen.TurnOn();
+        chosen.buttonWindow?.OpenWindow();
     }
 
     // ---- settings -------------------------------------------------------------------------------------
