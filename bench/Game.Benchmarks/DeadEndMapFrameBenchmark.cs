@@ -23,8 +23,15 @@ public class DeadEndMapFrameBenchmark
         for (var i = 0; i < 4; i++) squad.InsertCharacter(CharacterManager.GetCharacter(i), i);
         var dungeon = new DeadEnd
         {
-            index = 5, difficulty = DeadEndDifficulty.Normal, yellowRooms = 2, greenRooms = 2, blueRooms = 2,
-            enemyLvlFrom = 10, enemyLvlTo = 14, countFrom = 2, countTo = 4,
+            index = 5,
+            difficulty = DeadEndDifficulty.Normal,
+            yellowRooms = 2,
+            greenRooms = 2,
+            blueRooms = 2,
+            enemyLvlFrom = 10,
+            enemyLvlTo = 14,
+            countFrom = 2,
+            countTo = 4,
         };
         DeadEndWindow.StartDeadEnd(dungeon, squad, null, [null, null]);
         var window = DeadEndWindow.Instance;
