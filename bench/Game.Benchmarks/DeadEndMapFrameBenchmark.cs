@@ -37,9 +37,7 @@ public class DeadEndMapFrameBenchmark
         var window = DeadEndWindow.Instance;
         var settings = DeadEndSettings.Instance!;
         (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (false, false);
-        var cells = window.scrollContent!.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
-        var column = cells.Where(c => c.LocalPosition.X < 0 && c is not DeadEndTwoSidesBattleCell).OrderBy(c => c.LocalPosition.Y);
-        foreach (var cell in cells.OfType<DeadEndTwoSidesBattleCell>().Concat(column.Take(2)))
+        foreach (var cell in window.ColumnPath().Take(3))
         {
             window.MovePlayer(cell);
             while (window.Player!.Moving) staging.Host.Step();

@@ -81,15 +81,10 @@ public sealed class DungeonRunTests
         Assert.True(DeadEndWindow.InDeadEnd);
         Assert.Equal(stamina - 10, PlayerProfile.StaminaAmount);
         var window = DeadEndWindow.Instance;
-        var cells = window.scrollContent!.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
-        var columns = cells.Where(c => c is DeadEndBattleCell or DeadEndRoomCell && c is not DeadEndTwoSidesBattleCell)
-            .GroupBy(c => c.LocalPosition.X < 0).Select(g => g.OrderBy(c => c.LocalPosition.Y).ToList()).ToList();
-        var column = columns.FirstOrDefault(c => c.OfType<DeadEndRoomCell>().Any(r => r.Room is Fountain)) ?? columns[0];
-        List<DeadEndCell> path =
-        [
-            cells.OfType<DeadEndTwoSidesBattleCell>().Single(), .. column,
-            cells.OfType<DeadEndTwoSidesRoomCell>().Single(), cells.OfType<DeadEndBossCell>().Single(),
-        ];
+        var cells = window.Cells;
+        var right = window.ColumnPath(left: false);
+        var column = right.OfType<DeadEndRoomCell>().Any(r => r.Room is Fountain) ? right : window.ColumnPath();
+        List<DeadEndCell> path = [.. column, cells.OfType<DeadEndTwoSidesRoomCell>().Single(), cells.OfType<DeadEndBossCell>().Single()];
 
         var won = true;
         foreach (var cell in path)
