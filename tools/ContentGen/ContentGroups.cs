@@ -20,6 +20,8 @@ public static class ContentGroups
         ("jingles", Jingles.Build),
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
+        ("social", SocialSprites.Build),
+        ("book-and-boxes", BookAndBoxArt.Build),
         ("rooms", RoomContent.Build),
         ("dungeon", DeadEndArt.Build),
         ("quests", QuestArt.Build),

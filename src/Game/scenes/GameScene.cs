@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Settings;
@@ -12,10 +13,14 @@ public static class GameScene
 {
     public static void Build()
     {
-        var (quests, calendar) = QuestWindowsBuilder.Build();
-        var dungeons = DeadEndWindowsBuilder.Build();
-        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
+        MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        DeadEndWindowsBuilder.Build();
         EconomyWindows.Build();
+        ShopWindowBuilder.Build();
+        LootBoxWindowBuilder.Build();
+        BiographyWindowsBuilder.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         RoomsBuilder.Build();

@@ -114,8 +114,9 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.NotNull(first);
         Assert.NotNull(second);
         Assert.NotEqual(first!.GetType(), second!.GetType());
-        Assert.False(Window.CanSelectArtifact(new BoostDMG()));
-        Assert.True(Window.CanSelectArtifact(new MidasRing()));
+        Artifact[] kinds = [new BoostDMG(), new Decoy(), new MidasRing(), new DrinkingHorn(), new VictoryCheer()];
+        foreach (var kind in kinds)
+            Assert.Equal(kind.GetType() != first.GetType() && kind.GetType() != second.GetType(), Window.CanSelectArtifact(kind));
 
         Window.artifactCells[0].Tap();
         Assert.Null(Window.artifactCells[0].Artifact);
