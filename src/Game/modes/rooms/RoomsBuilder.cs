@@ -310,6 +310,7 @@ public static class RoomsBuilder
             var face = SceneUi.Placed("Rune" + (i + 1), ring, Art + "Rune" + i, new Vector2(0.5f), new Vector2(MathF.Cos(angle) * 215, MathF.Sin(angle) * 215), new Vector2(110, 110));
             var button = WindowUi.Press(face, () => room.CheckEnigma(id));
             button.SetInteractable(false);
+            WindowUi.Text("Key", face.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(32, 32));
             face.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "RuneButton");
             room.ringbuttons.Add(button);
         }
