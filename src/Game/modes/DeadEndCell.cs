@@ -44,6 +44,12 @@ public abstract class DeadEndCell : Component
 
     protected override void OnCreate() => animator = GetComponent<MotionPlayer>();
 
+    /// <summary>A copy made for a map takes taps on its own picture (a template's press would answer for the template).</summary>
+    protected override void OnCloned()
+    {
+        if (cellImage is not null) Game.Scenes.WindowUi.Press(cellImage, ShowInfo);
+    }
+
     public abstract bool CanMoveHere(DeadEndCell? currentCell);
 
     /// <summary>A tap on the cell: its preview.</summary>

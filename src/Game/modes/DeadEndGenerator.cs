@@ -107,7 +107,7 @@ public sealed class DeadEndGenerator : Component
         content.SizeDelta = new Vector2(ReferenceScaler.ReferenceSize.X,
             beginning.LocalPosition.Y + beginning.Size.Y + fountain.Size.Y + y + boss.Size.Y);
         token.SceneObject.SetAsLastSibling();
-        if (scrollRect is not null) scrollRect.NormalizedPosition = new Vector2(0, 1);
+        if (scrollRect is not null) scrollRect.NormalizedPosition = Vector2.Zero;
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0);
         return beginning;
     }

@@ -13,12 +13,12 @@ public static class GameScene
     public static void Build()
     {
         var (quests, calendar) = QuestWindowsBuilder.Build();
-        MainMenuBuilder.Build([new("Quests", "", quests)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
+        var dungeons = DeadEndWindowsBuilder.Build();
+        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         RoomsBuilder.Build();
-        DeadEndWindowsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");

@@ -5,7 +5,6 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
-using Game.Modes;
 using Game.Settings;
 using Game.UI;
 
@@ -22,11 +21,9 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    // Each button finds the window it opens when pressed, since the screens are built after the menu.
-    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
+    static readonly (string Caption, string Icon)[] Modes =
     [
-        ("Heroes", "Heroes", () => null), ("Squads", "Squads", () => null), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
-        ("Shop", "Shop", () => null), ("Quests", "Quests", () => null),
+        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
     ];
 
     /// <summary>A window the menu opens: by the mode button of that caption, or by a drop-down entry with that caption and icon.</summary>
@@ -146,7 +143,7 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon, opens) = Modes[i];
+            var (caption, icon) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
@@ -158,11 +155,7 @@ static class MainMenuBuilder
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () =>
-            {
-                Choose(buttons, menuButton);
-                opens()?.OpenWindow();
-            });
+            WindowUi.Press(slot, () => Choose(buttons, menuButton));
         }
     }
 
