@@ -338,7 +338,19 @@ public static class RoomsBuilder
             room.buttons.Add(whack);
         }
         room._buttonStart = Button(o, "Start", "Start", new Vector2(0, 1080), room.StartGame);
+        room.hitFlash = HitFlash();
         return room;
+    }
+
+    static WackAnimatonController HitFlash()
+    {
+        var flash = WindowUi.Template("HitFlash", new Vector2(220, 220));
+        var image = flash.AddComponent<UiImage>();
+        image.Sprite = SceneAssets.Sprite("Sprites/UI/Glow");
+        image.HitTarget = false;
+        image.Rect.FillParent(-30);
+        flash.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "WhackFlash");
+        return flash.AddComponent<WackAnimatonController>();
     }
 
     // ---- the room description -------------------------------------------------------------------------

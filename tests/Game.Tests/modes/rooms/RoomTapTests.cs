@@ -28,10 +28,14 @@ public sealed class RoomTapTests : IDisposable
         Assert.Equal(0, whack.rightHits);
         for (var i = 0; i < 3; i++)
         {
-            stage.Ui.Tap(RectBox.Of(whack.buttons[whack.currentActiveButtonIndex].SceneObject));
+            var lit = whack.buttons[whack.currentActiveButtonIndex];
+            stage.Ui.Tap(RectBox.Of(lit.SceneObject));
+            Assert.NotNull(lit.SceneObject.Find("HitFlash"));
             stage.Ui.Step(20);
         }
         Assert.Equal(3, whack.rightHits);
+        stage.Ui.Step(50);
+        Assert.DoesNotContain(whack.buttons, b => b.SceneObject.Find("HitFlash") is not null);
     }
 
     [Fact]
