@@ -42,18 +42,18 @@ public sealed class QuestTests
         Assert.Equal((20f, 2f), (stamina.progress, dungeons.progress));
 
         // The Quests button opens the board; both claims go through its buttons.
-        run.Tap(World.Current.FindAll<Game.UI.MainMenuButton>().Single(button => button.Name == "Quests").SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(World.Current.FindAll<Game.UI.MainMenuButton>().Single(button => button.Name == "Quests").SceneObject));
         run.Settle(0.2);
         var window = World.Current.FindAll<QuestsWindow>(includeInactive: true).Single();
         Assert.True(window.Opened);
-        run.Tap(stamina.acceptButton!.SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(stamina.acceptButton!.SceneObject));
         run.Settle(0.2);
-        run.Tap(dungeons.acceptButton!.SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(dungeons.acceptButton!.SceneObject));
         run.StepUntil(() => DailyBar.currentHeadQuestsChestsList[0].headQuestChestModel.chestState == ChestState.opened, "the first chest to open");
         Assert.Equal(50, DailyBar.CurrentSliderAmount);
 
         var gold = PlayerProfile.Gold;
-        run.Tap(DailyBar.currentHeadQuestsChestsList[0].SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(DailyBar.currentHeadQuestsChestsList[0].SceneObject));
         run.StepUntil(() => PlayerProfile.Gold > gold, "the chest's gold");
         var paid = PlayerProfile.Gold;
         run.Settle(1);
