@@ -69,4 +69,33 @@ public sealed class QuestTests
             DailyBar.currentHeadQuestsChestsList.Select(chest => chest.headQuestChestModel.chestState));
         Assert.Equal(paid, PlayerProfile.Gold);
     }
+
+    [Fact]
+    public async Task A_calendar_day_claimed_from_the_drop_down_is_kept_and_not_offered_again_the_same_day()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        Loaded(run);
+        var bar = World.Current.FindAll<Game.UI.MainTopPanelView>().Single().SceneObject;
+
+        run.Tap(Engine.UI.RectBox.Of(bar.Find("MenuButton")!));
+        run.Settle(0.5);
+        run.Tap(Engine.UI.RectBox.Of(bar.Find("DropDown/Calendar/Row")!));
+        run.StepUntil(() => EveryDayQuestController.instance!.ClaimOffered, "the first day's offer");
+        var gold = PlayerProfile.Gold;
+        run.Tap(Engine.UI.RectBox.Of(EveryDayQuestController.instance!.acceptButton!.SceneObject));
+        Assert.Equal(gold + EveryDayQuestController.instance.questBases[0].rewardCount, PlayerProfile.Gold);
+        run.Host.RunFor(EveryDayQuestController.ClaimShowSeconds + 0.5);
+        run.Settle(1);
+
+        run.Restart();
+        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        Loaded(run);
+        EveryDayQuestController.instance!.window!.OpenWindow();
+        run.StepUntil(() => EveryDayQuestController.instance.questBases[0].alreadyComplete, "the claimed first day");
+
+        Assert.False(EveryDayQuestController.instance.ClaimOffered);
+        Assert.Equal(1, EveryDayQuestController.instance.dayCount);
+        Assert.Equal(gold + EveryDayQuestController.instance.questBases[0].rewardCount, PlayerProfile.Gold);
+    }
 }
