@@ -3,40 +3,41 @@ using Engine.Scenes;
 using Game.Modes;
 using Game.Quests;
 using Game.Scenes;
+using Game.Social;
 using Game.UI;
 
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens that window as soon as
-/// the game scene runs. There is no menu button for them.
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the menu's windows
+/// as soon as the game scene runs. There is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
-    public const string Usage = """
-
-          --open NAME          open a main-menu window once the game scene runs: settings, quests, calendar
-          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
-          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
-        """;
-
-    /// <summary>The windows <c>--open</c> knows, by name.</summary>
-    static readonly Dictionary<string, Action> Windows = new()
+    /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
+    static readonly Dictionary<string, Func<World, Window?>> Windows = new()
     {
-        ["settings"] = Open<SettingsWindow>,
-        ["quests"] = Open<QuestsWindow>,
-        ["calendar"] = Open<EveryDayQuestController>,
-        ["mary-room"] = () => Enter<MaryRoom>(room =>
+        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
+        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
+        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
         {
             room.StartGame();
             room.Spin();
         }),
-        ["whack-room"] = () => Enter<WhackRoom>(room => room.StartGame()),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
     };
 
-    static void Open<T>() where T : Component => new SceneObject("Open" + typeof(T).Name).AddComponent<OpenOnStart<T>>();
+    public const string Usage = """
 
-    static void Enter<T>(Action<T> play) where T : Room => new SceneObject("Enter" + typeof(T).Name).AddComponent<EnterRoomOnStart<T>>().play = play;
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               quests or calendar
+          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
+          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+        """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -50,43 +51,39 @@ internal static class MenuSwitches
                 rest.Add(args[i]);
                 continue;
             }
-            var window = i + 1 < args.Length ? args[++i] : "";
-            if (!Windows.TryGetValue(window, out var open))
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{window}\".");
+            var name = i + 1 < args.Length ? args[++i] : "";
+            if (!Windows.TryGetValue(name, out var find))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
             void OpenInGameScene(Scene scene)
             {
                 if (scene.BuildIndex != GameScenes.Game) return;
                 SceneDirector.SceneLoaded -= OpenInGameScene;
                 // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-                open();
+                new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
             }
             SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    /// <summary>Opens every window of <typeparamref name="T"/>, or the window on the object of a <typeparamref name="T"/>.</summary>
-    sealed class OpenOnStart<T> : Component where T : Component
+    /// <summary>
+    /// A dungeon room is no window: it is entered outside a run (so nothing is granted) and its game is
+    /// started, and nothing is left to open.
+    /// </summary>
+    static Window? Enter<T>(World world, Action<T> play) where T : Room
     {
-        protected override void OnStart()
+        foreach (var room in world.FindAll<T>(includeInactive: true))
         {
-            foreach (var found in SceneObject.World.FindAll<T>(includeInactive: true))
-                (found as Window ?? found.SceneObject.GetComponent<Window>())?.OpenWindow();
+            room.Enter(DeadEndDifficulty.Normal);
+            play(room);
         }
+        return null;
     }
 
-    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
-    sealed class EnterRoomOnStart<T> : Component where T : Room
+    sealed class OpenOnStart : Component
     {
-        public Action<T>? play;
+        public Func<World, Window?>? find;
 
-        protected override void OnStart()
-        {
-            foreach (var room in SceneObject.World.FindAll<T>(includeInactive: true))
-            {
-                room.Enter(DeadEndDifficulty.Normal);
-                play?.Invoke(room);
-            }
-        }
+        protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
     }
 }

@@ -6,6 +6,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -39,7 +40,8 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, [new MenuLink("Settings", "Sprites/UI/SettingsIcon", settings), .. dropDownWindows ?? []]);
+        var social = SocialWindows.Build();
+        BuildTopBar(menu, controller, settings, social, dropDownWindows ?? []);
         BuildBottomBar(menu, controller, modeWindows ?? []);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
@@ -60,7 +62,8 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> dropDownWindows)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social,
+        IReadOnlyList<MenuLink> more)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -90,7 +93,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, dropDownWindows);
+        BuildDropDown(bar, settings, social, more);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -103,34 +106,50 @@ static class MainMenuBuilder
         return amount;
     }
 
-    /// <summary>The menu button and its drop-down of one entry per window, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, IReadOnlyList<MenuLink> entries)
+    /// <summary>The menu button and its drop-down (with <paramref name="more"/> after its own entries), opened and closed by the bar's animation flag "down".</summary>
+    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social, IReadOnlyList<MenuLink> more)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
         animator.Controller = AnimationLoader.BCLoadAnimator("MainMenu_DropDown");
         dropController.animator = animator;
-        WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        var menuButton = WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        SocialWindows.AlertBadge(menuButton.SceneObject, social.InboxList, new Vector2(-8, 8));
 
+        (string Caption, string Icon, Window Window)[] entries =
+        [
+            ("Settings", "Sprites/UI/SettingsIcon", settings),
+            ("Friends", "Sprites/Menu/IconFriends", social.Friends),
+            ("Inbox", "Sprites/Menu/IconInbox", social.Inbox),
+            ("News", "Sprites/Menu/IconNews", social.News),
+            .. more.Select(link => (link.Caption, link.Icon, link.Window)),
+        ];
         var dropDown = new SceneObject("DropDown", bar);
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 16 + 92 * entries.Count);
+        box.SizeDelta = new Vector2(280, 24 + 84 * entries.Length);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < entries.Length; i++)
         {
-            var (caption, icon, window) = entries[i];
-            var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
-            entry.buttonWindow = window;
-            var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + 92 * i), new Vector2(248, 76), entry.ClickEvent);
-            RectBox.Of(entry.SceneObject).FillParent();
-            WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-            SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+            var row = DropEntry(dropDown, entries[i].Caption, entries[i].Icon, entries[i].Window, 54 + 84 * i);
+            if (entries[i].Window == social.Inbox) SocialWindows.AlertBadge(row, social.InboxList, new Vector2(-14, 14));
         }
         dropDown.SetActive(false);
+    }
+
+    /// <summary>One entry of the drop-down at <paramref name="y"/>: an icon and a caption on a row that opens <paramref name="window"/>; returns the row.</summary>
+    static SceneObject DropEntry(SceneObject dropDown, string caption, string icon, Window window, float y)
+    {
+        var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+        entry.buttonWindow = window;
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(248, 76), entry.ClickEvent);
+        RectBox.Of(entry.SceneObject).FillParent();
+        WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+        SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        return row.SceneObject;
     }
 
     // ---- bottom bar -----------------------------------------------------------------------------------
