@@ -23,6 +23,12 @@ internal static class MenuSwitches
         ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
         ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
+        ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        ["dungeon-run"] = world =>
+        {
+            new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
+            return null;
+        },
         ["mary-room"] = world => Enter<MaryRoom>(world, room =>
         {
             room.StartGame();
@@ -34,7 +40,8 @@ internal static class MenuSwitches
     public const string Usage = """
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
-                               quests or calendar
+                               quests, calendar or dungeon
+          --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
         """;
@@ -85,5 +92,35 @@ internal static class MenuSwitches
         public Func<World, Window?>? find;
 
         protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
+    }
+
+    /// <summary>
+    /// A dungeon map mid-run: squad 1 (filled from the roster when it is not full) enters Easy dungeon 1,
+    /// and the token walks past the first fight, the column's first fight and its first room, with fights
+    /// and rooms passed by; the map is then scrolled down to the token.
+    /// </summary>
+    sealed class DungeonMidRunOnStart : Component
+    {
+        protected override void OnStart() => StartTask(Walk());
+
+        System.Collections.IEnumerator Walk()
+        {
+            yield return null;
+            var squad = Game.Heroes.CharacterManager.GetSquad(0);
+            for (var i = 0; i < 4 && !squad.SquadIsFull; i++) squad.InsertCharacter(Game.Heroes.CharacterManager.GetCharacter(i), i);
+            DeadEndWindow.StartDeadEnd(DeadEndManager.GetDeadEnd(DeadEndDifficulty.Easy, 0), squad, null, [null, null]);
+            var window = DeadEndWindow.Instance;
+            var settings = DeadEndSettings.Instance!;
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (false, false);
+            var cells = window.scrollContent!.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
+            var column = cells.Where(c => c.LocalPosition.X < 0 && c is not DeadEndTwoSidesBattleCell).OrderBy(c => c.LocalPosition.Y);
+            foreach (var cell in cells.OfType<DeadEndTwoSidesBattleCell>().Concat(column.Take(2)))
+            {
+                window.MovePlayer(cell);
+                while (window.Player!.Moving) yield return null;
+            }
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (true, true);
+            window.generator!.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        }
     }
 }
