@@ -28,7 +28,7 @@ internal static class MenuSwitches
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
-        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
         ["mary-room"] = world => Enter<MaryRoom>(world, room =>
         {
             room.StartGame();
