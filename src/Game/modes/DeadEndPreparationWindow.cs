@@ -52,6 +52,21 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         OpenWindow();
     }
 
+    public const string NotPlayable = "This dungeon cannot be entered right now";
+
+    /// <summary>
+    /// A dungeon whose authored enemies or boss would leave a draw empty is refused before the price is
+    /// asked; its faults are written to the log (the content check reported them when the table loaded).
+    /// </summary>
+    protected override bool CanStart()
+    {
+        var problems = DeadEndContentCheck.Problems(DeadEndManager.GetDeadEnd(deadEndDifficulty, deadEndIndex)).ToList();
+        if (problems.Count == 0) return true;
+        foreach (var problem in problems) Log.Error(problem);
+        InfoWindow.ShowPanel(NotPlayable);
+        return false;
+    }
+
     protected override void Start()
     {
         var record = DeadEndManager.GetDeadEnd(deadEndDifficulty, deadEndIndex);

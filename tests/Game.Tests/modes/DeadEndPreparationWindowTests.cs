@@ -63,6 +63,23 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_dungeon_whose_authored_draws_would_come_up_empty_is_refused_before_the_price_is_asked()
+    {
+        var table = DeadEndManager.ReadTable(DeadEndTableTests.ServedTable());
+        table[1, 4] = table[1, 4] with { enemyLvlFrom = 9, enemyLvlTo = 3 };
+        DeadEndManager.SetTable(table);
+        Prepare(DeadEndDifficulty.Normal, 4);
+        var stamina = PlayerProfile.StaminaAmount;
+
+        Window.EndPreparation();
+
+        Assert.Equal(DeadEndPreparationWindow.NotPlayable, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        Assert.Equal(stamina, PlayerProfile.StaminaAmount);
+        Assert.True(stage.Ui.Log.Has(Engine.Diagnostics.LogLevel.Error, "enemy levels 9 to 3"));
+    }
+
+    [Fact]
     public void No_keeps_the_window_open_and_too_little_stamina_starts_nothing()
     {
         Prepare(DeadEndDifficulty.Hard, 0);
