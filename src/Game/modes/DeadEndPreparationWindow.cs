@@ -60,7 +60,7 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
     /// </summary>
     protected override bool CanStart()
     {
-        var problems = DeadEndContentCheck.Problems(DeadEndManager.GetDeadEnd(deadEndDifficulty, deadEndIndex)).ToList();
+        var problems = DeadEndContentCheck.Problems(deadEndDifficulty, deadEndIndex).ToList();
         if (problems.Count == 0) return true;
         foreach (var problem in problems) Log.Error(problem);
         InfoWindow.ShowPanel(NotPlayable);

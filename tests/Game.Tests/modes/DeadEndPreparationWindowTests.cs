@@ -62,11 +62,14 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.False(Window.Opened);
     }
 
-    [Fact]
-    public void A_dungeon_whose_authored_draws_would_come_up_empty_is_refused_before_the_price_is_asked()
+    [Theory]
+    [InlineData(9, 3, 5, DeadEndDifficulty.Normal, "enemy levels 9 to 3")]
+    [InlineData(1, 3, 7, DeadEndDifficulty.Normal, "calls itself Normal 7")]
+    [InlineData(1, 3, 5, (DeadEndDifficulty)7, "calls itself 7 5")]
+    public void A_dungeon_the_table_authored_wrong_is_refused_before_the_price_is_asked(int from, int to, int index, DeadEndDifficulty said, string fault)
     {
         var table = DeadEndManager.ReadTable(DeadEndTableTests.ServedTable());
-        table[1, 4] = table[1, 4] with { enemyLvlFrom = 9, enemyLvlTo = 3 };
+        table[1, 4] = table[1, 4] with { enemyLvlFrom = from, enemyLvlTo = to, index = index, difficulty = said };
         DeadEndManager.SetTable(table);
         Prepare(DeadEndDifficulty.Normal, 4);
         var stamina = PlayerProfile.StaminaAmount;
@@ -76,7 +79,7 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.Equal(DeadEndPreparationWindow.NotPlayable, stage.Notice?.Text);
         Assert.False(Confirm.Opened);
         Assert.Equal(stamina, PlayerProfile.StaminaAmount);
-        Assert.True(stage.Ui.Log.Has(Engine.Diagnostics.LogLevel.Error, "enemy levels 9 to 3"));
+        Assert.True(stage.Ui.Log.Has(Engine.Diagnostics.LogLevel.Error, fault));
     }
 
     [Fact]
