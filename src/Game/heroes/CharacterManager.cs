@@ -231,6 +231,29 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         }
     }
 
+    /// <summary>
+    /// Takes heroes that were fired, merged away or sold out of the roster and out of every squad, so no
+    /// slot keeps a hero the next save would write as -1. A hero already out of the roster is only taken
+    /// out of the squads. The favourite is the caller's (<see cref="KeepFavouriteInRoster"/>).
+    /// </summary>
+    public static void DismissCharacters(IEnumerable<PlayerCharacter> leaving)
+    {
+        foreach (var character in leaving)
+        {
+            characters.Remove(character);
+            foreach (var squad in squads) RemoveFromSquad(squad, character);
+        }
+    }
+
+    /// <summary>
+    /// When the favourite is no longer in the roster (or there is none), the first hero becomes the
+    /// favourite; a favourite still in the roster stays. An empty roster changes nothing.
+    /// </summary>
+    public static void KeepFavouriteInRoster()
+    {
+        if (characters.Count > 0 && (FavouriteCharacter is null || !characters.Contains(FavouriteCharacter))) ChangeFavourite(characters[0]);
+    }
+
     public static void ChangeFavourite(PlayerCharacter character)
     {
         FavouriteCharacter = character;
