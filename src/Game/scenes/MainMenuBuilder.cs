@@ -5,6 +5,7 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
+using Game.Heroes;
 using Game.Settings;
 using Game.UI;
 
@@ -21,10 +22,16 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    static readonly (string Caption, string Icon)[] Modes =
+    /// <summary>The bottom bar's buttons and the window each one opens (none yet for a mode still to come).</summary>
+    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
+        ("Heroes", "Heroes", Find<CharactersListWindow>), ("Squads", "Squads", Find<SquadWindow>), ("Dungeon", "Dungeon", None),
+        ("Shop", "Shop", None), ("Quests", "Quests", None),
     ];
+
+    static Window? Find<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
+
+    static Window? None() => null;
 
     public static void Build()
     {
@@ -136,7 +143,7 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon) = Modes[i];
+            var (caption, icon, opens) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
@@ -147,7 +154,11 @@ static class MainMenuBuilder
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () => Choose(buttons, menuButton));
+            WindowUi.Press(slot, () =>
+            {
+                Choose(buttons, menuButton);
+                opens()?.OpenWindow();
+            });
         }
     }
 
