@@ -20,5 +20,6 @@ public static class ContentGroups
         ("jingles", Jingles.Build),
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
+        ("hero-screens", HeroScreens.Build),
     ];
 }

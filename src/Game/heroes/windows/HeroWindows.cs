@@ -67,7 +67,7 @@ static class HeroWindows
         card.enhanceWindow = enhance;
         enhance.characterWindow = card;
         card.favouriteColor = Gold;
-        card.lockColor = new Color(1f, 0.45f, 0.35f);
+        card.lockColor = Gold;
         TopBar(layer, new Vector2(0, 150));
 
         var stage = SceneUi.Group("Stage", layer, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(680, 500));
@@ -83,7 +83,7 @@ static class HeroWindows
         replica._cloudCanvas = bubble.Layer;
         replica._replicasSettings = ReplicasSettings.Instance;
 
-        card.favouriteImage = WindowUi.Icon("Favourite", stage, "Sprites/UI/Star", new Vector2(1, 0), new Vector2(-50, 50), 72);
+        card.favouriteImage = WindowUi.Icon("Favourite", stage, "Sprites/Heroes/FavouriteStar", new Vector2(1, 0), new Vector2(-50, 50), 72);
         card.favouriteImage.HitTarget = true;
         WindowUi.Press(card.favouriteImage, card.SetFavourite);
         card.lockImage = WindowUi.Icon("Lock", stage, "Sprites/Heroes/Lock", new Vector2(1, 0), new Vector2(-50, 134), 64);
@@ -95,9 +95,9 @@ static class HeroWindows
         card._particleSystem = Sparks(sparks);
 
         card.characterInfo = BuildInfo(layer);
-        card.descriptionView = BuildDescription(layer);
+        card.descriptionView = BuildDescription(layer, card.characterInfo);
 
-        var edit = SceneUi.Layer("EditButtons", layer, SortingOrder + 1);
+        var edit = Inline("EditButtons", layer);
         edit.AddComponent<UiLayerHits>();
         WindowUi.Button("Enhance", edit, "Enhance", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(-130, -60), new Vector2(240, 88), card.OpenEnhance);
         WindowUi.Button("Fire", edit, "Fire", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(130, -60), new Vector2(240, 88), card.DeleteCharacter);
@@ -125,7 +125,7 @@ static class HeroWindows
 
     static (UiLabel Text, UiLayer Layer) BuildSpeechBubble(SceneObject stage)
     {
-        var cloud = SceneUi.Layer("Speech", stage, SortingOrder + 2);
+        var cloud = Inline("Speech", stage);
         var box = RectBox.Of(cloud);
         box.Anchor = Vector2.Zero;
         box.SizeDelta = new Vector2(300, 130);
@@ -161,33 +161,32 @@ static class HeroWindows
     {
         var panel = SceneUi.Placed("Info", layer, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), new Vector2(0, 800), new Vector2(680, 220)).SceneObject;
         var info = panel.AddComponent<CharacterInfoView>();
-        info.nameText = WindowUi.Text("Name", panel, "", 36, Vector2.Zero, new Vector2(200, 36), new Vector2(360, 48), UiAlignment.MiddleLeft);
+        info.rareImage = WindowUi.Icon("Rare", panel, null, Vector2.Zero, new Vector2(48, 40), 52);
+        info.nameText = WindowUi.Text("Name", panel, "", 36, Vector2.Zero, new Vector2(270, 40), new Vector2(340, 48), UiAlignment.MiddleLeft);
         info.nameText.Bold = true;
-        info.rareImage = WindowUi.Icon("Rare", panel, null, Vector2.Zero, new Vector2(44, 36), 52);
-        info.classImage = WindowUi.Icon("Class", panel, null, Vector2.Zero, new Vector2(48, 94), 52);
-        info.levelText = WindowUi.Text("Level", panel, "", 28, Vector2.Zero, new Vector2(200, 86), new Vector2(320, 40), UiAlignment.MiddleLeft);
-        info.attackTierText = WindowUi.Text("Tier", panel, "", 28, new Vector2(1, 0), new Vector2(-50, 36), new Vector2(80, 40), UiAlignment.MiddleRight);
-        info.attackTierText.Color = Gold;
+        info.classImage = WindowUi.Icon("Class", panel, null, Vector2.Zero, new Vector2(48, 96), 52);
+        info.levelText = WindowUi.Text("Level", panel, "", 28, Vector2.Zero, new Vector2(270, 96), new Vector2(340, 40), UiAlignment.MiddleLeft);
 
-        (string Caption, float X, float Y)[] stats = [("HP", 110, 150), ("ATK", 270, 150), ("SPD", 430, 150), ("CRIT", 590, 150)];
+        WindowUi.Icon("GoldIcon", panel, "Sprites/General/Gold_icon", new Vector2(1, 0), new Vector2(-210, 40), 38);
+        info.goldAmountText = WindowUi.Text("Gold", panel, "", 24, new Vector2(1, 0), new Vector2(-104, 40), new Vector2(160, 34), UiAlignment.MiddleLeft);
+        WindowUi.Icon("PillIcon", panel, "Sprites/Items/ExpPill_icon", new Vector2(1, 0), new Vector2(-210, 96), 38);
+        info.expAmountText = WindowUi.Text("Pills", panel, "", 24, new Vector2(1, 0), new Vector2(-104, 96), new Vector2(160, 34), UiAlignment.MiddleLeft);
+
+        (string Caption, float X)[] stats = [("HP", 100), ("ATK", 260), ("SPD", 420), ("CRIT", 580)];
         var labels = new UiLabel[stats.Length];
         for (var i = 0; i < stats.Length; i++)
         {
-            var (caption, x, y) = stats[i];
-            WindowUi.Text(caption + "Caption", panel, caption, 20, Vector2.Zero, new Vector2(x, y - 18), new Vector2(150, 26)).Color = Muted;
-            labels[i] = WindowUi.Text(caption, panel, "", 26, Vector2.Zero, new Vector2(x, y + 12), new Vector2(150, 34));
+            var (caption, x) = stats[i];
+            WindowUi.Text(caption + "Caption", panel, caption, 20, Vector2.Zero, new Vector2(x, 144), new Vector2(150, 26)).Color = Muted;
+            labels[i] = WindowUi.Text(caption, panel, "", 28, Vector2.Zero, new Vector2(x, 178), new Vector2(150, 36));
             labels[i].Bold = true;
         }
         (info.healthText, info.attackText, info.speedText, info.critText) = (labels[0], labels[1], labels[2], labels[3]);
-
-        WindowUi.Icon("GoldIcon", panel, "Sprites/General/Gold_icon", new Vector2(1, 0), new Vector2(-236, 94), 34);
-        info.goldAmountText = WindowUi.Text("Gold", panel, "", 22, new Vector2(1, 0), new Vector2(-150, 94), new Vector2(140, 30), UiAlignment.MiddleLeft);
-        WindowUi.Icon("PillIcon", panel, "Sprites/Items/ExpPill_icon", new Vector2(1, 0), new Vector2(-236, 130), 34);
-        info.expAmountText = WindowUi.Text("Pills", panel, "", 22, new Vector2(1, 0), new Vector2(-150, 130), new Vector2(140, 30), UiAlignment.MiddleLeft);
         return info;
     }
 
-    static PlayerCharacterDescriptionView BuildDescription(SceneObject layer)
+    /// <summary>The attacks panel; the super attack's tier stands beside its title.</summary>
+    static PlayerCharacterDescriptionView BuildDescription(SceneObject layer, CharacterInfoView info)
     {
         var panel = SceneUi.Placed("Attacks", layer, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), new Vector2(0, 1030), new Vector2(680, 220)).SceneObject;
         var view = panel.AddComponent<PlayerCharacterDescriptionView>();
@@ -197,6 +196,9 @@ static class HeroWindows
         view.superAttackTitle = WindowUi.Text("SuperTitle", panel, "", 26, new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(620, 34), UiAlignment.MiddleLeft);
         view.superAttackTitle.Bold = true;
         view.superAttackTitle.Color = Gold;
+        info.attackTierText = WindowUi.Text("Tier", panel, "", 28, new Vector2(1, 0), new Vector2(-50, 122), new Vector2(80, 34), UiAlignment.MiddleRight);
+        info.attackTierText.Color = Gold;
+        info.attackTierText.Bold = true;
         view.superAttackDescription = WindowUi.Text("SuperText", panel, "", 21, new Vector2(0.5f, 0), new Vector2(0, 164), new Vector2(620, 50), UiAlignment.TopLeft);
         return view;
     }
@@ -230,7 +232,7 @@ static class HeroWindows
         });
         enhance.promoteButton = Action(panel, "Promote", "Promote", "Sprites/Menu/ButtonCoral", new Vector2(165, 250), enhance.PromoteCharacter);
 
-        var view = SceneUi.Layer("MergeView", panel, SortingOrder + 5);
+        var view = Inline("MergeView", panel);
         view.AddComponent<UiLayerHits>();
         WindowUi.Text("Hint", view, "Choose a duplicate to merge", 24, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(600, 34)).Color = Muted;
         mergeGrid = WindowUi.ScrollGrid(view, new Vector2(0.5f, 0), new Vector2(-60, 200), new Vector2(520, 170), rows: 1, columns: 4);
@@ -249,7 +251,7 @@ static class HeroWindows
     /// <summary>A button of the pop-up on a layer of its own, so it is shown and hidden as a <see cref="UIObject"/>.</summary>
     static UIObject Action(SceneObject panel, string name, string caption, string sprite, Vector2 offset, Action clicked)
     {
-        var holder = SceneUi.Layer(name, panel, SortingOrder + 5);
+        var holder = Inline(name, panel);
         holder.AddComponent<UiLayerHits>();
         WindowUi.Button("Button", holder, caption, sprite, new Vector2(0.5f, 0), offset, new Vector2(300, 92), clicked);
         return UIObject.Of(holder.GetComponent<UiLayer>()!);
@@ -344,7 +346,7 @@ static class HeroWindows
     /// <summary>The bar of gold, experience pills and legend skillium rocks the hero screens show under their header.</summary>
     internal static CharacterTopPanelView TopBar(SceneObject layer, Vector2 offset)
     {
-        var bar = SceneUi.Layer("TopPanel", layer, SortingOrder);
+        var bar = Inline("TopPanel", layer);
         var box = RectBox.Of(bar);
         box.AnchorMin = Vector2.Zero;
         box.AnchorMax = new Vector2(1, 0);
@@ -367,6 +369,14 @@ static class HeroWindows
         var amount = SceneUi.Label("Amount", pill.SceneObject, "0", 26, new UiPadding(52, 0, 18, 2), UiAlignment.MiddleRight, color: WindowUi.Cream);
         amount.Bold = true;
         return amount;
+    }
+
+    /// <summary>A layer drawn in place within its parent's, filling the parent, so it can be shown and hidden as a panel.</summary>
+    internal static SceneObject Inline(string name, SceneObject parent)
+    {
+        var layer = SceneUi.Layer(name, parent, 0);
+        layer.GetComponent<UiLayer>()!.OverrideSorting = false;
+        return layer;
     }
 
     /// <summary>A badge on a layer of its own at a point of its parent (from the top-left), hidden until a source lights it.</summary>

@@ -44,7 +44,7 @@ static class SquadWindows
             var (caption, sort) = tabs[i];
             WindowUi.Button(caption + "Sort", layer, caption, "Sprites/UI/Tab", new Vector2(0.5f, 0), new Vector2((i - 1) * 216, 670), new Vector2(208, 70), sort);
         }
-        window.scrollView = WindowUi.ScrollGrid(layer, new Vector2(0.5f, 0), new Vector2(0, 975), new Vector2(680, 500), rows: 2, columns: 4);
+        window.scrollView = WindowUi.ScrollGrid(layer, new Vector2(0.5f, 0), new Vector2(0, 975), new Vector2(680, 500), rows: 2, columns: 3);
         window.itemTemplate = ListCell();
     }
 
@@ -64,8 +64,7 @@ static class SquadWindows
         var o = SceneUi.Group("Slot" + slot, page, new Vector2(0.5f), new Vector2((slot - 1.5f) * 172, 0), new Vector2(160, 340));
         var cell = o.AddComponent<SquadWindowCell>();
 
-        var filled = SceneUi.Layer("Hero", o, HeroWindows.SortingOrder);
-        filled.GetComponent<UiLayer>()!.OverrideSorting = false;
+        var filled = HeroWindows.Inline("Hero", o);
         cell.backgroundImage = SceneUi.Fill("Background", filled, null);
         cell.backgroundImage.HitTarget = false;
         cell.characterImage = WindowUi.Icon("Avatar", filled, null, new Vector2(0.5f), new Vector2(0, -20), new Vector2(150, 240));
@@ -75,26 +74,25 @@ static class SquadWindows
         cell.healthText = WindowUi.Text("Health", filled, "", 22, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(150, 30));
         cell.characterObj = UIObject.Of(filled.GetComponent<UiLayer>()!);
 
-        var empty = SceneUi.Layer("Empty", o, HeroWindows.SortingOrder);
-        empty.GetComponent<UiLayer>()!.OverrideSorting = false;
+        var empty = HeroWindows.Inline("Empty", o);
         SceneUi.Fill("Slot", empty, "Sprites/Heroes/EmptySlot").HitTarget = false;
         cell.emptyObj = UIObject.Of(empty.GetComponent<UiLayer>()!);
 
-        var frame = SceneUi.Layer("Frame", o, HeroWindows.SortingOrder);
-        frame.GetComponent<UiLayer>()!.OverrideSorting = false;
+        var frame = HeroWindows.Inline("Frame", o);
         SceneUi.Fill("Glow", frame, "Sprites/Heroes/SlotFrame", inset: -6, color: new Color(1f, 0.84f, 0.3f)).HitTarget = false;
         cell.frameImage = frame.GetComponent<UiLayer>();
         cell.frameImage!.Enabled = false;
 
         // The whole slot is its button, drawn over the rest without a picture of its own.
-        var press = SceneUi.Fill("Press", o, null, color: new Color(0, 0, 0, 0));
-        WindowUi.Press(press, cell.InitiateAssign);
+        var clear = new Color(1, 1, 1, 0);
+        var press = SceneUi.Fill("Press", o, null, color: clear);
+        WindowUi.Press(press, cell.InitiateAssign)._transition = new Transition { NormalColor = clear, PressedColor = new Color(1, 1, 1, 0.15f), DisabledColor = clear };
         return cell;
     }
 
     static SquadCharacterScrollItem ListCell()
     {
-        var cell = WindowUi.Template("SquadListCell", new Vector2(165, 245));
+        var cell = WindowUi.Template("SquadListCell", new Vector2(220, 245));
         var row = cell.AddComponent<SquadCharacterScrollItem>();
         HeroWindows.HeroCell(cell, out row.characterImage, out row.characterClass, out row.characterRare, out row.levelText);
         row.colorTransition = Dimming(cell, row.characterImage!);
