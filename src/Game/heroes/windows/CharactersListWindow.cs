@@ -30,6 +30,8 @@ public sealed class CharactersListWindow : Window, IAlertable
     protected override void OnStart()
     {
         if (CharacterManager.CanMergeAnyCharacter()) EnableAlert();
+        // The card changes levels and can fire its hero; the list shows that once the card closes.
+        if (characterWindow is not null) characterWindow.OnClose += SortByCurrentOption;
     }
 
     protected override void OnDestroyed()
@@ -38,6 +40,7 @@ public sealed class CharactersListWindow : Window, IAlertable
         OnClose -= HideGrid;
         CharacterManager.OnCharacterAdded -= OnCharacterAdded;
         SellCharactersWindow.OnDeleteCharacter -= OnCharactersDeleted;
+        if (characterWindow is not null) characterWindow.OnClose -= SortByCurrentOption;
     }
 
     /// <summary>Switches the sort toggles to the sort in force (whose handler fills the grid), then the base refresh.</summary>
