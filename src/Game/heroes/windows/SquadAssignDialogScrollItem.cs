@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.UI;
 using Game.UI;
 
@@ -7,7 +8,7 @@ namespace Game.Heroes;
 /// A hero of the hero choice, highlighted while it stands in a squad. While the dialog's tutorial runs only
 /// heroes in no squad can be pressed.
 /// </summary>
-public sealed class SquadAssignDialogScrollItem : CustomScrollItem
+public sealed class SquadAssignDialogScrollItem : CustomScrollItem, IPointerClickReceiver
 {
     public UiImage? characterImage;
     public UiImage? characterClass;
@@ -30,9 +31,15 @@ public sealed class SquadAssignDialogScrollItem : CustomScrollItem
         selectButton?.SetInteractable(data.TutorialTrigger?.GetTutorialIsRun() != true || !inSquad);
     }
 
-    /// <summary>The row's button: a hero in a squad is not taken.</summary>
+    /// <summary>A hero in a squad is not taken.</summary>
     public override void SelectItem()
     {
         if (data.Character is { } hero && !SquadWindow.CharacterInSquad(hero)) SquadAssignDialogWindow.Instance?.AssignCharacter(hero);
+    }
+
+    /// <summary>The row's button, while it can be pressed.</summary>
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (selectButton?.Interactable != false) SelectItem();
     }
 }

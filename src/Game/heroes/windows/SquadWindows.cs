@@ -118,8 +118,8 @@ static class SquadWindows
         row.highlightFrameImage.HitTarget = false;
         row.highlightFrameImage.Enabled = false;
         row.colorTransition = Dimming(cell, row.characterImage!);
-        var back = cell.Find("Back")!.GetComponent<UiImage>()!;
-        row.selectButton = WindowUi.Press(back, row.SelectItem);
+        // The button only looks pressed; the row itself answers the tap, as a copied row cannot carry a handler of its own.
+        row.selectButton = WindowUi.Press(cell.Find("Back")!.GetComponent<UiImage>()!, () => { });
         return row;
     }
 

@@ -18,6 +18,8 @@ sealed class HeroScreensFixture : IDisposable
     public HeroScreensFixture()
     {
         new SceneObject("Profile").AddComponent<PlayerProfile>();
+        // Before the screens are made: a new game replaces the balances their bars listen to.
+        PlayerProfile.NewGame(3);
         new SceneObject("Inventory").AddComponent<InventoryManager>().LoadSavedForm("[]");
         new SceneObject("Characters").AddComponent<CharacterManager>().Reset();
         var core = new SceneObject("Core");
@@ -29,7 +31,6 @@ sealed class HeroScreensFixture : IDisposable
             HeroWindows.Build();
             SquadWindows.Build();
         }
-        PlayerProfile.NewGame(3);
         Ui.Step(3);
     }
 
