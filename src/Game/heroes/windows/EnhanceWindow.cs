@@ -34,7 +34,7 @@ public sealed class EnhanceWindow : Window
             _ => null,
         };
         if (price is not { } p) return null;
-        return [new ConfirmWindow.ItemConfirm(typeof(VioletShard), p.Shards), new ConfirmWindow.CurrencyConfirm(CurrencyType.Gold, p.Gold, "character_promote")];
+        return HeroPrices.ItemsAndGold(typeof(VioletShard), p.Shards, p.Gold, "character_promote");
     }
 
     public void SetupWindow(PlayerCharacter hero)

@@ -29,7 +29,7 @@ public sealed class UpgradeAttackController : Component
             _ => null,
         };
         if (price is not { } p) return null;
-        return [new ConfirmWindow.ItemConfirm(SkilliumRock(rare), p.Rocks), new ConfirmWindow.CurrencyConfirm(CurrencyType.Gold, p.Gold, "character_upgrade_attack")];
+        return HeroPrices.ItemsAndGold(SkilliumRock(rare), p.Rocks, p.Gold, "character_upgrade_attack");
     }
 
     /// <summary>Asks the price of the hero's next tier; nothing at the last tier.</summary>

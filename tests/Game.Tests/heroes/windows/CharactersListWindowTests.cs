@@ -14,11 +14,6 @@ public sealed class CharactersListWindowTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static void SetLevel(PlayerCharacter hero, int level)
-    {
-        while (hero.Level < level) hero.AddLevel();
-    }
-
     List<CharacterScrollItem> Rows => list.scrollView!.scrollItems.Cast<CharacterScrollItem>().ToList();
 
     [Theory]
@@ -28,9 +23,9 @@ public sealed class CharactersListWindowTests : IDisposable
     public void A_sort_tab_orders_the_roster_descending_and_keeps_roster_order_between_equals(string tab, Hero[] order)
     {
         // Levels 9, 9, 1, 3 and 12: the level sort reads 12, 9, 9, 3, 1.
-        SetLevel(HeroScreensFixture.Hero(0), 9);
-        SetLevel(HeroScreensFixture.Hero(1), 9);
-        SetLevel(HeroScreensFixture.Hero(3), 3);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(0), 9);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(1), 9);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(3), 3);
         CharacterManager.AddNewCharacter(Hero.LadyPierro, CharacterRare.Legend, 12);
         list.OpenWindow();
 
@@ -58,7 +53,7 @@ public sealed class CharactersListWindowTests : IDisposable
     [InlineData(30, "max")]
     public void Rows_read_the_level_with_a_leading_zero_up_to_nine(int level, string text)
     {
-        SetLevel(HeroScreensFixture.Hero(2), level);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(2), level);
         list.OpenWindow();
 
         Assert.Equal(text, Rows.Single(row => row.model!.character.Hero == Hero.Bihe).levelText!.Text);

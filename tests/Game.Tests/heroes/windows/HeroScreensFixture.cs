@@ -40,6 +40,11 @@ sealed class HeroScreensFixture : IDisposable
 
     public static PlayerCharacter Hero(int index) => CharacterManager.GetCharacter(index);
 
+    public static void SetLevel(PlayerCharacter hero, int level)
+    {
+        while (hero.Level < level) hero.AddLevel();
+    }
+
     /// <summary>Taps the object at a path under a window's object.</summary>
     public void Tap(Component under, string path) => Ui.Tap(RectBox.Of(under.SceneObject.Find(path) ?? throw new InvalidOperationException("Nothing at " + path)));
 

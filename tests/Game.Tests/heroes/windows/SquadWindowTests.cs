@@ -132,9 +132,9 @@ public sealed class SquadWindowTests : IDisposable
     public void The_list_sorts_by_rarity_class_or_level_as_numbers_keeping_roster_order_between_equals(int sort, Hero[] order)
     {
         // Levels 9, 9, 10, 1 and a Legend at 12: compared as texts, 9 would come before 12 and 10.
-        SetLevel(HeroScreensFixture.Hero(0), 9);
-        SetLevel(HeroScreensFixture.Hero(1), 9);
-        SetLevel(HeroScreensFixture.Hero(2), 10);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(0), 9);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(1), 9);
+        HeroScreensFixture.SetLevel(HeroScreensFixture.Hero(2), 10);
         CharacterManager.AddNewCharacter(Hero.LadyPierro, CharacterRare.Legend, 12);
 
         Action[] sorts = [window.SortByRarity, window.SortByClass, window.SortByLevel];
@@ -142,11 +142,6 @@ public sealed class SquadWindowTests : IDisposable
 
         Assert.Equal(order, window.Shown.Select(hero => hero.Hero));
         Assert.Equal(sort, window.currentSort);
-    }
-
-    static void SetLevel(PlayerCharacter hero, int level)
-    {
-        while (hero.Level < level) hero.AddLevel();
     }
 
     [Fact]
