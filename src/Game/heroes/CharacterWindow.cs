@@ -110,12 +110,14 @@ public sealed class CharacterWindow : Window
         RefreshButtons();
     }
 
-    // The card offers a level-up only below the rarity's cap and an attack upgrade only below the last tier.
+    // The card offers a level-up only below the rarity's cap, an attack upgrade only below the last tier,
+    // and a merge while a duplicate is left.
     void RefreshButtons()
     {
         if (activeCharacter is not { } hero) return;
         _levelUp?.SetInteractable(hero.Level < hero.MaxLevel);
         _upgradeAttack?.SetInteractable(hero.CanUpgradeAttack());
+        _merge?.SetInteractable(CharacterManager.CanBeMerged(hero));
     }
 
     /// <summary>The favourite star: a favourite can only be replaced, never cleared.</summary>
@@ -169,6 +171,7 @@ public sealed class CharacterWindow : Window
     {
         if (activeCharacter is { } hero) characterInfo?.Refresh(hero);
         mergeController?.DisableMergeView();
+        RefreshButtons();
     }
 
     public void InitiateCharacterLevelUp()
