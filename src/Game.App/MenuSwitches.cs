@@ -2,30 +2,41 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Heroes;
 using Game.Scenes;
+using Game.Social;
 using Game.UI;
 
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the windows below
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the menu's windows
 /// as soon as the game scene runs. There is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
-    /// <summary>The windows a switch can open, by name, and how each is opened in the game scene.</summary>
-    static readonly Dictionary<string, Action<World>> Windows = new()
+    /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
+    static readonly Dictionary<string, Func<World, Window?>> Windows = new()
     {
-        ["settings"] = world => Open<SettingsWindow>(world),
-        ["heroes"] = world => Open<CharactersListWindow>(world),
+        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
+        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
+        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
         ["hero-card"] = world =>
         {
-            Open<CharactersListWindow>(world);
-            foreach (var card in world.FindAll<CharacterWindow>(includeInactive: true)) card.OpenCharacterWindow(CharacterManager.GetCharacter(0));
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
         },
-        ["squads"] = world => Open<SquadWindow>(world),
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
     };
 
-    public static readonly string Usage = "\n" + string.Join("\n", Windows.Keys.Select(name => $"  --open {name,-18} open that window of the main menu once the game scene runs"));
+    public const string Usage = """
+
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               heroes, hero-card or squads
+        """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -40,29 +51,24 @@ internal static class MenuSwitches
                 continue;
             }
             var name = i + 1 < args.Length ? args[++i] : "";
-            if (!Windows.TryGetValue(name, out var open))
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys.Select(key => $"\"{key}\""))}, not \"{name}\".");
+            if (!Windows.TryGetValue(name, out var find))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
             void OpenInGameScene(Scene scene)
             {
                 if (scene.BuildIndex != GameScenes.Game) return;
                 SceneDirector.SceneLoaded -= OpenInGameScene;
                 // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-                new SceneObject("Open " + name).AddComponent<OpenOnStart>().open = open;
+                new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
             }
             SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    static void Open<T>(World world) where T : Window
-    {
-        foreach (var window in world.FindAll<T>(includeInactive: true)) window.OpenWindow();
-    }
-
     sealed class OpenOnStart : Component
     {
-        public Action<World>? open;
+        public Func<World, Window?>? find;
 
-        protected override void OnStart() => open?.Invoke(SceneObject.World);
+        protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameRun : IAsyncDisposable
         DataFolder.Override = Path.Combine(folder, "device");
         DeviceInfo.ReachabilityOverride = Reachability.LocalArea;
         SessionCookies.Clear();
+        Engine.Input.InputState.Reset();
         Log.Written += Keep;
         Host = new HeadlessHost();
         authoredUrl = ServerSettings.Instance!.mainUrl;
@@ -97,6 +98,18 @@ public sealed class GameRun : IAsyncDisposable
         }
     }
 
+    /// <summary>A tap in the middle of <paramref name="target"/> as it is placed on the screen: the finger comes over it, goes down and comes up.</summary>
+    public void Tap(Engine.UI.RectBox target)
+    {
+        var rect = target.ScreenRect;
+        var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        foreach (var down in new[] { false, true, false })
+        {
+            Engine.Input.InputState.SetPointer(point, down);
+            Host.Step();
+        }
+    }
+
     public bool Logged(LogLevel level, string fragment)
     {
         lock (log) return log.Any(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));
@@ -147,6 +160,7 @@ public sealed class GameRun : IAsyncDisposable
         SessionCookies.Clear();
         DataFolder.Override = null;
         DeviceInfo.ReachabilityOverride = null;
+        Engine.Input.InputState.Reset();
         if (Server is not null) await Server.DisposeAsync();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

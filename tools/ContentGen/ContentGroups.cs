@@ -21,5 +21,6 @@ public static class ContentGroups
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
         ("hero-screens", HeroScreens.Build),
+        ("social", SocialSprites.Build),
     ];
 }

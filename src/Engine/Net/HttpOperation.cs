@@ -60,9 +60,10 @@ public sealed class HttpOperation : IPendingOperation
         }
         var timeoutSeconds = request.TimeoutSeconds;
         var useCookieJar = request.UseCookieJar;
+        var maxBytes = request.MaxResponseBytes;
         Transfer = Task.Run(async () =>
         {
-            var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, abort.Token);
+            var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, maxBytes, abort.Token);
             MainThread.Post(() => Complete(reply));
         });
     }

@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Heroes;
 using Game.Server;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -59,6 +60,8 @@ public static class LoadingScene
         music.AddComponent<MusicManager>().musicAudioSource = musicSource;
         var sounds = new SceneObject("SoundsManager", core);
         sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
+        new SceneObject("InboxManager", core).AddComponent<InboxManager>();
+        new SceneObject("NewsManager", core).AddComponent<NewsManager>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();

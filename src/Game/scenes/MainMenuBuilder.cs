@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -43,7 +44,8 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, settings);
+        var social = SocialWindows.Build();
+        BuildTopBar(menu, controller, settings, social);
         BuildBottomBar(menu, controller);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
@@ -64,7 +66,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -94,7 +96,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, settings);
+        BuildDropDown(bar, settings, social);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -108,29 +110,48 @@ static class MainMenuBuilder
     }
 
     /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, SettingsWindow settings)
+    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
         animator.Controller = AnimationLoader.BCLoadAnimator("MainMenu_DropDown");
         dropController.animator = animator;
-        WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        var menuButton = WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        SocialWindows.AlertBadge(menuButton.SceneObject, social.InboxList, new Vector2(-8, 8));
 
+        (string Caption, string Icon, Window Window)[] entries =
+        [
+            ("Settings", "Sprites/UI/SettingsIcon", settings),
+            ("Friends", "Sprites/Menu/IconFriends", social.Friends),
+            ("Inbox", "Sprites/Menu/IconInbox", social.Inbox),
+            ("News", "Sprites/Menu/IconNews", social.News),
+        ];
         var dropDown = new SceneObject("DropDown", bar);
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 108);
+        box.SizeDelta = new Vector2(280, 24 + 84 * entries.Length);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        var entry = new SceneObject("Settings", dropDown).AddComponent<DropDownButton>();
-        entry.buttonWindow = settings;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(248, 76), entry.ClickEvent);
-        RectBox.Of(entry.SceneObject).FillParent();
-        WindowUi.Icon("Icon", row.SceneObject, "Sprites/UI/SettingsIcon", new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-        SceneUi.Label("Caption", row.SceneObject, "Settings", 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var row = DropEntry(dropDown, entries[i].Caption, entries[i].Icon, entries[i].Window, 54 + 84 * i);
+            if (entries[i].Window == social.Inbox) SocialWindows.AlertBadge(row, social.InboxList, new Vector2(-14, 14));
+        }
         dropDown.SetActive(false);
+    }
+
+    /// <summary>One entry of the drop-down at <paramref name="y"/>: an icon and a caption on a row that opens <paramref name="window"/>; returns the row.</summary>
+    static SceneObject DropEntry(SceneObject dropDown, string caption, string icon, Window window, float y)
+    {
+        var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+        entry.buttonWindow = window;
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(248, 76), entry.ClickEvent);
+        RectBox.Of(entry.SceneObject).FillParent();
+        WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+        SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        return row.SceneObject;
     }
 
     // ---- bottom bar -----------------------------------------------------------------------------------
