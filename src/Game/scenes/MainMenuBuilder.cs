@@ -23,16 +23,13 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    /// <summary>The bottom bar's buttons and the window each one opens (none yet for a mode still to come).</summary>
+    // Each button finds the window it opens when pressed, since the screens are built after the menu.
     static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes", Find<CharactersListWindow>), ("Squads", "Squads", Find<SquadWindow>), ("Dungeon", "Dungeon", None),
-        ("Shop", "Shop", None), ("Quests", "Quests", None),
+        ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => null),
+        ("Shop", "Shop", () => null), ("Quests", "Quests", () => null),
     ];
-
-    static Window? Find<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
-
-    static Window? None() => null;
 
     public static void Build()
     {
