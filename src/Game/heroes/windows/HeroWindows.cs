@@ -36,7 +36,7 @@ static class HeroWindows
     {
         var list = Screen<CharactersListWindow>("CharactersListWindow", SortingOrder, "Heroes", out var layer);
         list.characterWindow = card;
-        TopBar(layer, new Vector2(0, 150));
+        list.onEnable = TopBar(layer, new Vector2(0, 150)).OpenPanel;
         list.alertIcon = Badge(layer, new Vector2(470, 60));
 
         var group = layer.AddComponent<CustomToggleGroup>();
@@ -68,7 +68,7 @@ static class HeroWindows
         enhance.characterWindow = card;
         card.favouriteColor = Gold;
         card.lockColor = Gold;
-        TopBar(layer, new Vector2(0, 150));
+        card.onEnable = TopBar(layer, new Vector2(0, 150)).OpenPanel;
 
         var stage = SceneUi.Group("Stage", layer, new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(680, 500));
         card.backgroundImage = SceneUi.Fill("Back", stage, "Sprites/Heroes/CardBack");
@@ -343,7 +343,7 @@ static class HeroWindows
         level.Bold = true;
     }
 
-    /// <summary>The bar of gold, experience pills and legend skillium rocks the hero screens show under their header.</summary>
+    /// <summary>The bar of gold, experience pills and legend skillium rocks the hero screens show under their header; its screen opens it each time it is shown.</summary>
     internal static CharacterTopPanelView TopBar(SceneObject layer, Vector2 offset)
     {
         var bar = Inline("TopPanel", layer);

@@ -79,16 +79,20 @@ public sealed class CharacterReplicaTests : IDisposable
     }
 
     [Fact]
-    public void The_top_bar_shows_gold_on_its_change_and_pills_and_rocks_as_the_inventory_counts_them()
+    public void The_top_bar_shows_what_is_held_when_its_screen_opens_and_follows_the_changes()
     {
         var bar = card.SceneObject.Find("TopPanel")!.GetComponent<CharacterTopPanelView>()!;
-        bar.OpenPanel();
+        InventoryManager.AddNewItem(typeof(ExpPill), 3, false);
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 40, "quest");
+        card.CloseWindow(false);
+        card.OpenWindow();
+        Assert.Equal(("40", "3", "0"), (bar._gold!.Text, bar._expPill!.Text, bar._legendSkillium!.Text));
 
-        PlayerProfile.AddCurrency(CurrencyType.Gold, 12345, "quest");
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 12305, "quest");
         InventoryManager.AddNewItem(typeof(ExpPill), 7, false);
         InventoryManager.AddNewItem(typeof(LegendSkilliumRock), 2, false);
 
-        Assert.Equal(("12K", "7", "2"), (bar._gold!.Text, bar._expPill!.Text, bar._legendSkillium!.Text));
+        Assert.Equal(("12K", "10", "2"), (bar._gold!.Text, bar._expPill!.Text, bar._legendSkillium!.Text));
         bar.ClosePanel();
         Assert.False(bar._uiObject.IsShown);
     }
