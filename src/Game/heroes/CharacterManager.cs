@@ -240,7 +240,7 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
     {
         foreach (var character in leaving)
         {
-            characters.Remove(character);
+            RemoveCharacter(character);
             foreach (var squad in squads) RemoveFromSquad(squad, character);
         }
     }
