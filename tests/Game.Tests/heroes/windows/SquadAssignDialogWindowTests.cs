@@ -68,6 +68,22 @@ public sealed class SquadAssignDialogWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_may_replace_one_of_its_kind_in_the_slot_being_filled()
+    {
+        squad.InsertCharacter(HeroScreensFixture.Hero(0), 0);
+        page.Initiate(squad);
+        var otherAbe = CharacterManager.AddNewCharacter(Hero.Abe, CharacterRare.GrandMaster, 7);
+        Open(0);
+
+        Assert.Equal("07", Row(otherAbe).levelText!.Text);
+        Row(otherAbe).SelectItem();
+
+        Assert.Same(otherAbe, squad.Item(0));
+        Assert.Equal("7", page.squadCells[0].levelText!.Text);
+        Assert.False(dialog.Opened);
+    }
+
+    [Fact]
     public void While_its_tutorial_runs_only_heroes_in_no_squad_can_be_pressed()
     {
         squad.InsertCharacter(HeroScreensFixture.Hero(0), 0);
