@@ -57,9 +57,14 @@ public sealed class EnhanceWindow : Window
         levelUpButton.SetState(state);
     }
 
-    /// <summary>Always refreshes the card below, and gives the card its enhance button back.</summary>
+    /// <summary>Always refreshes the card below, and gives the card its enhance button back; a merge under way ends with it.</summary>
     public override void CloseWindow(bool refresh)
     {
+        if (characterWindow?.mergeController?.mergeView.IsShown == true)
+        {
+            characterWindow?.CancelCharacterMerge();
+            SwitchEnhance(true);
+        }
         base.CloseWindow(true);
         editButton.Enable();
     }

@@ -199,6 +199,28 @@ public sealed class CharacterWindowTests : IDisposable
         Assert.True(enhance.editButton.IsShown);
     }
 
+    [Fact]
+    public void The_back_key_on_the_merge_view_gives_the_card_its_buttons_and_info_back()
+    {
+        var abe = HeroScreensFixture.Hero(0);
+        CharacterManager.AddNewCharacter(Hero.Abe, CharacterRare.GrandMaster, 2);
+        Open(abe);
+        card.OpenEnhance();
+        game.Tap(enhance, "Panel/Merge/Button");
+        Assert.True(card.mergeController!.mergeView.IsShown);
+        Assert.Contains("+1", card.characterInfo!.levelText!.Text);
+
+        game.Ui.PressBack();
+        game.Ui.Step(2);
+
+        Assert.Same(card, WindowController.currentWindow);
+        Assert.True(enhance.editButton.IsShown);
+        Assert.False(card.mergeController.mergeView.IsShown);
+        Assert.Equal("Level 1/40", Plain(card.characterInfo.levelText.Text));
+        card.OpenEnhance();
+        Assert.True(enhance.mergeButton.IsShown);
+    }
+
     [Theory]
     [InlineData(Hero.Bihe, CharacterRare.Master, 29)]
     [InlineData(Hero.Bourne, CharacterRare.Legend, 50)]
