@@ -102,10 +102,12 @@ public sealed class SellCharactersWindow : Window
     /// <summary>A sold favourite passes to the first hero of the roster; a favourite that was kept stays.</summary>
     public void ChangeFavoriteCharacter() => CharacterManager.KeepFavouriteInRoster();
 
+    // Heroes chosen before the window was last closed are still chosen: their rows show it from the start,
+    // so nothing is sold that the player cannot see chosen.
     void ShowGrid()
     {
-        Init();
         IsDeletingCharacters = true;
+        Init();
         _customScrollView?.Enable();
     }
 

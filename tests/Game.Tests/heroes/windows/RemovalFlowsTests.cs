@@ -190,6 +190,20 @@ public sealed class RemovalFlowsTests : IDisposable
     }
 
     [Fact]
+    public void Heroes_chosen_before_the_window_closed_show_as_chosen_when_it_opens_again()
+    {
+        sell.OpenWindow();
+        Choose(1, 2);
+
+        sell.CloseWindow(true);
+        Assert.False(sell.IsDeletingCharacters);
+        sell.OpenWindow();
+
+        var marked = sell._customScrollView!.scrollItems.Cast<RemoveCharacterScrollItem>().Where(row => row._frame!.Enabled).Select(row => row._model!.PlayerCharacter);
+        Assert.Equal([HeroScreensFixture.Hero(1), HeroScreensFixture.Hero(2)], marked);
+    }
+
+    [Fact]
     public void Choosing_and_unchoosing_a_hero_leaves_nothing_to_sell()
     {
         sell.OpenWindow();
