@@ -267,12 +267,13 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
     }
 
     /// <summary>
-    /// When the favourite is no longer in the roster (or there is none), the first hero becomes the
-    /// favourite; a favourite still in the roster stays. An empty roster changes nothing.
+    /// When the favourite has left the roster, the first hero becomes the favourite; a favourite still in
+    /// the roster stays, and so does no favourite (it may name a stored hero the game could not read).
+    /// An empty roster changes nothing.
     /// </summary>
     public static void KeepFavouriteInRoster()
     {
-        if (characters.Count > 0 && (FavouriteCharacter is null || !characters.Contains(FavouriteCharacter))) ChangeFavourite(characters[0]);
+        if (characters.Count > 0 && FavouriteCharacter is { } favourite && !characters.Contains(favourite)) ChangeFavourite(characters[0]);
     }
 
     public static void ChangeFavourite(PlayerCharacter character)
