@@ -173,6 +173,21 @@ public sealed class SquadWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_sideways_drag_over_the_slots_turns_the_page()
+    {
+        var centre = UiHost.Centre(RectBox.Of(Slot(1).SceneObject));
+
+        game.Ui.Drag(centre, centre - new System.Numerics.Vector2(200, 0));
+        game.Ui.Step(60);
+        Assert.Equal(1, window.currentPageIndex);
+
+        game.Ui.Drag(centre, centre + new System.Numerics.Vector2(200, 0));
+        game.Ui.Step(60);
+        Assert.Equal(0, window.currentPageIndex);
+        Assert.All(CharacterManager.Squads, squad => Assert.Equal([-1, -1, -1, -1], squad.GetCharacterIndexes()));
+    }
+
+    [Fact]
     public void Turning_the_page_ends_the_wait_for_a_hero()
     {
         TapSlot(0);
