@@ -28,6 +28,13 @@ public sealed class SquadAssignDialogWindow : Window
     /// <summary>The heroes the dialog lists, in order.</summary>
     public List<PlayerCharacter> Shown { get; private set; } = [];
 
+    // A hidden list has nothing to scroll.
+    protected override void OnCreate() => OnClose += StopList;
+
+    protected override void OnDestroyed() => OnClose -= StopList;
+
+    void StopList() => scrollView?.Disable();
+
     /// <summary>Remembers the page whose assigning slot is to be filled, and opens.</summary>
     public void OpenWindow(SquadController page)
     {

@@ -45,6 +45,13 @@ public sealed class SquadWindow : Window, IPageMoveable
     /// <summary>The heroes the list shows, in order.</summary>
     public List<PlayerCharacter> Shown { get; private set; } = [];
 
+    // A hidden list has nothing to scroll.
+    protected override void OnCreate() => OnClose += StopList;
+
+    protected override void OnDestroyed() => OnClose -= StopList;
+
+    void StopList() => scrollView?.Disable();
+
     SquadController? CurrentPage => currentPageIndex < squadControllers.Count ? squadControllers[currentPageIndex] : null;
 
     public override void RefreshWindow()
