@@ -25,6 +25,16 @@ internal static class MenuSwitches
         ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
+        ["hero-card"] = world =>
+        {
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
+        },
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
     };
 
     /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
@@ -48,7 +58,8 @@ internal static class MenuSwitches
     public const string Usage = """
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
-                               shop, lootboxes, lootbox-reveal (an exclusive box opening) or biography
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
+                               heroes, hero-card or squads
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>

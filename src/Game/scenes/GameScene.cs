@@ -16,6 +16,8 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
