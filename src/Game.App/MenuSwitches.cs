@@ -41,6 +41,16 @@ internal static class MenuSwitches
             new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
             return null;
         },
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
+        ["hero-card"] = world =>
+        {
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
+        },
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
     };
 
     /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
@@ -75,8 +85,8 @@ internal static class MenuSwitches
     public const string Usage = """
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
-                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography, quests,
-                               calendar or dungeon
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
+                               heroes, hero-card, squads, quests, calendar or dungeon
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up

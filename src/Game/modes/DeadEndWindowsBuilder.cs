@@ -120,8 +120,8 @@ public static class DeadEndWindowsBuilder
     static PreparationSquadCell SquadSlot(SceneObject page, int slot)
     {
         var frame = SceneUi.Placed("Slot" + (slot + 1), page, "Sprites/UI/Frame", new Vector2(0.5f), new Vector2(-228 + slot * 152, 0), new Vector2(136, 200));
-        frame.HitTarget = false;
         var cell = frame.AddComponent<PreparationSquadCell>();
+        WindowUi.Press(frame, cell.InitiateAssign);
         var hero = SceneUi.Group("Hero", frame.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(136, 200));
         var heroLayer = hero.AddComponent<UiLayer>();
         cell.characterObj = UIObject.Of(heroLayer);

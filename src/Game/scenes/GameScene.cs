@@ -21,6 +21,8 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         RoomsBuilder.Build();

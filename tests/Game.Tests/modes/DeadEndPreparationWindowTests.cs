@@ -161,3 +161,31 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         }
     }
 }
+
+/// <summary>The preparation's squad slots in the whole game scene, with the hero choice of the squad screens.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DeadEndPreparationSquadTests : IDisposable
+{
+    readonly GameSceneHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Tapping_an_empty_slot_opens_the_hero_choice_and_a_chosen_hero_fills_that_slot_of_the_page_in_view()
+    {
+        var window = DeadEndPreparationWindow.Instance!;
+        window.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+        game.Ui.Step(3);
+        var slot = window.squadControllers[0].squadCells[2];
+
+        game.Ui.Tap(Engine.UI.RectBox.Of(slot.SceneObject));
+        game.Ui.Step(20);
+        var choice = SquadAssignDialogWindow.Instance!;
+        Assert.True(choice.Opened);
+        choice.AssignCharacter(choice.Shown[0]);
+        game.Ui.Step(3);
+
+        Assert.Same(choice.Shown[0], CharacterManager.GetSquad(0).Item(2));
+        Assert.Same(choice.Shown[0], slot.character);
+    }
+}
