@@ -14,17 +14,11 @@ public sealed class HeroAbilityTests : IDisposable
 {
     readonly UiHost ui = new();
 
-    public HeroAbilityTests()
-    {
-        BattleRandom.Seed(1);
-        BattleManager.PlayerTauntTargets.Clear();
-        BattleManager.EnemyTauntTargets.Clear();
-    }
+    public HeroAbilityTests() => BattleRandom.Seed(1);
 
     public void Dispose()
     {
         BattleManager.PlayerTauntTargets.Clear();
-        BattleManager.EnemyTauntTargets.Clear();
         BattleManager.TutorialBattle = false;
         ui.Dispose();
     }
@@ -100,6 +94,7 @@ public sealed class HeroAbilityTests : IDisposable
     [InlineData(SuperAttackTier.Tier3, true)]
     public void Rix_draws_the_enemies_attacks_for_two_only_at_the_third_tier(SuperAttackTier tier, bool taunts)
     {
+        BattleManager.PlayerTauntTargets.Clear();
         var rix = Hero(Game.Heroes.Hero.Rix, Record(Values(("damage_to_one_unit", 1), ("chance_burn", 0))), tier);
         rix.SuperAttack(Enemy(), new BattleWheelData(1, 0));
         Assert.Equal(taunts, BattleManager.PlayerTauntTargets.Any(t => ReferenceEquals(t.unit, rix)));
