@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Heroes;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -12,6 +13,11 @@ public static class GameScene
     {
         MainMenuBuilder.Build();
         EconomyWindows.Build();
+        ShopWindowBuilder.Build();
+        LootBoxWindowBuilder.Build();
+        BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
