@@ -28,6 +28,15 @@ public sealed class HeroBattleTests
     }
 
     [Fact]
+    public void Kyng_beside_a_dead_enemy_strikes_alone_with_the_lone_factor_and_without_the_wheel()
+    {
+        using var duel = new HeroDuel(Hero.Kyng, 2);
+        duel.Enemies[1].Damage(5000);
+        Assert.True(duel.Strike(0, 2, super: false));
+        Assert.Equal([870f, 0f], duel.EnemyHealth);
+    }
+
+    [Fact]
     public void Kyng_s_super_raises_every_living_hero_s_attack_once_by_the_tier_s_percent()
     {
         var ally = Fighters.Hero(Hero.Abe, health: 1000, attack: 200, speed: 1);
