@@ -22,7 +22,11 @@ public static class ContentGroups
         ("battle", BattleContent.Build),
         ("hero-attacks", HeroAttacks.Build),
         ("foe-attacks", FoeAttacks.Build),
+        ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
+        ("rooms", RoomContent.Build),
+        ("dungeon", DeadEndArt.Build),
+        ("quests", QuestArt.Build),
     ];
 }

@@ -5,6 +5,9 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 using Game.Social;
 using Game.UI;
@@ -25,8 +28,9 @@ static class MainMenuBuilder
     // Each button finds the window it opens when pressed, since the screens are built after the menu.
     static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes", () => null), ("Squads", "Squads", () => null), ("Dungeon", "Dungeon", () => null),
-        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => null),
+        ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => Scene<QuestsWindow>()),
     ];
 
     public static void Build()
@@ -192,6 +196,8 @@ static class MainMenuBuilder
             });
         }
     }
+
+    static T? Scene<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
 
     static void Choose(List<MainMenuButton> buttons, MainMenuButton chosen)
     {

@@ -72,8 +72,8 @@ public static class HeroAttacks
     }
 
     /// <summary>
-    /// The slash frames swept once per hit, tinted for the hero; the handler's pictures come first, then the
-    /// hits a quarter of a second apart.
+    /// The slash frames swept once per hit, tinted for the hero; the hits a quarter of a second apart, each
+    /// just after the handler's picture for it, and the super's extra pictures from the start.
     /// </summary>
     static void Clip(ContentOutput output, string name, int hits, Rgba tint, int pictures, string? picture, bool super)
     {
@@ -88,7 +88,7 @@ public static class HeroAttacks
         var names = Enumerable.Range(0, 6).Select(f => $"Slash_{f}").ToArray();
         var steps = Enumerable.Range(0, sweeps).SelectMany(h => Enumerable.Range(0, 6).Select(f => Key(h * gap + f * step, f))).ToArray();
         var events = new List<object>();
-        if (picture is not null) events.Add(Event(0.02f, picture));
+        if (picture is not null) events.AddRange(Enumerable.Range(0, hits).Select(h => Event(first + h * gap - 0.05f, picture)));
         events.AddRange(pictureTimes.Select(t => Event(t, "SuperAttackEvent")));
         events.AddRange(Enumerable.Range(0, hits).Select(h => Event(first + h * gap, "AttackEvent")));
         BattleContent.Clip(output, name, length,

@@ -34,6 +34,6 @@ public static class FoeContentCheck
         var controller = (EnemyController)Activator.CreateInstance(controllerType)!;
         List<(string, int)> expected = [(HeroAbilityCheck.NormalState, controller.NormalClipHits)];
         if (controller.HasSuperAttack) expected.Add((HeroAbilityCheck.SuperState, controller.SuperClipHits));
-        foreach (var problem in HeroAbilityCheck.ClipProblems(fighter, animator, RelayAnimationHandler.HitsOf, expected)) yield return problem;
+        foreach (var problem in HeroAbilityCheck.StateClipProblems(fighter, animator, RelayAnimationHandler.HitsOf, expected)) yield return problem;
     }
 }

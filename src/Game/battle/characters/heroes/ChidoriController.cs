@@ -23,7 +23,12 @@ public sealed class ChidoriController : HeroController
         if (randomSelected) return;
         randomSelected = true;
         randomUnit = BattleManager.GetRandomEnemyUnit(target);
-        if (randomUnit?.Cell is not { } cell) return;
+        // A second enemy whose cell cannot show the clip would never raise its hit: the attack stays single.
+        if (randomUnit?.Cell is not { attackAnimator: not null } cell)
+        {
+            randomUnit = null;
+            return;
+        }
         if (ShowingSuper)
         {
             cell.SuperAttackAnimation(this, true);

@@ -19,36 +19,42 @@ public static class HeroAbilityCheck
     public static List<string> Problems() =>
         [.. Enum.GetValues<Hero>().SelectMany(hero => Problems(hero, RemoteConfigManager.LoadCharacterData(hero.ToString()))), .. Enemies.FoeContentCheck.Problems()];
 
+    /// <summary>The hero's faults with this record and its authored attack animation.</summary>
     public static IEnumerable<string> Problems(Hero hero, CharacterSupperAttackStat record)
     {
-        if (FighterClasses.Find(hero, "Controller") is not { } controllerType || !controllerType.IsSubclassOf(typeof(HeroController)))
+        if (Controller(hero) is not { } controller)
         {
             yield return $"{hero} has no controller of its own";
             yield break;
         }
-        var controller = (HeroController)Activator.CreateInstance(controllerType)!;
         foreach (var key in controller.ReadKeys.Where(k => !k.IsIn(record)))
             yield return $"{hero}: the ability record lacks {key}";
         foreach (var problem in controller.RecordProblems(record))
             yield return $"{hero}: {problem}";
+        if (AnimationLoader.BCLoadCharacterAnimator(hero) is not { } animator)
+        {
+            yield return $"{hero} has no attack animation";
+            yield break;
+        }
+        foreach (var problem in ClipProblems(hero, animator, EffectClip)) yield return problem;
+    }
 
+    /// <summary>Whether each attack clip of <paramref name="animator"/> raises the hits the hero's attack counts; <paramref name="effectClip"/> finds a picture's clip by name.</summary>
+    public static IEnumerable<string> ClipProblems(Hero hero, MotionController animator, Func<string, MotionClip?> effectClip)
+    {
+        if (Controller(hero) is not { } controller) yield break;
         if (FighterClasses.Find(hero, "AnimationHandler") is not { } handlerType || !handlerType.IsSubclassOf(typeof(HeroAnimationHandler)))
         {
             yield return $"{hero} has no animation handler of its own";
             yield break;
         }
         var handler = (HeroAnimationHandler)Activator.CreateInstance(handlerType)!;
-        if (AnimationLoader.BCLoadCharacterAnimator(hero) is not { } animator)
-        {
-            yield return $"{hero} has no attack animation";
-            yield break;
-        }
-        foreach (var problem in ClipProblems(hero, animator, e => handler.HitsOf(e, EffectClip), [(NormalState, controller.NormalClipHits), (SuperState, controller.SuperClipHits)]))
+        foreach (var problem in StateClipProblems(hero, animator, e => handler.HitsOf(e, effectClip), [(NormalState, controller.NormalClipHits), (SuperState, controller.SuperClipHits)]))
             yield return problem;
     }
 
     /// <summary>Each listed state's clip against the hits its fighter counts; <paramref name="hitsOf"/> says what one event of the clip delivers.</summary>
-    public static IEnumerable<string> ClipProblems(Enum fighter, MotionController animator, Func<string, int> hitsOf, IEnumerable<(string State, int Hits)> expected)
+    public static IEnumerable<string> StateClipProblems(Enum fighter, MotionController animator, Func<string, int> hitsOf, IEnumerable<(string State, int Hits)> expected)
     {
         foreach (var (state, hits) in expected)
         {
@@ -61,6 +67,9 @@ public static class HeroAbilityCheck
             if (raised != hits) yield return $"{fighter}: the clip {clip.Name} raises {raised} hit events, the attack counts {hits}";
         }
     }
+
+    static HeroController? Controller(Hero hero) =>
+        FighterClasses.Find(hero, "Controller") is { } type && type.IsSubclassOf(typeof(HeroController)) ? (HeroController)Activator.CreateInstance(type)! : null;
 
     /// <summary>An effect picture's clip: the first state's of its controller.</summary>
     static MotionClip? EffectClip(string name) => AnimationLoader.BCLoadAnimator(name)?.DefaultState.Clip;

@@ -40,9 +40,9 @@ public sealed class RemiController : HeroController
         if (!ShowingSuper || randomSelected) return;
         var count = (int)TierKey(unit.SuperAttackTier, Times);
         for (var i = 0; i < count; i++)
-            if (BattleManager.GetRandomEnemyUnit() is { } chosen) randomUnits.Add(chosen);
+            if (BattleManager.GetRandomEnemyUnit() is { Cell.attackAnimator: not null } chosen) randomUnits.Add(chosen);
         randomSelected = true;
-        // Nobody to strike (no count, or no enemy): without a clip no hit would ever come, so the attack ends now.
+        // Nobody to strike (no count, or no enemy whose cell shows the clip): no hit would ever come, so the attack ends now.
         if (randomUnits.Count == 0 || randomUnits[0].Cell is not { } first)
         {
             Reset();
@@ -74,7 +74,7 @@ public sealed class RemiController : HeroController
             EndAttack();
             Reset();
         }
-        else randomUnits[attackCount].Cell?.SuperAttackAnimation(this, true);
+        else randomUnits[attackCount].Cell!.SuperAttackAnimation(this, true);
         base.SuperAttack(target, wheelData, tier);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Game.Battle;
 using Game.Battle.Characters.Heroes;
 using Game.Heroes;
@@ -47,5 +48,26 @@ public sealed class HeroAbilityCheckTests : IDisposable
         var remi = RemoteConfigManager.LoadCharacterData("Remi");
         remi.Tier3Stat = [new("attack_random_unit_times", 0.5f), new("with_power", 0.6f)];
         Assert.Equal(["Remi: Tier3Stat \"attack_random_unit_times\" is 0.5, below one hit"], HeroAbilityCheck.Problems(Hero.Remi, remi));
+    }
+
+    static MotionClip Clip(string name, params string[] events) => new(name, 1, false, null, [.. events.Select((e, i) => new MotionEvent(0.1f * (i + 1), e))]);
+
+    static MotionController Animator(MotionClip normal, MotionClip super) =>
+        new("Attack", [new MotionState("Idle", null), new MotionState(HeroAbilityCheck.NormalState, normal), new MotionState(HeroAbilityCheck.SuperState, super)], "Idle");
+
+    [Fact]
+    public void A_clip_with_more_or_fewer_hits_than_the_attack_counts_is_reported_and_pictures_count_as_their_handler_says()
+    {
+        // Kyng's notes carry no hit: two hits and any number of notes fit his super.
+        var kyng = Animator(Clip("KyngNormal", "AttackEvent"), Clip("KyngSuper", "SuperAttackEvent", "SuperAttackEvent", "AttackEvent", "AttackEvent"));
+        Assert.Equal(["Kyng: the clip KyngNormal raises 1 hit events, the attack counts 2"], HeroAbilityCheck.ClipProblems(Hero.Kyng, kyng, _ => null));
+
+        // Alfred's five explosions each bring the hit of their own clip.
+        var alfred = Animator(Clip("AlfredNormal", "AttackEvent"), Clip("AlfredSuper", [.. Enumerable.Repeat("SuperAttackEvent", 5)]));
+        Assert.Empty(HeroAbilityCheck.ClipProblems(Hero.Alfred, alfred, name => name == "AlfredExplosion" ? Clip("Boom", "BattleAnimationEvent", "DestroyImage") : null));
+        Assert.Equal(["Alfred: the clip AlfredSuper raises 0 hit events, the attack counts 5"], HeroAbilityCheck.ClipProblems(Hero.Alfred, alfred, _ => Clip("Boom", "DestroyImage")));
+
+        var bertha = new MotionController("Attack", [new MotionState("Idle", null), new MotionState(HeroAbilityCheck.NormalState, Clip("BerthaNormal", "AttackEvent"))], "Idle");
+        Assert.Equal(["Bertha: the attack animation has no \"Super\" clip"], HeroAbilityCheck.ClipProblems(Hero.Bertha, bertha, _ => null));
     }
 }

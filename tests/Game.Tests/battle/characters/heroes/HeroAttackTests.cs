@@ -1,4 +1,7 @@
+using Engine.Animation;
+using Engine.Diagnostics;
 using Game.Battle;
+using Game.Battle.Characters;
 using Game.Heroes;
 using Game.Tests.Support;
 
@@ -37,6 +40,7 @@ public sealed class HeroAttackTests
         using var duel = new HeroDuel(hero, enemies);
         Assert.True(duel.Strike(0, 2, super: false));
         Assert.Equal(health, duel.EnemyHealth);
+        Assert.False(duel.Stage.Ui.Log.Has(LogLevel.Error, " not found"));
     }
 
     [Theory]
@@ -64,6 +68,30 @@ public sealed class HeroAttackTests
         using var duel = new HeroDuel(hero, enemies, tier, enemyHealth);
         Assert.True(duel.Strike(0, 2, super: true));
         Assert.Equal(health, duel.EnemyHealth);
+        Assert.False(duel.Stage.Ui.Log.Has(LogLevel.Error, " not found"));
         Assert.Equal(0, duel.Hero.CharacterController.CurrentSuperAttackCharge);
+    }
+
+    [Theory]
+    [InlineData(Hero.Kyng, true, "KyngNote", 4)]
+    [InlineData(Hero.Alfred, true, "AlfredExplosion", 5)]
+    [InlineData(Hero.Zyopar, false, "ZyoparHit", 2)]
+    [InlineData(Hero.Remi, false, "RemiHit", 2)]
+    [InlineData(Hero.Remi, true, "RemiSuperHit", 3)]
+    [InlineData(Hero.Chidori, false, "ChidoriHit", 4)]
+    [InlineData(Hero.Chidori, true, "ChidoriSuperHit", 2)]
+    [InlineData(Hero.Bourne, true, "BourneExplosion", 3)]
+    [InlineData(Hero.Van, false, "VanExplosion", 1)]
+    [InlineData(Hero.Laro, true, "LaroExplosion", 1)]
+    public void The_attack_shows_its_effect_pictures(Hero hero, bool super, string picture, int count)
+    {
+        using var duel = new HeroDuel(hero, 2);
+        var seen = new HashSet<ImageAnimationHandler>();
+        Assert.True(duel.Strike(0, 1, super, () =>
+        {
+            foreach (var image in duel.Stage.Ui.Host.World.FindAll<ImageAnimationHandler>())
+                if (image.GetComponent<MotionPlayer>()?.Controller?.Name.EndsWith(picture, StringComparison.Ordinal) == true) seen.Add(image);
+        }));
+        Assert.Equal(count, seen.Count);
     }
 }

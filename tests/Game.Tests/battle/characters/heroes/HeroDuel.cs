@@ -25,8 +25,11 @@ sealed class HeroDuel : IDisposable
 
     public float[] EnemyHealth => [.. Enemies.Select(e => e.CurrentHealth)];
 
-    /// <summary>Plays to the hero's turn, filling the charge first for a super; strikes; true when the turn ended.</summary>
-    public bool Strike(int target, float wheel, bool super)
+    /// <summary>
+    /// Plays to the hero's turn, filling the charge first for a super; strikes; true when the turn ended.
+    /// <paramref name="eachFrame"/> looks at the screen on every frame of the attack.
+    /// </summary>
+    public bool Strike(int target, float wheel, bool super, Action? eachFrame = null)
     {
         var controller = Hero.CharacterController;
         if (super) controller.CurrentSuperAttackCharge = controller.SuperAttackCharge - 1;
@@ -38,7 +41,11 @@ sealed class HeroDuel : IDisposable
         var data = new BattleWheelData(wheel, 0);
         if (super) Stage.Manager.StopSuperAttack(data);
         else Stage.Manager.StopNormalAttack(data);
-        return Stage.PlayUntil(() => TurnEnds > endsBefore, 30, tapWheel: false);
+        return Stage.PlayUntil(() =>
+        {
+            eachFrame?.Invoke();
+            return TurnEnds > endsBefore;
+        }, 30, tapWheel: false);
     }
 
     int TurnEnds => Stage.Events.Count(e => e == "TurnEnd " + Hero.Name);
