@@ -58,6 +58,18 @@ public sealed class EnemyAttackTests
     }
 
     [Theory]
+    [InlineData(Enemy.Thief2, 2)]
+    [InlineData(Enemy.Ranger2, 4)]
+    [InlineData(Enemy.Merc2, 1)]
+    public void An_attack_whose_first_hit_kills_still_plays_out_and_the_fight_is_lost(Enemy enemy, int heroes)
+    {
+        using var fight = new EnemyFight(enemy, heroes, heroHealth: 5);
+        Assert.True(fight.Turn(super: enemy != Enemy.Merc2));
+        Assert.True(fight.Stage.PlayUntil(() => fight.Stage.Ended, 10, tapWheel: false));
+        Assert.Contains(fight.Stage.Events, e => e.StartsWith("CommonEnd Lose", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(Enemy.Bandit1, false, 0)]
     [InlineData(Enemy.Merc2, false, 0)]
     [InlineData(Enemy.Archer1, false, 0)]
