@@ -8,6 +8,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
+using Game.Modes;
 using Game.Scenes;
 using Game.Settings;
 
@@ -48,11 +49,25 @@ sealed class BattleStaging : IDisposable
 
     public void StartFight()
     {
-        var heroes = Squad.Select(h => (BattleUnit)PlayerUnit.CharacterToUnit(new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(h), CharacterRare.Master, 1))).ToList();
+        var heroes = Squad.Select(h => new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(h), CharacterRare.Master, 1)).ToList();
         var factory = new EnemyCharacterFactory();
-        var enemies = Foes.Select(e => factory.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e), CharacterRare.Brawler, 1)).ToList();
-        Manager.StartCommonBattle(heroes, heroes.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
+        StartFight(heroes, [.. Foes.Select(e => factory.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e), CharacterRare.Brawler, 1))]);
     }
+
+    public void StartFight(List<PlayerCharacter> heroes, List<EnemyCharacter> enemies)
+    {
+        var units = Units(heroes);
+        Manager.StartCommonBattle(units, units.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
+    }
+
+    /// <summary>A boss fight scaled by its level the way a dungeon's boss is.</summary>
+    public void StartBossFight(List<PlayerCharacter> heroes, BossCharacter boss)
+    {
+        var units = Units(heroes);
+        Manager.StartBossBattle(units, units.Select(u => u.GetUnitData()).ToList(), boss, null, [new DeadEndBossDecorator()]);
+    }
+
+    static List<BattleUnit> Units(List<PlayerCharacter> heroes) => [.. heroes.Select(h => (BattleUnit)PlayerUnit.CharacterToUnit(h))];
 
     /// <summary>One frame; while a lap spins the finger goes down on the wheel (and comes up on the next frame).</summary>
     public void Frame()
@@ -64,7 +79,15 @@ sealed class BattleStaging : IDisposable
     }
 
     /// <summary>Plays frames until the battle has ended and its screen has closed.</summary>
-    public int PlayToEnd()
+    /// <exception cref="InvalidOperationException">The fight did not end within 200,000 frames.</exception>
+    public int PlayToEnd() =>
+        TryPlayToEnd(200_000, () => { }) is var frames and > 0 ? frames : throw new InvalidOperationException("The fight did not end: " + Describe());
+
+    /// <summary>
+    /// Plays frames, calling <paramref name="eachFrame"/> after each, until the battle's screen has closed;
+    /// the frames played, or 0 when it was still open after <paramref name="budget"/> frames.
+    /// </summary>
+    public int TryPlayToEnd(int budget, Action eachFrame)
     {
         var frames = 0;
         var closed = false;
@@ -74,14 +97,18 @@ sealed class BattleStaging : IDisposable
         {
             while (!closed)
             {
-                if (++frames > 200_000)
-                    throw new InvalidOperationException($"The fight did not end: {BattleManager.CurrentUnit} acting, player turn {BattleManager.IsPlayerTurn}, target {BattleManager.IsTargetSelected}, spinning {Wheel.IsSpinning}, reading {Wheel.IsReading}, can rotate {Wheel.canRotate}, active {BattleManager.IsBattleActive}, ended {Manager.BattleEnded}, paused {BattleManager.paused}, cell animating {BattleManager.CurrentUnit?.Cell?.IsAnimating} in {BattleManager.CurrentUnit?.Cell?.cellAnimator?.CurrentStateName}, tasks {Host.World.RunningTaskCount}.");
+                if (++frames > budget) return 0;
                 Frame();
+                eachFrame();
             }
         }
         finally { BattleView.OnBattleViewDisabled -= Closed; }
         return frames;
     }
+
+    /// <summary>Where the battle stands, for a fight that does not end.</summary>
+    public string Describe() =>
+        $"{BattleManager.CurrentUnit} acting, player turn {BattleManager.IsPlayerTurn}, target {BattleManager.IsTargetSelected}, spinning {Wheel.IsSpinning}, reading {Wheel.IsReading}, can rotate {Wheel.canRotate}, active {BattleManager.IsBattleActive}, ended {Manager.BattleEnded}, paused {BattleManager.paused}, cell animating {BattleManager.CurrentUnit?.Cell?.IsAnimating} in {BattleManager.CurrentUnit?.Cell?.cellAnimator?.CurrentStateName}, tasks {Host.World.RunningTaskCount}.";
 
     public void Dispose()
     {
