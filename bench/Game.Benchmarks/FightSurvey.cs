@@ -19,8 +19,7 @@ static class FightSurvey
 
     static readonly Hero[] Heroes = Enum.GetValues<Hero>();
     static readonly Enemy[] Enemies = Enum.GetValues<Enemy>();
-    /// <summary>Every boss that opens a fight; the burning, freezing and poisoning quadruples stand beside the bleeding one.</summary>
-    static readonly Boss[] Bosses = [.. Enum.GetValues<Boss>().Except([Boss.QuadruplePoison, Boss.QuadrupleBurn, Boss.QuadrupleFrost])];
+    static readonly Boss[] Bosses = [.. Enum.GetValues<Boss>().Where(BossUnitFactory.OpensFight)];
     static readonly CharacterRare[] Rarities = [CharacterRare.Brawler, CharacterRare.Master, CharacterRare.GrandMaster, CharacterRare.Legend];
 
     public static int Run(int fights, int firstSeed)

@@ -20,6 +20,9 @@ public sealed class BossUnitFactory : UnitFactory<BossUnit, BossCharacter, BossC
 
     static readonly Boss[] QuadrupleOrder = [Boss.QuadrupleBleed, Boss.QuadrupleBurn, Boss.QuadrupleFrost, Boss.QuadruplePoison];
 
+    /// <summary>Whether the kind opens a fight by itself: the other quadruples only stand beside the bleeding one.</summary>
+    public static bool OpensFight(Boss boss) => !QuadrupleOrder.Contains(boss) || boss == QuadrupleOrder[0];
+
     public override BossUnit Generate(BossCharacter character, BattleCell? cell, IUnitDecorator<BossUnit>[] decorators) => new(character, cell, decorators);
 
     /// <summary>The units of one boss fight in the order the fight adds them; the fight's layout is the first one's.</summary>
