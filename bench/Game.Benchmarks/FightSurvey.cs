@@ -26,7 +26,7 @@ static class FightSurvey
     {
         using var staging = new BattleStaging();
         var broken = new List<string>();
-        int wins = 0, losses = 0, stalls = 0, deadTurns = 0, healthBreaks = 0, frames = 0;
+        int wins = 0, losses = 0, stalls = 0, unended = 0, wrongEnds = 0, deadTurns = 0, healthBreaks = 0, frames = 0;
         var watch = new Stopwatch();
         for (var seed = firstSeed; seed < firstSeed + fights; seed++)
         {
@@ -37,6 +37,7 @@ static class FightSurvey
             frames += played;
             if (fight.Result == BattleResult.Win) wins++;
             else if (fight.Result == BattleResult.Lose) losses++;
+            else if (played > 0) unended++;
             if (played == 0)
             {
                 stalls++;
@@ -45,6 +46,7 @@ static class FightSurvey
                 staging.Manager.LeaveBattle();
                 staging.TryPlayToEnd(FrameBudget, () => { });
             }
+            if (fight.WrongEnd) wrongEnds++;
             deadTurns += fight.DeadTurns;
             healthBreaks += fight.HealthBreaks;
             if (fight.Problems.Count > 0) broken.Add($"seed {seed} ({fight.Title}): {string.Join("; ", fight.Problems.Distinct())}");
@@ -52,9 +54,10 @@ static class FightSurvey
 
         var rate = fights / watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{fights} fights (seeds {firstSeed}..{firstSeed + fights - 1}): {wins} won, {losses} lost, {stalls} stalled; {frames} frames in {watch.Elapsed.TotalSeconds:F1} s, {rate:F1} fights per second"));
+            $"{fights} fights (seeds {firstSeed}..{firstSeed + fights - 1}): {wins} won, {losses} lost, {stalls} stalled, {unended} closed without a result; {frames} frames in {watch.Elapsed.TotalSeconds:F1} s, {rate:F1} fights per second"));
         foreach (var line in broken) Console.WriteLine(line);
-        Verdict("every fight ends in a win or a loss", stalls == 0, $"{stalls} stalled within {FrameBudget} frames");
+        Verdict("every fight ends in a win or a loss", stalls + unended + wrongEnds == 0,
+            $"{stalls} stalled within {FrameBudget} frames, {unended} closed without a result, {wrongEnds} ended with both sides standing or neither");
         Verdict("no dead unit gets a turn", deadTurns == 0, $"{deadTurns} turns of dead units");
         Verdict("health stays within 0 and its maximum", healthBreaks == 0, $"{healthBreaks} frames out of bounds");
         return broken.Count == 0 ? 0 : 1;
@@ -75,6 +78,9 @@ static class FightSurvey
         public BattleResult? Result { get; private set; }
 
         public List<string> Problems { get; } = [];
+
+        /// <summary>The end named a winner while the loser still had a unit standing, or the winner had none.</summary>
+        public bool WrongEnd { get; private set; }
 
         public int DeadTurns { get; private set; }
 
@@ -158,6 +164,14 @@ static class FightSurvey
             }
         }
 
-        void KeepResult(BattleResultInfo info) => Result = info.Result;
+        void KeepResult(BattleResultInfo info)
+        {
+            Result = info.Result;
+            var (winners, losers) = info.Result == BattleResult.Win ? (info.PlayerUnits, info.EnemyUnits) : (info.EnemyUnits, info.PlayerUnits);
+            WrongEnd = losers.Any(u => !u.IsUnitDead()) || winners.All(u => u.IsUnitDead());
+            if (WrongEnd) Problems.Add($"{info.Result} with heroes at {Health(info.PlayerUnits)} and foes at {Health(info.EnemyUnits)}");
+        }
+
+        static string Health(List<BattleUnit> units) => string.Join("/", units.Select(u => u.CurrentHealth));
     }
 }
