@@ -16,7 +16,7 @@ public class StoreBenchmarks
     {
         _folder = Directory.CreateTempSubdirectory("gameserver-bench-").FullName;
         _store = await GameStores.OpenAsync("sqlite:" + Path.Combine(_folder, "game.db"), TimeProvider.System, default);
-        _player = await _store.RegisterPlayerAsync("Bench", "device-hash", default);
+        _player = (await _store.RegisterPlayerAsync("Bench", "device-hash", default))!.Value;
         await _store.PutRecordAsync(_player, "heroes", new string('x', 1200), default);
         await _store.LoadInboxAsync(_player, [], default);
     }

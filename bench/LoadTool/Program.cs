@@ -27,7 +27,14 @@ if (options.Postgres is { } postgres)
     database = "postgres:" + new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 45 };
 }
 
-var serverOptions = new GameServerOptions { Database = database, DataFolder = folder, SessionKey = "load-tool" };
+// Every simulated phone registers from this one address, so the per-address registration limit is off.
+var serverOptions = new GameServerOptions
+{
+    Database = database,
+    DataFolder = folder,
+    SessionKey = "load-tool",
+    RegistrationsPerMinute = 0,
+};
 await using var first = await GameServerHost.StartAsync(serverOptions);
 await using var second = options.Postgres is null ? null : await GameServerHost.StartAsync(serverOptions);
 await using var bare = await BareEndpoint.StartAsync();

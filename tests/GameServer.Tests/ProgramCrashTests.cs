@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using GameServer.Tests.Support;
 
@@ -80,68 +79,4 @@ public sealed class ProgramCrashTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    /// <summary>The built server program run as a child process, as in production.</summary>
-    private sealed class ServerProcess
-    {
-        private readonly Process _process;
-
-        private ServerProcess(Process process, Uri baseAddress)
-        {
-            _process = process;
-            BaseAddress = baseAddress;
-        }
-
-        public Uri BaseAddress { get; }
-
-        public static async Task<ServerProcess> StartAsync(string folder)
-        {
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var arg in new[] { ServerDll(), "--urls", "http://127.0.0.1:0", "--db", "sqlite:" + Path.Combine(folder, "game.db"),
-                         "--data", folder, "--SessionKey", TestServer.SessionKey })
-                start.ArgumentList.Add(arg);
-            var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            var ready = Task.Run(async () =>
-            {
-                while (await process.StandardOutput.ReadLineAsync() is { } line)
-                    if (line.StartsWith("Listening on ", StringComparison.Ordinal))
-                        return new Uri(line["Listening on ".Length..]);
-                throw new InvalidOperationException("the server stopped before listening");
-            });
-            try
-            {
-                return new ServerProcess(process, await ready.WaitAsync(TimeSpan.FromSeconds(60)));
-            }
-            catch
-            {
-                process.Kill();
-                throw;
-            }
-        }
-
-        /// <summary>SIGKILL: no shutdown code runs.</summary>
-        public void Kill()
-        {
-            _process.Kill();
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-
-        // tests/GameServer.Tests/bin/<config>/net10.0/ → src/GameServer/bin/<config>/net10.0/GameServer.dll
-        private static string ServerDll()
-        {
-            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var config = output.Parent!.Name;
-            var repo = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-            var dll = Path.Combine(repo, "src", "GameServer", "bin", config, output.Name, "GameServer.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("build the server first", dll);
-        }
-    }
 }

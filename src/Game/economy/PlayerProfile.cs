@@ -20,6 +20,9 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
 {
     public const string AUTO_BATTLE_KEY = "auto_battle";
 
+    /// <summary>The longest name the server keeps; the name entry takes no more, and a longer device name is cut.</summary>
+    public const int MaxNameLength = 32;
+
     /// <summary>The threshold of level 1; each level gained doubles the one in force.</summary>
     public const int FirstLevelExp = 100;
 
@@ -121,7 +124,9 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
     public bool Initialized => initialized;
 
     /// <summary>The entered name, or the device name while none was entered.</summary>
-    public string PlayerName => playerName.Length > 0 ? playerName : DeviceInfo.DeviceName;
+    public string PlayerName =>
+        playerName.Length > 0 ? playerName
+        : DeviceInfo.DeviceName is var device && device.Length > MaxNameLength ? device[..MaxNameLength] : device;
 
     public void SetPlayerName(string name) => playerName = name;
 

@@ -2,8 +2,8 @@ using Microsoft.Extensions.Configuration;
 
 namespace GameServer.Hosting;
 
-/// <summary>Reads "--urls", "--db", "--content", "--data" and the setting "SessionKey" (a "--SessionKey" argument
-/// or an environment variable of that name).</summary>
+/// <summary>Reads "--urls", "--db", "--content", "--data" and the settings "SessionKey", "PublicAddress" and
+/// "RegistrationsPerMinute" (each a "--Name" argument or an environment variable of that name).</summary>
 internal static class CommandLine
 {
     public static GameServerOptions Parse(string[] args)
@@ -16,6 +16,8 @@ internal static class CommandLine
             ContentRoot = config["content"],
             DataFolder = config["data"],
             SessionKey = config["SessionKey"],
+            PublicAddress = config["PublicAddress"],
+            RegistrationsPerMinute = config.GetValue("RegistrationsPerMinute", Families.Login.RegistrationLimit.DefaultPerMinute),
         };
     }
 }

@@ -12,20 +12,31 @@ public sealed class GameServerOptions
     /// <summary>The folder holding Resources/ and server/; empty means the content/ next to the program.</summary>
     public string? ContentRoot { get; init; }
 
-    /// <summary>Where the default database and the generated session key live.</summary>
+    /// <summary>Where the default database and the generated session key live; empty means HEROSQUAD_DATA, else
+    /// "HeroSquad" in the user's local application data folder, as for the game.</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>Signs the session cookies; servers sharing one database must share it. Generated into the data
     /// folder when absent.</summary>
     public string? SessionKey { get; init; }
 
+    /// <summary>Registrations one client address may make per minute; 0 lets any number through.</summary>
+    public int RegistrationsPerMinute { get; init; } = Families.Login.RegistrationLimit.DefaultPerMinute;
+
+    /// <summary>The scheme, host and port under which clients reach this server, for the absolute picture addresses
+    /// of inbox messages and news; empty means the address the server listens on.</summary>
+    public string? PublicAddress { get; init; }
+
     /// <summary>The server's clock; tests move it.</summary>
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>The variable that moves the game's data folder moves the server's too.</summary>
+    public const string DataFolderVariable = "HEROSQUAD_DATA";
+
     internal string ResolvedDataFolder =>
-        DataFolder is { Length: > 0 } folder
-            ? folder
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HeroSquad");
+        DataFolder is { Length: > 0 } folder ? folder
+        : Environment.GetEnvironmentVariable(DataFolderVariable) is { Length: > 0 } moved ? moved
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HeroSquad");
 
     internal string ResolvedContentRoot =>
         ContentRoot is { Length: > 0 } root ? root : Path.Combine(AppContext.BaseDirectory, "content");

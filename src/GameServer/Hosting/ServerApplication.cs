@@ -1,8 +1,10 @@
+using GameServer.Families.Login;
 using GameServer.Http;
 using GameServer.Identity;
 using GameServer.Storage;
 using GameServer.Tables;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
@@ -18,7 +20,7 @@ internal static class ServerApplication
 
     public static async Task<WebApplication> BuildAsync(GameServerOptions options, CancellationToken ct)
     {
-        Directory.CreateDirectory(options.ResolvedDataFolder);
+        CreateDataFolder(options.ResolvedDataFolder);
         var clock = options.Clock ?? TimeProvider.System;
         // The store opens and migrates on a worker while the tables are read and the pipeline is put together.
         var opening = Task.Run(() => GameStores.OpenAsync(options.ResolvedDatabase, clock, ct), ct);
@@ -31,9 +33,12 @@ internal static class ServerApplication
             var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
 
             var builder = CreateBuilder(options.Urls);
+            RegistrationLimit.AddTo(builder.Services, options.RegistrationsPerMinute);
             builder.Services.AddSingleton(clock);
             builder.Services.AddSingleton(content);
             builder.Services.AddSingleton(paths);
+            var publicAddress = PictureAddress.ParseSetting(options.PublicAddress);
+            builder.Services.AddSingleton(services => new PictureAddress(services.GetRequiredService<IServer>(), publicAddress));
             builder.Services.AddSingleton(sessions);
             builder.Services.AddSingleton<IGameStore>(_ => store ?? throw new InvalidOperationException("the store is not open yet"));
 
@@ -41,6 +46,7 @@ internal static class ServerApplication
             app.UseMiddleware<ErrorReplies>();
             app.UseMiddleware<PathNormalization>();
             app.UseRouting();
+            app.UseRateLimiter();
             EndpointFamilies.MapAll(app, paths);
             app.MapFallback(UnknownRoute);
 
@@ -49,14 +55,30 @@ internal static class ServerApplication
             app.Services.GetRequiredService<IGameStore>();
             return app;
         }
-        catch
+        catch (Exception e)
         {
             if (app is not null)
                 await app.DisposeAsync();
             // A store that opened but never reached the container is closed here.
             if (store is null && await OpenedOrNull(opening) is { } opened)
                 await opened.DisposeAsync();
+            if (e is InvalidDataException)
+                throw new StartupFailure($"{e.Message}; the content folder is damaged: reinstall the server, or name a "
+                    + "sound one with --content.", e);
             throw;
+        }
+    }
+
+    private static void CreateDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"The data folder {folder} cannot be made ({e.Message}); give this user write "
+                + "access there, or choose another with --data.", e);
         }
     }
 

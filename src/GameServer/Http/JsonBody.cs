@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Text;
+using System.Text.Unicode;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -54,6 +56,7 @@ public static class JsonBody
     {
         try
         {
+            RequireText(utf8);
             return JsonNode.Parse(utf8, documentOptions: DocumentOptions);
         }
         catch (JsonException)
@@ -62,12 +65,44 @@ public static class JsonBody
         }
     }
 
-    /// <summary>A JSON text carried inside a string member (the inventory, the stars grid, ...).</summary>
+    /// <summary>
+    /// Every string of a document must be text: the parser lets bytes that are not UTF-8, and escapes of half
+    /// a surrogate pair ("\ud800"), through until the string is read, which then fails deep inside a handler.
+    /// Checked here, before any handler looks, so such a body is the client's mistake on every route.
+    /// </summary>
+    private static void RequireText(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
+        while (reader.Read())
+        {
+            if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName))
+                continue;
+            if (!reader.ValueIsEscaped)
+            {
+                if (!Utf8.IsValid(reader.ValueSpan))
+                    throw ClientError.BadRequest("a string of the body is not UTF-8 text");
+                continue;
+            }
+            try
+            {
+                reader.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                throw ClientError.BadRequest("a string of the body is not text (half a surrogate pair?)");
+            }
+        }
+    }
+
+    /// <summary>A JSON text carried inside a string member (the inventory, the stars grid, ...), held to the same
+    /// rules as a body.</summary>
     public static JsonNode ParseNested(string json, string what)
     {
         try
         {
-            return JsonNode.Parse(json, documentOptions: DocumentOptions)
+            var utf8 = Encoding.UTF8.GetBytes(json);
+            RequireText(utf8);
+            return JsonNode.Parse(utf8, documentOptions: DocumentOptions)
                 ?? throw ClientError.BadRequest($"{what} must not be null");
         }
         catch (JsonException)

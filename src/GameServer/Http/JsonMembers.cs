@@ -18,6 +18,13 @@ public static class JsonMembers
             ? value.GetValue<string>()
             : throw ClientError.BadRequest($"\"{key}\" must be a string");
 
+    /// <summary>A string of at most <paramref name="maxLength"/> characters: what the server keeps or looks up is
+    /// bounded, so no client makes a reply or a search as large as its body.</summary>
+    public static string RequireString(this JsonObject obj, string key, int maxLength) =>
+        obj.RequireString(key) is var text && text.Length <= maxLength
+            ? text
+            : throw ClientError.BadRequest($"\"{key}\" has at most {maxLength} characters");
+
     public static bool RequireBool(this JsonObject obj, string key) =>
         obj.Require(key).GetValueKind() switch
         {

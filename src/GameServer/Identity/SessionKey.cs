@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using GameServer.Hosting;
 
 namespace GameServer.Identity;
 
@@ -8,6 +9,7 @@ namespace GameServer.Identity;
 internal static class SessionKey
 {
     private const string FileName = "session.key";
+    private const int KeyBytes = 32;
 
     public static byte[] Resolve(string? setting, string dataFolder)
     {
@@ -15,13 +17,35 @@ internal static class SessionKey
             return Encoding.UTF8.GetBytes(setting);
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))
-            return Convert.FromBase64String(File.ReadAllText(path).Trim());
-        var key = RandomNumberGenerator.GetBytes(32);
-        Write(path, Convert.ToBase64String(key));
-        return key;
+            return Read(path);
+        var key = RandomNumberGenerator.GetBytes(KeyBytes);
+        return Write(path, Convert.ToBase64String(key)) ? key : Read(path);
     }
 
-    private static void Write(string path, string text)
+    // A key file that holds no key is left as it is: replacing it would end every player's session, and it may
+    // be a copy its owner can still mend.
+    private static byte[] Read(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"The session key file {path} cannot be read ({e.Message}); give this user read "
+                + "access to it, or set SessionKey.", e);
+        }
+        var key = new byte[text.Length];
+        return Convert.TryFromBase64String(text, key, out var length) && length >= KeyBytes
+            ? key[..length]
+            : throw new StartupFailure($"The session key file {path} does not hold a key ({KeyBytes} or more bytes in "
+                + "base64); restore it from a backup, or delete it to make a new one (every player then logs in "
+                + "again). It has not been changed.");
+    }
+
+    /// <summary>False when another server sharing the data folder wrote the file first; its key is the one to use.</summary>
+    private static bool Write(string path, string text)
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
@@ -30,10 +54,16 @@ internal static class SessionKey
         {
             using var file = new StreamWriter(new FileStream(path, options));
             file.Write(text);
+            return true;
         }
         catch (IOException) when (File.Exists(path))
         {
-            // Another server sharing the data folder wrote it first; its key is the one to use.
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"The session key cannot be written to {path} ({e.Message}); give this user write "
+                + "access to the data folder, choose another with --data, or set SessionKey.", e);
         }
     }
 }

@@ -9,7 +9,7 @@ public static class GameStores
             return await SqliteGameStore.OpenAsync(database["sqlite:".Length..], clock, ct);
         if (database.StartsWith("postgres:", StringComparison.Ordinal))
             return await PostgresGameStore.OpenAsync(database["postgres:".Length..], clock, ct);
-        throw new ArgumentException("the database must be \"sqlite:PATH\" or \"postgres:CONNECTION STRING\"",
-            nameof(database));
+        throw new Hosting.StartupFailure("The database given with --db must be \"sqlite:PATH\" or "
+            + "\"postgres:CONNECTION STRING\".");
     }
 }

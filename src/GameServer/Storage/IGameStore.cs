@@ -6,11 +6,11 @@ namespace GameServer.Storage;
 /// one transaction, so a failed save leaves nothing behind.</summary>
 public partial interface IGameStore : IAsyncDisposable
 {
-    /// <summary>Makes a new player and points the device at it (a device registered again moves to the new player;
-    /// the old one's records stay). Answers the new id.</summary>
-    Task<int> RegisterPlayerAsync(string name, string deviceHash, CancellationToken ct);
+    /// <summary>Makes a new player bound to the device and answers its id; null, with nothing written, when the device
+    /// already has a player (whoever knows a device id must not take that player's account away).</summary>
+    Task<int?> RegisterPlayerAsync(string name, string deviceHash, CancellationToken ct);
 
-    /// <summary>The player the device was last registered for, or null for an unknown device.</summary>
+    /// <summary>The player the device is registered for, or null for an unknown device.</summary>
     Task<int?> FindPlayerByDeviceAsync(string deviceHash, CancellationToken ct);
 
     /// <summary>One family's stored record of a player: null when there is no such player; a

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using GameServer.Hosting;
 using Npgsql;
 
 namespace GameServer.Storage;
@@ -22,7 +23,17 @@ public sealed partial class PostgresGameStore : SqlGameStore
 
     public static async Task<PostgresGameStore> OpenAsync(string connectionString, TimeProvider clock, CancellationToken ct)
     {
-        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        NpgsqlConnectionStringBuilder settings;
+        try
+        {
+            settings = new NpgsqlConnectionStringBuilder(connectionString);
+        }
+        catch (ArgumentException e)
+        {
+            // The text itself is not repeated: it may hold a password.
+            throw new StartupFailure($"The PostgreSQL connection string given with --db cannot be read ({e.Message}); "
+                + "write it as Host=...;Username=...;Database=...", e);
+        }
         // The statements every login and load runs are kept prepared on the pooled connections, as many as the
         // connection string's "Max Auto Prepare" allows when it names a number.
         if (settings.MaxAutoPrepare == 0)
@@ -32,6 +43,13 @@ public sealed partial class PostgresGameStore : SqlGameStore
         {
             await store.MigrateAsync(ct);
             return store;
+        }
+        catch (Exception e) when (e is NpgsqlException or TimeoutException)
+        {
+            await store.DisposeAsync();
+            throw new StartupFailure($"The PostgreSQL database {settings.Database} on {settings.Host}:{settings.Port} "
+                + $"cannot be used ({e.Message}); check that it runs and that the user of --db may log in and create "
+                + "tables.", e);
         }
         catch
         {

@@ -80,15 +80,21 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             .OrderBy(schema => schema.Family == SchemaMigrations.CoreFamily ? 0 : 1)
             .ThenBy(schema => schema.Family, StringComparer.Ordinal);
 
-    public Task<int> RegisterPlayerAsync(string name, string deviceHash, CancellationToken ct) => WriteAsync(async unit =>
+    public Task<int?> RegisterPlayerAsync(string name, string deviceHash, CancellationToken ct) => WriteAsync<int?>(async unit =>
     {
+        if (await unit.StatementRowAsync("SELECT 1 FROM devices WHERE device_hash = @deviceHash",
+                static _ => true, ("@deviceHash", deviceHash)))
+            return null;
         var id = await unit.ScalarAsync<int>(
             "INSERT INTO players (name, created_at) VALUES (@name, @now) RETURNING id", new { name, now = NowMs });
-        await unit.ExecuteAsync("""
-            INSERT INTO devices (device_hash, player_id) VALUES (@deviceHash, @id)
-            ON CONFLICT (device_hash) DO UPDATE SET player_id = excluded.player_id
-            """, new { deviceHash, id });
-        return id;
+        // Another server may have bound the device since the look above: its player stays, this one goes.
+        if (await unit.ExecuteAsync("""
+                INSERT INTO devices (device_hash, player_id) VALUES (@deviceHash, @id)
+                ON CONFLICT (device_hash) DO NOTHING
+                """, new { deviceHash, id }) == 1)
+            return id;
+        await unit.ExecuteAsync("DELETE FROM players WHERE id = @id", new { id });
+        return null;
     }, ct);
 
     public Task<int?> FindPlayerByDeviceAsync(string deviceHash, CancellationToken ct) => ReadAsync(unit =>

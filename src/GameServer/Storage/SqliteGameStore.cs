@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using GameServer.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace GameServer.Storage;
@@ -37,7 +38,15 @@ public sealed partial class SqliteGameStore : SqlGameStore
     public static async Task<SqliteGameStore> OpenAsync(string path, TimeProvider clock, CancellationToken ct)
     {
         var fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"The folder of the database {fullPath} cannot be made ({e.Message}); give this "
+                + "user write access there, or name another database with --db.", e);
+        }
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = fullPath,
@@ -60,12 +69,31 @@ public sealed partial class SqliteGameStore : SqlGameStore
             await store.MigrateAsync(ct);
             return store;
         }
+        catch (SqliteException e)
+        {
+            await store.DisposeAsync();
+            throw Failure(fullPath, e);
+        }
         catch
         {
             await store.DisposeAsync();
             throw;
         }
     }
+
+    // SQLite reads a file's header before it writes anything, so a file that is not a database, or is damaged,
+    // is refused as it is.
+    private static StartupFailure Failure(string path, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT => new StartupFailure(
+            $"The database {path} is damaged or is not a database ({e.Message}); restore it from a backup, or move "
+            + "it away to start with an empty one. It has not been changed.", e),
+        SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_CANTOPEN => new StartupFailure(
+            $"The database {path} cannot be opened for writing ({e.Message}); give this user write access to it and "
+            + "to its folder, or name another database with --db.", e),
+        _ => new StartupFailure($"The database {path} cannot be opened ({e.Message}); check the file and its folder, "
+            + "or name another database with --db.", e),
+    };
 
     protected override async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
     {

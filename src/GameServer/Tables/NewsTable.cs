@@ -20,6 +20,11 @@ public sealed record NewsItem
 
     [JsonPropertyName("date")]
     public required DateTime Date { get; init; }
+
+    /// <summary>The date in UTC. An authored date without a zone is UTC already: taken as the machine's local time,
+    /// the news would move with the time zone the server happens to run in.</summary>
+    [JsonIgnore]
+    public DateTime DateUtc => Date.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(Date, DateTimeKind.Utc) : Date.ToUniversalTime();
 }
 
 /// <summary>The news, the same for every player, newest first as authored.</summary>

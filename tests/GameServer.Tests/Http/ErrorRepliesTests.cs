@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using System.Text.Json;
 using GameServer.Tests.Support;
 
 namespace GameServer.Tests.Http;
@@ -44,7 +45,11 @@ public class ErrorRepliesTests(ServerFixture fixture) : IClassFixture<ServerFixt
     {
         var player = await fixture.Server.NewPlayerAsync();
         var inventory = new string(' ', 1024 * 1024) + "[]";
-        var reply = await player.Client.PostAsync(fixture.Server.Paths.SaveInventoryUrl, new { id = player.Id, inventory });
+        var body = new StringContent(JsonSerializer.Serialize(new { id = player.Id, inventory }), Encoding.UTF8, "application/json");
+        // The client asks before it sends: the server refuses on the declared length and closes the connection,
+        // which a client still sending a mebibyte would meet as a reset instead of the reply.
+        var reply = await player.Client.SendAsync(HttpMethod.Post, fixture.Server.Paths.SaveInventoryUrl, body,
+            request => request.Headers.ExpectContinue = true);
         reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
         (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
     }

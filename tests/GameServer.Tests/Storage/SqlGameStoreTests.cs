@@ -21,10 +21,13 @@ public sealed class SqlGameStoreTests : IDisposable
         var (store, _) = await OpenAsync(kind);
         await using var _ = store;
         Assert.Null(await store.FindPlayerByDeviceAsync("hash-a", _ct));
-        var ann = await store.RegisterPlayerAsync("Ann", "hash-a", _ct);
-        var bob = await store.RegisterPlayerAsync("Bob", "hash-b", _ct);
+        var ann = (await store.RegisterPlayerAsync("Ann", "hash-a", _ct))!.Value;
+        var bob = (await store.RegisterPlayerAsync("Bob", "hash-b", _ct))!.Value;
         Assert.Equal(ann, await store.FindPlayerByDeviceAsync("hash-a", _ct));
         Assert.NotEqual(ann, bob);
+        // A device keeps its player: registering it again makes nobody.
+        Assert.Null(await store.RegisterPlayerAsync("Mallory", "hash-a", _ct));
+        Assert.Equal(ann, await store.FindPlayerByDeviceAsync("hash-a", _ct));
 
         Assert.Equal(new StoredRecord("Ann", null), await store.GetRecordAsync(ann, "heroes", _ct));
         Assert.True(await store.PutRecordAsync(ann, "heroes", """{"v":1}""", _ct));
@@ -54,7 +57,7 @@ public sealed class SqlGameStoreTests : IDisposable
         int id;
         await using (store)
         {
-            id = await store.RegisterPlayerAsync("Ann", "hash", _ct);
+            id = (await store.RegisterPlayerAsync("Ann", "hash", _ct))!.Value;
             await store.PutRecordAsync(id, "heroes", "[1]", _ct);
         }
         await using var reopened = await GameStores.OpenAsync(database, TimeProvider.System, _ct);
@@ -68,7 +71,7 @@ public sealed class SqlGameStoreTests : IDisposable
         await using var _ = store;
         var players = new List<int>();
         for (var i = 0; i < 8; i++)
-            players.Add(await store.RegisterPlayerAsync($"P{i}", $"hash-{i}", _ct));
+            players.Add((await store.RegisterPlayerAsync($"P{i}", $"hash-{i}", _ct))!.Value);
 
         var saves = players.Select(async player =>
         {
@@ -88,7 +91,7 @@ public sealed class SqlGameStoreTests : IDisposable
         var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => GameStores.OpenAsync(database, TimeProvider.System, _ct)));
         try
         {
-            var id = await stores[0].RegisterPlayerAsync("Ann", "hash", _ct);
+            var id = (await stores[0].RegisterPlayerAsync("Ann", "hash", _ct))!.Value;
             Assert.True(await stores[1].PutRecordAsync(id, "heroes", "[7]", _ct));
             Assert.Equal("[7]", (await stores[3].GetRecordAsync(id, "heroes", _ct))!.Json);
         }
@@ -101,7 +104,7 @@ public sealed class SqlGameStoreTests : IDisposable
 
     [Fact]
     public async Task An_unknown_database_kind_is_refused() =>
-        await Assert.ThrowsAsync<ArgumentException>(() => GameStores.OpenAsync("mysql:x", TimeProvider.System, _ct));
+        await Assert.ThrowsAsync<GameServer.Hosting.StartupFailure>(() => GameStores.OpenAsync("mysql:x", TimeProvider.System, _ct));
 
     public void Dispose()
     {

@@ -17,7 +17,14 @@ public sealed class TestClient : IDisposable
     {
         _base = baseAddress.ToString();
         Cookies = new CookieContainer();
-        _http = new HttpClient(new HttpClientHandler { CookieContainer = Cookies, UseCookies = true });
+        _http = new HttpClient(new SocketsHttpHandler
+        {
+            CookieContainer = Cookies,
+            UseCookies = true,
+            // A request that asks first ("Expect: 100-continue") waits for the server's answer, however slow the
+            // machine, instead of sending its body after a third of a second.
+            Expect100ContinueTimeout = TimeSpan.FromMinutes(1),
+        });
         BaseAddress = baseAddress;
     }
 
@@ -49,9 +56,12 @@ public sealed class TestClient : IDisposable
 
     public Task<TestReply> GetAsync(string path) => SendAsync(HttpMethod.Get, path, null);
 
-    public async Task<TestReply> SendAsync(HttpMethod method, string path, HttpContent? content)
+    /// <param name="adjust">Changes the request before it goes (its headers, say).</param>
+    public async Task<TestReply> SendAsync(HttpMethod method, string path, HttpContent? content,
+        Action<HttpRequestMessage>? adjust = null)
     {
         using var request = new HttpRequestMessage(method, new Uri(_base + path)) { Content = content };
+        adjust?.Invoke(request);
         using var response = await _http.SendAsync(request);
         return new TestReply(response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers,
             response.Content.Headers.ContentType?.MediaType);

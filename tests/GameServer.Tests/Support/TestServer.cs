@@ -31,9 +31,10 @@ public sealed class TestServer : IAsyncDisposable
     internal IGameStore Store => _server.Services.GetRequiredService<IGameStore>();
 
     /// <summary>Starts a server on a fresh database, or on <paramref name="database"/> (another server's, say); the
-    /// clock starts at a fixed Wednesday noon UTC unless given.</summary>
+    /// clock starts at a fixed Wednesday noon UTC unless given. Registrations are not limited unless
+    /// <paramref name="registrationsPerMinute"/> says so, as tests make many players from one address.</summary>
     public static async Task<TestServer> StartAsync(StoreKind kind = StoreKind.Sqlite, FakeTimeProvider? clock = null,
-        string? database = null)
+        string? database = null, int registrationsPerMinute = 0, string? publicAddress = null)
     {
         clock ??= new FakeTimeProvider(new DateTimeOffset(2025, 3, 12, 12, 0, 0, TimeSpan.Zero));
         var folder = Directory.CreateTempSubdirectory("gameserver-test-").FullName;
@@ -44,6 +45,8 @@ public sealed class TestServer : IAsyncDisposable
             DataFolder = folder,
             SessionKey = SessionKey,
             Clock = clock,
+            RegistrationsPerMinute = registrationsPerMinute,
+            PublicAddress = publicAddress,
         });
         return new TestServer(server, clock, folder, database);
     }

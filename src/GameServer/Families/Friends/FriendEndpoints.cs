@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameServer.Families.Profile;
 using GameServer.Families.ServerTime;
 using GameServer.Http;
 using GameServer.Identity;
@@ -18,7 +19,6 @@ namespace GameServer.Families.Friends;
 public static class FriendEndpoints
 {
     public const int SearchLimit = 50;
-    public const int MaxSearchLength = 64;
 
     public static void Map(IEndpointRouteBuilder app, ServerPaths paths)
     {
@@ -40,9 +40,8 @@ public static class FriendEndpoints
         {
             var searcher = context.RequestServices.GetRequiredService<PlayerSessions>().RequireSession(context);
             var body = await JsonBody.ReadObjectAsync(context);
-            var text = body.RequireString("profile_name_friend").Trim();
-            if (text.Length > MaxSearchLength)
-                throw ClientError.BadRequest($"a name has at most {MaxSearchLength} letters");
+            // No name is longer, so a longer text could find no one.
+            var text = body.RequireString("profile_name_friend", PlayerName.MaxLength).Trim();
             var found = text.Length == 0
                 ? []
                 : await store.SearchPlayersAsync(searcher, text, SearchLimit, context.RequestAborted);

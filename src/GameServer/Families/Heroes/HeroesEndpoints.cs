@@ -1,6 +1,7 @@
 using GameServer.Http;
 using GameServer.Tables;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace GameServer.Families.Heroes;
 
@@ -10,6 +11,8 @@ public static class HeroesEndpoints
     public static void Map(IEndpointRouteBuilder app, ServerPaths paths)
     {
         app.MapRecordLoad(paths.LoadCharactersUrl, HeroesRecord.Family, (_, playerId) => HeroesRecord.NewPlayer(playerId));
-        app.MapRecordSave(paths.SaveCharactersUrl, HeroesRecord.Family, HeroesRecord.StoredForm);
+        var levels = HeroLevels.Load(app.ServiceProvider.GetRequiredService<ContentFolder>());
+        app.MapRecordSave(paths.SaveCharactersUrl, HeroesRecord.Family,
+            (body, playerId) => HeroesRecord.StoredForm(body, playerId, levels));
     }
 }

@@ -28,9 +28,9 @@ public static class HeroesRecord
         return Record(playerId, favourite: 0, squads, characters);
     }
 
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonObject body, int playerId, HeroLevels levels)
     {
-        var characters = new JsonArray(body.RequireArray("characters").Select(CharacterOf).ToArray());
+        var characters = new JsonArray(body.RequireArray("characters").Select(node => CharacterOf(node, levels)).ToArray());
         var rosterEnd = characters.Count - 1;
         var squads = new JsonArray(body.RequireArray("squads").Select(node => SquadOf(node, rosterEnd)).ToArray());
         return Record(playerId, body.RequireIntIn("favourite", -1, rosterEnd), squads, characters);
@@ -40,11 +40,13 @@ public static class HeroesRecord
     public static IReadOnlyList<int> HeroesOf(string storedJson) =>
         JsonNode.Parse(storedJson)!["characters"]!.AsArray().Select(hero => hero!["hero"]!.GetValue<int>()).ToList();
 
-    private static JsonNode CharacterOf(JsonNode? node)
+    // A level of 0 is one the game keeps as it is; a negative one it never writes.
+    private static JsonNode CharacterOf(JsonNode? node, HeroLevels levels)
     {
         var hero = node as JsonObject ?? throw ClientError.BadRequest("each of \"characters\" must be an object");
         return Character(hero.RequireIntIn("hero", 0, GameClasses.Heroes.Count - 1), hero.RequireIntIn("rare", 0, 4),
-            hero.RequireInt("level"), hero.RequireInt("exp"), hero.RequireIntIn("mergeLevel", 0, MaxMergeLevel),
+            hero.RequireIntIn("level", 0, levels.Max), hero.RequireIntIn("exp", 0, int.MaxValue),
+            hero.RequireIntIn("mergeLevel", 0, MaxMergeLevel),
             hero.RequireIntIn("superAttackTier", 0, 2), hero.RequireBool("locked"));
     }
 

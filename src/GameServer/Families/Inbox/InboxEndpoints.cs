@@ -20,7 +20,8 @@ public static class InboxEndpoints
 
         // Always an array for a known player (a new one finds the welcome messages): the word False would
         // leave the game waiting at the loading screen.
-        app.MapGet(Routes.Of("inbox/{id:int}"), async (int id, HttpContext context, IGameStore store) =>
+        app.MapGet(Routes.Of("inbox/{id:int}"),
+            async (int id, HttpContext context, IGameStore store, PictureAddress pictures) =>
         {
             PlayerRequests.RequirePlayer(context, id);
             var messages = await store.LoadInboxAsync(id, welcome.Messages, context.RequestAborted)
@@ -28,7 +29,7 @@ public static class InboxEndpoints
             return Replies.Json(new JsonArray(messages.Select(m => (JsonNode)new JsonObject
             {
                 ["id"] = m.Id,
-                ["sprite"] = PictureAddress.For(context.Request, m.Picture),
+                ["sprite"] = pictures.For(m.Picture),
                 ["body_text"] = m.BodyText,
                 ["reward"] = m.Reward,
                 ["reward_count"] = m.RewardCount,

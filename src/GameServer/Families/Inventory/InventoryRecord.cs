@@ -14,6 +14,10 @@ public static class InventoryRecord
     /// <summary>A new player holds nothing.</summary>
     public const string NewPlayer = "[]";
 
+    /// <summary>A stack is kept as the game wrote it; its text, indented as the game writes it, is a few dozen
+    /// characters, and this bound keeps anything else from riding along in it.</summary>
+    public const int MaxStackLength = 256;
+
     public static string StoredForm(JsonObject body, int playerId)
     {
         var text = body.RequireString("inventory");
@@ -28,7 +32,10 @@ public static class InventoryRecord
     {
         if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.String)
             throw ClientError.BadRequest("each stack of \"inventory\" must be a JSON text");
-        if (JsonBody.ParseNested(value.GetValue<string>(), "a stack") is not JsonObject stack)
+        var text = value.GetValue<string>();
+        if (text.Length > MaxStackLength)
+            throw ClientError.BadRequest($"a stack's text has at most {MaxStackLength} characters");
+        if (JsonBody.ParseNested(text, "a stack") is not JsonObject stack)
             throw ClientError.BadRequest("a stack must hold a JSON object");
         if (!GameClasses.Items.Contains(stack.RequireString("type")))
             throw ClientError.BadRequest("a stack names an unknown item");

@@ -15,6 +15,10 @@ public static class LoginEndpoints
 {
     public const string RegisterPath = "RegisterUsers";
 
+    /// <summary>The game's identifiers are 32 letters; this leaves room for other clients without letting an
+    /// identifier grow with the body.</summary>
+    public const int MaxDeviceIdLength = 128;
+
     public static void Map(IEndpointRouteBuilder app, ServerPaths paths)
     {
         // An unknown device gets the word false (the game then starts the tutorial); a known one its profile.
@@ -34,14 +38,15 @@ public static class LoginEndpoints
         app.MapPost(Routes.Of(RegisterPath), async (HttpContext context, IGameStore store, PlayerSessions sessions) =>
         {
             var body = await JsonBody.ReadObjectAsync(context);
-            var name = body.RequireString("name");
+            var name = PlayerName.Read(body, "name");
             var device = DeviceHash.Of(DeviceId(body));
-            var playerId = await store.RegisterPlayerAsync(name, device, context.RequestAborted);
+            var playerId = await store.RegisterPlayerAsync(name, device, context.RequestAborted)
+                ?? throw ClientError.Conflict("DEVICE_TAKEN", "this device already has a player; log in instead");
             sessions.SignIn(context, playerId);
             return Replies.Json(new JsonObject { ["id"] = playerId });
-        });
+        }).Limited();
     }
 
     private static string DeviceId(JsonObject body) =>
-        body.RequireString("device_id") is { Length: > 0 } id ? id : throw ClientError.BadRequest("\"device_id\" is empty");
+        body.RequireString("device_id", MaxDeviceIdLength) is { Length: > 0 } id ? id : throw ClientError.BadRequest("\"device_id\" is empty");
 }

@@ -17,14 +17,14 @@ public static class NewsEndpoints
         var content = app.ServiceProvider.GetRequiredService<ContentFolder>();
         var news = NewsTable.Load(content, new Pictures(content));
 
-        app.MapGet(Routes.Of("news"), (HttpContext context) =>
+        app.MapGet(Routes.Of("news"), (PictureAddress pictures) =>
             Replies.Json(new JsonArray(news.Items.Select(item => (JsonNode)new JsonObject
             {
                 ["id"] = item.Id,
                 ["header_text"] = item.HeaderText,
                 ["body_text"] = item.BodyText,
-                ["sprite"] = PictureAddress.For(context.Request, item.Picture),
-                ["date"] = item.Date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
+                ["sprite"] = pictures.For(item.Picture),
+                ["date"] = item.DateUtc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
             }).ToArray())));
     }
 }

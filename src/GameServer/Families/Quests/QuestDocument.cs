@@ -10,14 +10,26 @@ public sealed record QuestDocument
     /// <summary>The daily bar and the weekly bar; the game reads both by position.</summary>
     public const int BarCount = 2;
 
+    /// <summary>Far longer than any authored quest text with the class the board appends to it.</summary>
+    public const int MaxDescriptionLength = 256;
+
     /// <summary>The text stored for a save, which is also the load's reply.</summary>
     public static string StoredForm(JsonObject body, int playerId)
     {
         var document = body.As<QuestDocument>("the quest document");
-        if (document.HeadProgresses.Count != BarCount)
-            throw ClientError.BadRequest("\"jSONHeadProgresses\" must hold the daily and the weekly bar");
-        return QuestDocumentText.Write(document);
+        return document.Problem() is { } problem ? throw ClientError.BadRequest(problem) : QuestDocumentText.Write(document);
     }
+
+    /// <summary>Why the game could not have written the document, or null. The reader checks each member, but not
+    /// the entries of a list: a quest, a bar, a chest or a loot the game writes is never null.</summary>
+    public string? Problem() =>
+        HeadProgresses.Count != BarCount ? "\"jSONHeadProgresses\" must hold the daily and the weekly bar"
+        : HeadProgresses.Any(bar => bar is null || bar.Chests.Any(chest => chest is null || chest.Loots.Any(loot => loot is null)))
+            ? "a bar, a chest or a loot of \"jSONHeadProgresses\" is null"
+        : Quests.Any(quest => quest is null) ? "a quest of \"quests\" is null"
+        : Quests.Any(quest => quest.Description?.Length > MaxDescriptionLength)
+            ? $"a quest's text has at most {MaxDescriptionLength} characters"
+        : null;
 
     [JsonPropertyName("playerId")]
     public required int PlayerId { get; init; }

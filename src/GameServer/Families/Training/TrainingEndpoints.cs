@@ -44,14 +44,19 @@ public static class TrainingEndpoints
             var training = option == TrainOption.Training;
             var heroes = Heroes(body.RequireArray(training ? "characterTraining" : "characterExpedition"));
             var tier = body.RequireIntIn(training ? "trainRare" : "expeditionRare", 0, TrainingRules.TierCount - 1);
-            var bonus = training ? 0 : await ExpeditionBonusAsync(store, playerId, heroes, traits, context);
+            var roster = await RosterAsync(store, playerId, context);
+            if (heroes.Any(index => index >= roster.Count))
+                throw ClientError.BadRequest("a roster index names no hero of the saved roster");
+            var bonus = training ? 0 : heroes.Max(index => traits.ExpeditionBonusItems(roster[index]));
             var now = clock.GetUtcNow().UtcDateTime;
-            var change = await Update(store, playerId, context, state =>
+            var result = await Update(store, playerId, context,
+                state => TrainingRules.Start(state, option, heroes, tier, bonus, now));
+            return result switch
             {
-                var started = TrainingRules.Start(state, option, heroes, tier, bonus, now);
-                return (started is not null, started);
-            });
-            return change ? Replies.True : Replies.Word("false");
+                StartResult.Started => Replies.True,
+                StartResult.AlreadyAway => Replies.Word("false"),
+                _ => throw ClientError.Conflict("HERO_AWAY", "a hero sent is away on the other option"),
+            };
         });
 
         app.MapPost(Routes.Of(paths.GetExpeditionRewards), async (HttpContext context, IGameStore store) =>
@@ -97,16 +102,13 @@ public static class TrainingEndpoints
         return Replies.Json(lines);
     }
 
-    /// <summary>The best expedition trait among the heroes sent, as the game reckons it: the roster the server holds
-    /// names each index's hero. An index the stored roster does not reach yet (a hero the game has not saved)
-    /// brings nothing.</summary>
-    private static async Task<int> ExpeditionBonusAsync(IGameStore store, int playerId, int[] heroes, HeroTraits traits,
-        HttpContext context)
+    /// <summary>The hero of each position of the roster the server holds, which the roster indices of a start name.
+    /// A hero the game has not saved yet is not there, and cannot be sent.</summary>
+    private static async Task<IReadOnlyList<int>> RosterAsync(IGameStore store, int playerId, HttpContext context)
     {
         var record = await store.GetRecordAsync(playerId, HeroesRecord.Family, context.RequestAborted)
             ?? throw ClientError.NotFound("unknown player");
-        var roster = HeroesRecord.HeroesOf(record.Json ?? HeroesRecord.NewPlayer(playerId));
-        return heroes.Max(index => index < roster.Count ? traits.ExpeditionBonusItems(roster[index]) : 0);
+        return HeroesRecord.HeroesOf(record.Json ?? HeroesRecord.NewPlayer(playerId));
     }
 
     private static async Task<T> Update<T>(IGameStore store, int playerId, HttpContext context,

@@ -32,6 +32,13 @@ public sealed record TrainingState(AwayRun Training, AwayRun Expedition, int Pen
         option == TrainOption.Training ? this with { Training = run } : this with { Expedition = run };
 }
 
+public enum StartResult
+{
+    Started,
+    AlreadyAway,
+    HeroAway,
+}
+
 public enum EndResult
 {
     Ended,
@@ -61,13 +68,20 @@ public static class TrainingRules
 
     public static int ExpeditionRewards(int tier) => ExpeditionRewardCounts[tier];
 
-    /// <summary>A start is refused while the option is still away; the server's clock marks the start.
+    /// <summary>A start is refused while the option is still away, and when a hero sent is away on the other option
+    /// (one hero cannot be in two places); the server's clock marks the start. The state is null unless started.
     /// <paramref name="bonusRewards"/> counts for expeditions only.</summary>
-    public static TrainingState? Start(TrainingState state, TrainOption option, int[] heroes, int tier, int bonusRewards,
-        DateTime utcNow) =>
-        state.Run(option).IsAway
-            ? null
-            : state.With(option, new AwayRun(heroes, tier, utcNow, option == TrainOption.Expedition ? bonusRewards : 0));
+    public static (StartResult Result, TrainingState? State) Start(TrainingState state, TrainOption option, int[] heroes,
+        int tier, int bonusRewards, DateTime utcNow)
+    {
+        if (state.Run(option).IsAway)
+            return (StartResult.AlreadyAway, null);
+        var other = state.Run(option == TrainOption.Training ? TrainOption.Expedition : TrainOption.Training);
+        if (heroes.Any(other.Heroes.Contains))
+            return (StartResult.HeroAway, null);
+        return (StartResult.Started,
+            state.With(option, new AwayRun(heroes, tier, utcNow, option == TrainOption.Expedition ? bonusRewards : 0)));
+    }
 
     public static (EndResult Result, TrainingState State) End(TrainingState state, TrainOption option, DateTime utcNow)
     {

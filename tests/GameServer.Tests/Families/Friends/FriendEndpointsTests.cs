@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using GameServer.Families.Friends;
 using GameServer.Tests.Support;
 
 namespace GameServer.Tests.Families.Friends;
@@ -112,6 +113,17 @@ public class FriendEndpointsTests
     }
 
     [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task A_search_answers_a_bounded_number_of_players(StoreKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var searcher = await server.NewPlayerAsync("Searcher");
+        for (var i = 0; i < FriendEndpoints.SearchLimit + 5; i++)
+            await server.NewPlayerAsync($"Kim {i}");
+        var found = await searcher.Client.PostAsync("/zorv/searchFriend", new { profile_name_friend = "kim" });
+        Assert.Equal(FriendEndpoints.SearchLimit, found.AssertOk().Json.AsArray().Count);
+    }
+
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task The_weekly_reward_follows_the_servers_friend_count_once_a_week_and_arrives_in_the_inbox(StoreKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
@@ -167,6 +179,7 @@ public class FriendEndpointsTests
         { "/zorv/addFriend", "not json", "BAD_REQUEST" },
         { "/zorv/showFriend", "[]", "BAD_REQUEST" },
         { "/zorv/searchFriend", """{"profile_name_friend": 5}""", "BAD_REQUEST" },
+        { "/zorv/searchFriend", """{"profile_name_friend": "a text longer than any name can be"}""", "BAD_REQUEST" },
         { "/zorv/weeklySmallLootbox", """{"id": ME, "loot": 4}""", "BAD_REQUEST" },
         { "/zorv/smallLootbox", "{}", "NOT_FOUND" },
     };

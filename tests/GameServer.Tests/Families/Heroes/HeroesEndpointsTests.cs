@@ -22,7 +22,9 @@ public class HeroesEndpointsTests
         ["id"] = id,
         ["favourite"] = 1,
         ["squads"] = new JsonArray(new JsonObject { ["indexes"] = new JsonArray(0, 1, -1, 2) }),
-        ["characters"] = new JsonArray(Hero(0, 0), Hero(13, 3, level: 40), Hero(15, 1)),
+        // Experience carries a Brawler past its rarity's cap up to the last level, and a level of 0 stays 0: both are
+        // heroes the game saves.
+        ["characters"] = new JsonArray(Hero(0, 0), Hero(13, 3, level: 40), Hero(15, 1), Hero(2, 0, level: 50), Hero(3, 1, level: 0)),
     };
 
     [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
@@ -47,13 +49,17 @@ public class HeroesEndpointsTests
 
     public static TheoryData<string, Action<JsonObject>> BadRosters => new()
     {
-        { "squad index past the roster", r => r["squads"]![0]!["indexes"]![1] = 3 },
+        { "squad index past the roster", r => r["squads"]![0]!["indexes"]![1] = 5 },
         { "squad of three", r => r["squads"]![0]!["indexes"]!.AsArray().RemoveAt(3) },
-        { "favourite past the roster", r => r["favourite"] = 3 },
+        { "favourite past the roster", r => r["favourite"] = 5 },
         { "unknown hero", r => r["characters"]![0]!["hero"] = 16 },
         { "unknown rarity", r => r["characters"]![0]!["rare"] = 5 },
         { "merge level 11", r => r["characters"]![0]!["mergeLevel"] = 11 },
         { "locked as a number", r => r["characters"]![0]!["locked"] = 1 },
+        { "a level past the last one", r => r["characters"]![1]!["level"] = 51 },
+        { "the largest level there is", r => r["characters"]![1]!["level"] = int.MaxValue },
+        { "a negative level", r => r["characters"]![0]!["level"] = -1 },
+        { "negative experience", r => r["characters"]![0]!["exp"] = -5 },
         { "missing characters", r => r.Remove("characters") },
         { "characters not an array", r => r["characters"] = "[]" },
         { "squad not an object", r => r["squads"]![0] = 4 },

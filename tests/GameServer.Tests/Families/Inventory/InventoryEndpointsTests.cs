@@ -19,13 +19,13 @@ public class InventoryEndpointsTests
         var player = await server.NewPlayerAsync();
         (await player.Client.PostAsync(server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
 
-        var inventory = Saved(("ExpPill", 2), ("StandardKeycard", 1), ("VioletShard", -3));
+        var inventory = Saved(("ExpPill", 2), ("StandardKeycard", 1), ("VioletShard", -3), ("GrandMasterSkilliumFragment", int.MinValue));
         (await player.Client.PostAsync(server.Paths.SaveInventoryUrl, new { id = player.Id, inventory })).AssertWord("true");
 
         var load = (await player.Client.PostAsync(server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertOk();
         var stacks = load.Json.AsArray().Select(element => JsonNode.Parse(element!.GetValue<string>())!).ToList();
-        Assert.Equal(["ExpPill", "StandardKeycard", "VioletShard"], stacks.Select(s => s["type"]!.GetValue<string>()));
-        Assert.Equal([2, 1, -3], stacks.Select(s => s["amount"]!.GetValue<int>()));
+        Assert.Equal(["ExpPill", "StandardKeycard", "VioletShard", "GrandMasterSkilliumFragment"], stacks.Select(s => s["type"]!.GetValue<string>()));
+        Assert.Equal([2, 1, -3, int.MinValue], stacks.Select(s => s["amount"]!.GetValue<int>()));
     }
 
     public static TheoryData<string, object> BadSaves => new()
@@ -38,6 +38,7 @@ public class InventoryEndpointsTests
         { "an unknown item", Saved(("Sword", 1)) },
         { "an amount as text", """["{\"type\":\"ExpPill\",\"amount\":\"1\"}"]""" },
         { "a stack without amount", """["{\"type\":\"ExpPill\"}"]""" },
+        { "a stack carrying a long text along", new JsonArray(new JsonObject { ["type"] = "ExpPill", ["amount"] = 1, ["note"] = new string('x', 300) }.ToJsonString()).ToJsonString() },
     };
 
     [Theory, MemberData(nameof(BadSaves))]

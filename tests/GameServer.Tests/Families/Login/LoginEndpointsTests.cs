@@ -26,19 +26,30 @@ public class LoginEndpointsTests
             login.Body);
     }
 
-    [Fact]
-    public async Task Every_registration_gets_its_own_id_and_the_device_follows_the_latest()
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task A_device_that_has_a_player_cannot_be_registered_again_and_its_player_keeps_playing(StoreKind kind)
     {
-        await using var server = await TestServer.StartAsync();
-        var phone = server.NewClient();
-        var ids = new List<int>();
-        foreach (var name in new[] { "First", "Second" })
-            ids.Add((await phone.PostAsync("RegisterUsers", new { name, device_id = "shared" })).AssertOk().Json["id"]!.GetValue<int>());
-        ids.Add((await server.NewPlayerAsync()).Id);
+        await using var server = await TestServer.StartAsync(kind);
+        var owner = server.NewClient();
+        var id = (await owner.PostAsync("RegisterUsers", new { name = "Owner", device_id = "shared" })).AssertOk()
+            .Json["id"]!.GetValue<int>();
+        var other = (await server.NewPlayerAsync()).Id;
+        Assert.NotEqual(id, other);
 
-        Assert.Equal(ids.Count, ids.Distinct().Count());
+        // Whoever learns the device id gets no account and no session out of it.
+        var thief = server.NewClient();
+        var again = await thief.PostAsync("RegisterUsers", new { name = "Thief", device_id = "shared" });
+        again.AssertStatus(HttpStatusCode.Conflict);
+        Assert.Null(thief.Session);
+        (await thief.PostAsync(server.Paths.LoadCharactersUrl, new { id })).AssertStatus(HttpStatusCode.Unauthorized);
+
         var login = await server.NewClient().PostAsync(server.Paths.LoginUrl, new { device_id = "shared" });
-        Assert.Equal("Second", login.AssertOk().Json["profile_name"]!.GetValue<string>());
+        Assert.Equal(id, login.AssertOk().Json["id"]!.GetValue<int>());
+        Assert.Equal("Owner", login.Json["profile_name"]!.GetValue<string>());
+        (await owner.PostAsync(server.Paths.LoadCharactersUrl, new { id })).AssertOk();
+        var search = await (await server.NewPlayerAsync("Seeker")).Client.PostAsync("/zorv/searchFriend",
+            new { profile_name_friend = "Thief" });
+        Assert.Empty(search.AssertOk().Json.AsArray());
     }
 
     [Fact]
@@ -60,6 +71,9 @@ public class LoginEndpointsTests
     [InlineData("RegisterUsers", """{"name":null,"device_id":"x"}""")]
     [InlineData("RegisterUsers", """{"name":"Ann","device_id":""}""")]
     [InlineData("RegisterUsers", """{"name":"Ann","device_id":"x""")]
+    [InlineData("RegisterUsers", """{"name":"A name longer than thirty-two letters","device_id":"x"}""")]
+    [InlineData("login", """{"device_id":"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx"}""")]
+    [InlineData("RegisterUsers", """{"name":"Ann","device_id":"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx"}""")]
     public async Task Bad_bodies_are_refused_and_register_nobody(string path, string body)
     {
         await using var server = await TestServer.StartAsync();

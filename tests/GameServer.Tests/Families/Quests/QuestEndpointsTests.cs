@@ -66,6 +66,12 @@ public class QuestEndpointsTests
         { "stage targets not numbers", d => d["quests"]![0]!["howMuchNeedList"] = new JsonArray("5") },
         { "a chest without loot", d => d["jSONHeadProgresses"]![0]!["headQuestsModelChests"]![0]!.AsObject().Remove("lootsList") },
         { "quests null", d => d["quests"] = null },
+        { "quests made of nulls", d => d["quests"] = new JsonArray(null, null) },
+        { "a null bar", d => d["jSONHeadProgresses"]![1] = null },
+        { "a null chest", d => d["jSONHeadProgresses"]![0]!["headQuestsModelChests"]!.AsArray().Add(null) },
+        { "a null loot", d => d["jSONHeadProgresses"]![0]!["headQuestsModelChests"]![0]!["lootsList"]!.AsArray().Add(null) },
+        { "a null stage target", d => d["quests"]![0]!["howMuchNeedList"]!.AsArray().Add(null) },
+        { "a quest text of a mebibyte's tenth", d => d["quests"]![0]!["questDesription"] = new string('q', 100_000) },
     };
 
     [Theory, MemberData(nameof(BadDocuments))]

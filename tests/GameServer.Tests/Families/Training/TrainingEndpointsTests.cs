@@ -10,8 +10,22 @@ public class TrainingEndpointsTests
     private static object Training(int id, int tier = 0, int[]? heroes = null) =>
         new { id, currentOption = 0, characterTraining = heroes ?? [0, 1, 2, 3], trainRare = tier };
 
-    private static object Expedition(int id, int tier = 0) =>
-        new { id, currentOption = 1, characterExpedition = new[] { 4, 5, 6, 7 }, expeditionRare = tier };
+    private static object Expedition(int id, int tier = 0, int[]? heroes = null) =>
+        new { id, currentOption = 1, characterExpedition = heroes ?? [0, 1, 2, 3], expeditionRare = tier };
+
+    // Eight heroes, so that a training and an expedition can both be away.
+    private static async Task SaveEightHeroesAsync(TestServer server, TestPlayer player)
+    {
+        var roster = new
+        {
+            id = player.Id,
+            favourite = 0,
+            squads = Enumerable.Range(0, 4).Select(_ => new { indexes = new[] { -1, -1, -1, -1 } }),
+            characters = Enumerable.Range(0, 8).Select(hero =>
+                new { hero, rare = 1, level = 5, exp = 0, mergeLevel = 0, superAttackTier = 0, locked = false }),
+        };
+        (await player.Client.PostAsync(server.Paths.SaveCharactersUrl, roster)).AssertWord("true");
+    }
 
     [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task A_new_player_is_idle_and_a_started_training_shows_who_left_and_when(StoreKind kind)
@@ -24,6 +38,7 @@ public class TrainingEndpointsTests
              "timeTraining":"0001-01-01T00:00:00Z","timeExpedition":"0001-01-01T00:00:00Z"}
             """), idle), idle.ToJsonString());
 
+        await SaveEightHeroesAsync(server, player);
         (await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, Training(player.Id, tier: 2))).AssertWord("true");
         // Still away: a second start is answered false and changes nothing.
         (await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, Training(player.Id, 0, [4, 5, 6, 7])))
@@ -65,7 +80,7 @@ public class TrainingEndpointsTests
         (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { id = player.Id, currentOption = 1 })).AssertWord("true");
 
         var lines = (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 999 })).AssertOk().Json.AsArray();
-        Assert.Equal(5, lines.Count);
+        Assert.Equal(5 + StartersBonus, lines.Count);
         foreach (var line in lines.Select(l => l!.AsObject()))
         {
             Assert.Equal("rewardType,itemType,amount,currencyType", string.Join(",", line.Select(m => m.Key)));
@@ -82,6 +97,9 @@ public class TrainingEndpointsTests
         JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", HeroTraits.Folder, hero + ".json")))!
             ["expeditionBonusItems"]!.GetValue<int>();
 
+    // A new player's roster is the four starters; the best of their traits counts when all four go.
+    private static int StartersBonus => new[] { "Abe", "Rix", "Bihe", "Bertha" }.Max(ExpeditionBonus);
+
     private static async Task<int> ExpeditionLinesAsync(TestServer server, TestPlayer player, int[] heroes)
     {
         var start = new { id = player.Id, currentOption = 1, characterExpedition = heroes, expeditionRare = 1 };
@@ -96,9 +114,7 @@ public class TrainingEndpointsTests
     {
         await using var server = await TestServer.StartAsync(kind);
         var player = await server.NewPlayerAsync();
-        // A new player's roster is the four starters.
-        var starters = new[] { "Abe", "Rix", "Bihe", "Bertha" }.Max(ExpeditionBonus);
-        Assert.Equal(5 + starters, await ExpeditionLinesAsync(server, player, [0, 1, 2, 3]));
+        Assert.Equal(5 + StartersBonus, await ExpeditionLinesAsync(server, player, [0, 1, 2, 3]));
 
         // Every hero in enumeration order, so that a roster index is the hero's value; the four best traits go
         // together, and only the best of them counts.
@@ -128,11 +144,31 @@ public class TrainingEndpointsTests
         (await server.NewClient().PostAsync(server.Paths.GetExpeditionRewards, new { count = 3 })).AssertStatus(HttpStatusCode.Unauthorized);
         var other = await server.NewPlayerAsync("Other");
         (await other.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 3 })).AssertStatus(HttpStatusCode.Conflict);
-        Assert.Equal(3, (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 3 })).Json.AsArray().Count);
+        Assert.Equal(3 + StartersBonus, (await player.Client.PostAsync(server.Paths.GetExpeditionRewards, new { count = 3 })).Json.AsArray().Count);
+    }
+
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task A_hero_is_never_in_a_training_and_an_expedition_at_once(StoreKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var player = await server.NewPlayerAsync();
+        await SaveEightHeroesAsync(server, player);
+        (await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, Training(player.Id))).AssertWord("true");
+
+        var twice = await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, Expedition(player.Id, heroes: [4, 5, 6, 3]));
+        twice.AssertStatus(HttpStatusCode.Conflict);
+        Assert.Empty((await player.Client.PostAsync(server.Paths.LoadTrainUrl, new { id = player.Id })).Json["characterExpedition"]!.AsArray());
+
+        (await player.Client.PostAsync(server.Paths.SaveTrainAndExpeditionUrl, Expedition(player.Id, heroes: [4, 5, 6, 7]))).AssertWord("true");
+        var state = (await player.Client.PostAsync(server.Paths.LoadTrainUrl, new { id = player.Id })).Json;
+        Assert.True(JsonNode.DeepEquals(new JsonArray(4, 5, 6, 7), state["characterExpedition"]));
     }
 
     public static TheoryData<string, Func<int, object>> BadStarts => new()
     {
+        { "a hero past the saved roster", id => Training(id, heroes: [0, 1, 2, 4]) },
+        { "the largest index there is", id => Training(id, heroes: [0, 1, 2, int.MaxValue]) },
+        { "an expedition past the saved roster", id => Expedition(id, heroes: [4, 5, 6, 7]) },
         { "three heroes", id => Training(id, heroes: [0, 1, 2]) },
         { "a hero twice", id => Training(id, heroes: [0, 1, 1, 2]) },
         { "a negative index", id => Training(id, heroes: [0, 1, 2, -1]) },

@@ -13,7 +13,7 @@ public class TrainingRulesTests
     [InlineData(TrainOption.Expedition, 1, 3)]
     public void A_run_ends_after_its_tier_hours_less_the_grace_and_not_before(TrainOption option, int tier, int hours)
     {
-        var away = TrainingRules.Start(TrainingState.NewPlayer, option, Squad, tier, 0, Start)!;
+        var away = TrainingRules.Start(TrainingState.NewPlayer, option, Squad, tier, 0, Start).State!;
         var due = Start.AddHours(hours) - TrainingRules.EndGrace;
 
         Assert.Equal(EndResult.NotYetDue, TrainingRules.End(away, option, due.AddSeconds(-1)).Result);
@@ -24,12 +24,17 @@ public class TrainingRulesTests
     }
 
     [Fact]
-    public void A_start_is_refused_while_away_and_the_other_option_stays_free()
+    public void A_start_is_refused_while_away_and_the_other_option_stays_free_for_other_heroes()
     {
-        var training = TrainingRules.Start(TrainingState.NewPlayer, TrainOption.Training, Squad, 0, 0, Start)!;
-        Assert.Null(TrainingRules.Start(training, TrainOption.Training, [4, 5, 6, 7], 1, 0, Start));
-        var both = TrainingRules.Start(training, TrainOption.Expedition, [4, 5, 6, 7], 1, 0, Start)!;
-        Assert.True(both.Training.IsAway && both.Expedition.IsAway);
+        var training = TrainingRules.Start(TrainingState.NewPlayer, TrainOption.Training, Squad, 0, 0, Start).State!;
+        Assert.Equal((StartResult.AlreadyAway, null), TrainingRules.Start(training, TrainOption.Training, [4, 5, 6, 7], 1, 0, Start));
+        Assert.Equal((StartResult.HeroAway, null), TrainingRules.Start(training, TrainOption.Expedition, [4, 5, 6, 3], 1, 0, Start));
+        var (result, both) = TrainingRules.Start(training, TrainOption.Expedition, [4, 5, 6, 7], 1, 0, Start);
+        Assert.Equal(StartResult.Started, result);
+        Assert.True(both!.Training.IsAway && both.Expedition.IsAway);
+        // Once the training is back, its heroes may go on an expedition.
+        var back = TrainingRules.End(training, TrainOption.Training, Start.AddHours(6)).State;
+        Assert.Equal(StartResult.Started, TrainingRules.Start(back, TrainOption.Expedition, Squad, 1, 0, Start).Result);
     }
 
     [Fact]
@@ -38,7 +43,7 @@ public class TrainingRulesTests
         var state = TrainingState.NewPlayer;
         foreach (var (option, tier, bonus) in new[] { (TrainOption.Expedition, 0, 2), (TrainOption.Training, 2, 5), (TrainOption.Expedition, 2, 0) })
         {
-            state = TrainingRules.Start(state, option, Squad, tier, bonus, Start)!;
+            state = TrainingRules.Start(state, option, Squad, tier, bonus, Start).State!;
             state = TrainingRules.End(state, option, Start.AddHours(6)).State;
         }
         Assert.Equal(3 + 2 + 7, state.PendingRewards);
