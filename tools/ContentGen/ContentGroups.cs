@@ -20,6 +20,8 @@ public static class ContentGroups
         ("jingles", Jingles.Build),
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
+        ("rooms", RoomContent.Build),
         ("dungeon", DeadEndArt.Build),
+        ("quests", QuestArt.Build),
     ];
 }

@@ -28,18 +28,20 @@ public static class DeadEndWindowsBuilder
     static readonly Color Muted = new(0.62f, 0.66f, 0.85f);
     static readonly Color Locked = new(0.35f, 0.35f, 0.42f, 1);
 
-    public static void Build(SceneObject? parent = null)
+    /// <summary>Builds the four windows and returns the choice window, which the main menu's Dungeon button opens.</summary>
+    public static DeadEndChooseWindow Build(SceneObject? parent = null)
     {
         using var construction = World.Current.Construct();
-        Choose(parent);
+        var choose = Choose(parent);
         Preparation(parent);
         var loot = RunLoot(parent);
         Run(parent, loot);
+        return choose;
     }
 
     // ---- choice -------------------------------------------------------------------------------------
 
-    static void Choose(SceneObject? parent)
+    static DeadEndChooseWindow Choose(SceneObject? parent)
     {
         var window = WindowUi.Window<DeadEndChooseWindow>(parent, "DeadEndChooseWindow", ChooseOrder, new Vector2(680, 1120), out var panel);
         WindowUi.Title(panel, "Dungeon", 380);
@@ -55,6 +57,7 @@ public static class DeadEndWindowsBuilder
         var tabs = SceneUi.Group("Tabs", panel, new Vector2(0.5f, 0), new Vector2(0, 620), new Vector2(620, 880));
         window.content = RectBox.Of(tabs);
         window.tabItems = [.. Enumerable.Range(0, DeadEndManager.DungeonsPerDifficulty).Select(slot => Tab(tabs, slot))];
+        return window;
     }
 
     static DeadEndWindowItem Tab(SceneObject tabs, int slot)

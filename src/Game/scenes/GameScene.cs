@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Battle;
 using Game.Economy;
 using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -11,11 +12,14 @@ public static class GameScene
 {
     public static void Build()
     {
-        MainMenuBuilder.Build();
+        var (quests, calendar) = QuestWindowsBuilder.Build();
+        var dungeons = DeadEndWindowsBuilder.Build();
+        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
-        DeadEndWindowsBuilder.Build();
+        RoomsBuilder.Build();
+        new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

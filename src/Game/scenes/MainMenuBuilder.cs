@@ -5,7 +5,6 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
-using Game.Modes;
 using Game.Settings;
 using Game.UI;
 
@@ -22,14 +21,15 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    // Each button finds the window it opens when pressed, since the screens are built after the menu.
-    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
+    static readonly (string Caption, string Icon)[] Modes =
     [
-        ("Heroes", "Heroes", () => null), ("Squads", "Squads", () => null), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
-        ("Shop", "Shop", () => null), ("Quests", "Quests", () => null),
+        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
     ];
 
-    public static void Build()
+    /// <summary>A window the menu opens: by the mode button of that caption, or by a drop-down entry with that caption and icon.</summary>
+    public readonly record struct MenuLink(string Caption, string Icon, Window Window);
+
+    public static void Build(IReadOnlyList<MenuLink>? modeWindows = null, IReadOnlyList<MenuLink>? dropDownWindows = null)
     {
         var menu = SceneUi.Layer("MainMenu", null, sortingOrder: 0);
         var window = menu.AddComponent<MainMenuWindow>();
@@ -39,8 +39,8 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, settings);
-        BuildBottomBar(menu, controller);
+        BuildTopBar(menu, controller, [new MenuLink("Settings", "Sprites/UI/SettingsIcon", settings), .. dropDownWindows ?? []]);
+        BuildBottomBar(menu, controller, modeWindows ?? []);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
         BuildTooltip();
@@ -60,7 +60,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> dropDownWindows)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -90,7 +90,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, settings);
+        BuildDropDown(bar, dropDownWindows);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -103,8 +103,8 @@ static class MainMenuBuilder
         return amount;
     }
 
-    /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, SettingsWindow settings)
+    /// <summary>The menu button and its drop-down of one entry per window, opened and closed by the bar's animation flag "down".</summary>
+    static void BuildDropDown(SceneObject bar, IReadOnlyList<MenuLink> entries)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
@@ -116,22 +116,26 @@ static class MainMenuBuilder
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 108);
+        box.SizeDelta = new Vector2(280, 16 + 92 * entries.Count);
         box.AnchoredPosition = new Vector2(-160, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        var entry = new SceneObject("Settings", dropDown).AddComponent<DropDownButton>();
-        entry.buttonWindow = settings;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(248, 76), entry.ClickEvent);
-        RectBox.Of(entry.SceneObject).FillParent();
-        WindowUi.Icon("Icon", row.SceneObject, "Sprites/UI/SettingsIcon", new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-        SceneUi.Label("Caption", row.SceneObject, "Settings", 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var (caption, icon, window) = entries[i];
+            var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+            entry.buttonWindow = window;
+            var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + 92 * i), new Vector2(248, 76), entry.ClickEvent);
+            RectBox.Of(entry.SceneObject).FillParent();
+            WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+            SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        }
         dropDown.SetActive(false);
     }
 
     // ---- bottom bar -----------------------------------------------------------------------------------
 
-    static void BuildBottomBar(SceneObject menu, MainMenuController controller)
+    static void BuildBottomBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> modeWindows)
     {
         var bar = Panel("BottomPanel", menu, top: false, BottomBarHeight);
         controller.bottomPanel = bar;
@@ -139,22 +143,19 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon, opens) = Modes[i];
+            var (caption, icon) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
                 ? SceneUi.Placed(caption, bar, "Sprites/Menu/CentreSlot", new Vector2(0), new Vector2(x, 52), new Vector2(160, 164))
                 : SceneUi.Placed(caption, bar, "Sprites/Menu/ModeSlot", new Vector2(0), new Vector2(x, 82), new Vector2(116, 116));
             var menuButton = slot.AddComponent<MainMenuButton>();
+            menuButton.buttonWindow = modeWindows.FirstOrDefault(link => link.Caption == caption).Window;
             menuButton.iconImage = WindowUi.Icon("Icon", slot.SceneObject, "Sprites/Menu/Icon" + icon, new Vector2(0.5f), new Vector2(0, centre ? -2 : -4), centre ? 104 : 84);
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () =>
-            {
-                Choose(buttons, menuButton);
-                opens()?.OpenWindow();
-            });
+            WindowUi.Press(slot, () => Choose(buttons, menuButton));
         }
     }
 
@@ -163,6 +164,7 @@ static class MainMenuBuilder
         foreach (var button in buttons)
             if (button != chosen) button.TurnOff();
         chosen.TurnOn();
+        chosen.buttonWindow?.OpenWindow();
     }
 
     // ---- settings -------------------------------------------------------------------------------------

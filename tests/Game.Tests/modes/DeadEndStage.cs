@@ -7,6 +7,7 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Settings;
 using Game.Tests.Support;
+using Game.UI;
 
 namespace Game.Tests.Modes;
 
@@ -69,11 +70,14 @@ sealed class DeadEndStage : IDisposable
     }
 
     /// <summary>A run of the table's dungeon with squad 1, no chip, no artifacts.</summary>
-    public void Start(DeadEndDifficulty difficulty, int index) =>
-        DeadEndWindow.StartDeadEnd(DeadEndManager.GetDeadEnd(difficulty, index - 1), CharacterManager.GetSquad(0), null, [null, null]);
+    public void Start(DeadEndDifficulty difficulty, int index) => Start(DeadEndManager.GetDeadEnd(difficulty, index - 1));
 
-    /// <summary>A run of a dungeon made for the test (a room mix the table may not have).</summary>
-    public void Start(DeadEnd deadEnd) => DeadEndWindow.StartDeadEnd(deadEnd, CharacterManager.GetSquad(0), null, [null, null]);
+    /// <summary>A run of a dungeon made for the test (a room mix the table may not have); the frame ends, so an earlier map is gone.</summary>
+    public void Start(DeadEnd deadEnd)
+    {
+        DeadEndWindow.StartDeadEnd(deadEnd, CharacterManager.GetSquad(0), null, [null, null]);
+        Ui.Step();
+    }
 
     public List<DeadEndCell> Cells => Window.scrollContent!.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
 
@@ -94,6 +98,48 @@ sealed class DeadEndStage : IDisposable
     public void ScrollToBottom() => Window.generator!.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
 
     /// <summary>A tap on the cell's picture, and the frames its button's press takes.</summary>
+    /// <summary>Walks the token onto the cell (previewing it first, as a tap would) and lets it arrive.</summary>
+    public void Walk(DeadEndCell cell)
+    {
+        if (cell is DeadEndBattleCell) Window.ShowCommonBattleInfo(cell);
+        if (cell is DeadEndBossCell) Window.ShowBossBattleInfo(cell);
+        foreach (var preview in new Window?[] { Window.enemyBattleInfoWindow, Window.bossBattleInfoWindow })
+            if (preview is { Opened: true }) preview.CloseWindow(true);
+        Window.MovePlayer(cell);
+        WalkUntilStopped();
+    }
+
+    /// <summary>With fights and rooms skipped, up the left column to the fountain; then fights are back on.</summary>
+    public void WalkLeftColumnToFountain()
+    {
+        SkipFightsAndRooms();
+        Walk(Single<DeadEndTwoSidesBattleCell>());
+        foreach (var cell in Column(left: true)) Walk(cell);
+        Walk(Single<DeadEndTwoSidesRoomCell>());
+        DeadEndSettings.Instance!.enemyBattlesInDeadend = enemyBattles;
+    }
+
+    /// <summary>Ends the running fight with the result and plays frames until the result window shows.</summary>
+    public BattleResultWindow EndFight(BattleResult result)
+    {
+        BattleManager.Instance.EndBattle(result);
+        var window = World().FindAll<BattleResultWindow>(includeInactive: true).Single();
+        for (var i = 0; i < 2000 && !window.Opened; i++) Ui.Step();
+        Assert.True(window.Opened, "the result window opens once the battle screen has closed");
+        return window;
+    }
+
+    public void CloseResult(BattleResultWindow window)
+    {
+        window.CloseAnimationEvent();
+        Ui.Step();
+    }
+
+    Engine.Core.World World() => Ui.Host.World;
+
+    /// <summary>The notice window, when it is open.</summary>
+    public InfoWindow? Notice => World().FindAll<InfoWindow>(includeInactive: true).SingleOrDefault(w => w.Opened);
+
     public void Tap(DeadEndCell cell)
     {
         Ui.Tap(RectBox.Of(cell.cellImage!.SceneObject));

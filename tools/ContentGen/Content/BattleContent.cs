@@ -653,33 +653,33 @@ public static class BattleContent
 
     // ---- animations -----------------------------------------------------------------------------------
 
-    static object Key(float time, params float[] value) => new { time, value };
+    internal static object Key(float time, params float[] value) => new { time, value };
 
-    static object EaseKey(float time, string ease, params float[] value) => new { time, value, ease };
+    internal static object EaseKey(float time, string ease, params float[] value) => new { time, value, ease };
 
-    static object Curve(string path, string property, params object[] keys) => new { path, property, keys };
+    internal static object Curve(string path, string property, params object[] keys) => new { path, property, keys };
 
     static object Frames(string path, string atlas, string[] sprites, params object[] keys) => new { path, property = "Sprite", atlas, sprites, interpolation = "Stepped", keys };
 
-    static object Event(float time, string handler) => new { time, handler };
+    internal static object Event(float time, string handler) => new { time, handler };
 
     static void Clip(ContentOutput output, string name, float length, object[] curves, params object[] events) =>
         output.Data($"{Clips}/{name}", new { length, loop = false, curves, events });
 
     static object State(string name, string? clip) => clip is null ? new { name } : new { name, clip = $"{Clips}/{clip}" };
 
-    static object Trigger(string name) => new { name, kind = "Trigger" };
+    internal static object Trigger(string name) => new { name, kind = "Trigger" };
 
     static object BoolParameter(string name) => new { name, kind = "Bool" };
 
-    static object On(string? from, string to, string parameter, string mode = "If") =>
+    internal static object On(string? from, string to, string parameter, string mode = "If") =>
         from is null
             ? new { to, conditions = new[] { new { parameter, mode } }, canTransitionToSelf = false }
             : new { from, to, conditions = new[] { new { parameter, mode } }, canTransitionToSelf = true };
 
-    static object After(string from, string to) => new { from, to, exitTime = 1f };
+    internal static object After(string from, string to) => new { from, to, exitTime = 1f };
 
-    static void Controller(ContentOutput output, string path, object[] parameters, object[] states, string defaultState, object[] transitions) =>
+    internal static void Controller(ContentOutput output, string path, object[] parameters, object[] states, string defaultState, object[] transitions) =>
         output.Data(path, new { parameters, states, defaultState, transitions });
 
     static void Animations(ContentOutput output)

@@ -48,6 +48,7 @@ public sealed class BachussRoom : GreenRoom
     /// <summary>A paid bet takes effect.</summary>
     public void PlaceBet(int index)
     {
+        RoomSounds.Play("Coins");
         if (index == 0 && !firstBet)
         {
             if (!hearingDeaths) BattleEvents.OnUnitDeath += OnUnitDeath;

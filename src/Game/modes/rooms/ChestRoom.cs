@@ -33,6 +33,7 @@ public sealed class ChestRoom : YellowRoom
     {
         if (opened || !InVisit) return;
         opened = true;
+        RoomSounds.Play("ChestOpen");
         GiveLoot(RoomLootEntry.RollAll(Loot(CurrentDifficulty)));
     }
 

@@ -33,6 +33,7 @@ public sealed class Fountain : YellowRoom
     {
         if (haveChosen || !InVisit) return;
         Log.Info(choice);
+        RoomSounds.Play("Fountain");
         effect();
         haveChosen = true;
         Exit();

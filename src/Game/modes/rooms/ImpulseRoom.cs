@@ -89,8 +89,13 @@ public sealed class ImpulseRoom : BlueRoom
         {
             rightHit++;
             line.AnimateCorrect();
+            RoomSounds.Play("Hit");
         }
-        else line.AnimateWrong();
+        else
+        {
+            line.AnimateWrong();
+            RoomSounds.Play("Miss");
+        }
         if (CurrentIndex < lines.Count - 1)
         {
             CurrentIndex++;

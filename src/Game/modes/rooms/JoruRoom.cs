@@ -65,6 +65,7 @@ public sealed class JoruRoom : GreenRoom
     {
         if (rewarded || !InVisit || number < 1 || number > rewardIndexes.Count) return;
         cardParent?.Play("JoruCard_0" + number + "Open");
+        RoomSounds.Play("CardFlip");
         Shuffle(rewardIndexes);
         for (var i = 0; i < giftPlaceholders.Count && i < rewardIndexes.Count; i++) giftPlaceholders[i].Sprite = GiftSprite(rewardIndexes[i]);
         Grant(rewardIndexes[number - 1]);

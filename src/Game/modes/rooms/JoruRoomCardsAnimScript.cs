@@ -23,7 +23,13 @@ public sealed class JoruRoomCardsAnimScript : Component
     public void cardButtonComponentEnable()
     {
         foreach (var card in cards)
-            card.GetComponent<CustomButton>()?.SetInteractable(true);
+            card.GetComponentInChildren<CustomButton>()?.SetInteractable(true);
+    }
+
+    /// <summary>The cards' rest clip: no card takes a pick before the shuffle has ended.</summary>
+    public void cardButtonComponentDisable()
+    {
+        foreach (var card in cards) card.GetComponentInChildren<CustomButton>()?.SetInteractable(false);
     }
 
     void HideBack(int index)

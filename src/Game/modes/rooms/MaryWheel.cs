@@ -63,6 +63,7 @@ public sealed class MaryWheel : Component
         var cell = cells[index];
         if (!cell.Active || ReferenceEquals(cell, currentCell)) return false;
         currentCell = cell;
+        RoomSounds.Play("WheelTick");
         return true;
     }
 
@@ -114,6 +115,7 @@ public sealed class MaryWheel : Component
         DisableColliders();
         if (currentCell is null) return;
         currentCell.PlayStopped();
+        RoomSounds.Play("WheelStop");
         RewardLastCell(currentCell.RewardIndex);
     }
 

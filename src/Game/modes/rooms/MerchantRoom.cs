@@ -74,6 +74,7 @@ public sealed class MerchantRoom : GreenRoom
     /// <summary>A paid offer: it leaves the counter and its goods are handed over.</summary>
     public void Deliver(int productIndex)
     {
+        RoomSounds.Play("Coins");
         foreach (var product in products.Where(p => p.productIndex == productIndex)) product.SceneObject.SetActive(false);
         switch (productIndex)
         {

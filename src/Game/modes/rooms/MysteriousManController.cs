@@ -51,9 +51,14 @@ public sealed class MysteriousManController : GreenRoom
         if (buttonID == CurrentQuestion.QuestionRightAnswer)
         {
             Log.Info("win");
+            RoomSounds.Play("Win");
             GiveLoot(RoomLootEntry.RollAll([RoomLootEntry.OxyStones(OxyStonesPrize, 100, Place)]));
         }
-        else Log.Info("loose");
+        else
+        {
+            Log.Info("loose");
+            RoomSounds.Play("Lose");
+        }
         OnLeave();
     }
 }

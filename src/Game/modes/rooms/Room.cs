@@ -71,6 +71,9 @@ public abstract class Room : Component
     /// <summary>Whether the room may appear at the difficulty; the dungeon numbers of the entries are not looked at.</summary>
     public bool ContainsDifficulty(DeadEndDifficulty difficulty) => availableDifficulties.Any(a => a.difficulty == difficulty);
 
+    /// <summary>The entry clip's event.</summary>
+    public void PlayEnterSound() => RoomSounds.Play("Enter");
+
     /// <summary>Sets a trigger of the room's state machine, when it has one.</summary>
     protected void SetTrigger(string trigger) => Animator?.SetTrigger(trigger);
 

@@ -24,6 +24,7 @@ public sealed class RunesRoom : BlueRoom
     public int circle;
     public readonly List<int> imageCombination = [];
     public readonly List<int> buttonCombination = [];
+    bool started;
     bool answered;
     bool answering;
 
@@ -38,6 +39,7 @@ public sealed class RunesRoom : BlueRoom
 
     protected override void OnEnter()
     {
+        started = false;
         answered = false;
         answering = false;
         imageCombination.Clear();
@@ -62,7 +64,8 @@ public sealed class RunesRoom : BlueRoom
     /// <summary>The play button: the sequence is shown once per visit.</summary>
     public void StartPlay()
     {
-        if (!InVisit || answered || imageCombination.Count > 0) return;
+        if (!InVisit || started) return;
+        started = true;
         circle = Runes(CurrentDifficulty);
         StartTask(SetButtons(ringbuttons.Count, false));
         imageCombination.Clear();
@@ -104,6 +107,7 @@ public sealed class RunesRoom : BlueRoom
             if (centerImage is not null && rune < ringbuttons.Count) centerImage.Sprite = ringbuttons[rune]._image?.Sprite;
             yield return Wait.Seconds(0.5);
             centre?.Play("ImageEmergence");
+            RoomSounds.Play("RuneShow");
             yield return Wait.Seconds(0.5);
             centre?.Play("ImageDecrease");
         }

@@ -43,6 +43,7 @@ public sealed class TrapRoom : YellowRoom
         if (IsDisarmed(RoomRandom.Range(1, 101)))
         {
             Log.Info("boost");
+            RoomSounds.Play("TrapDisarmed");
             ShowResult(disarmedText, disarmedTrapSprite);
             var stat = RoomRandom.Pick<StatType>();
             ChangeHeroes(() => BuffManager.BuffAllUnitsByPercent(UnitType.Player, stat, 2, 10, 100, false, false, ""));
@@ -50,6 +51,7 @@ public sealed class TrapRoom : YellowRoom
         else
         {
             Log.Info("curse");
+            RoomSounds.Play("TrapSnap");
             ShowResult(cursedText, closedTrapSprite);
             CursesManager.ApplyRandomCurse();
         }

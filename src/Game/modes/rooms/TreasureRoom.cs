@@ -33,6 +33,7 @@ public sealed class TreasureRoom : YellowRoom
     {
         if (opened || !InVisit) return;
         opened = true;
+        RoomSounds.Play("ChestOpen");
         GiveLoot(RoomLootEntry.RollAll(Loot(CurrentDifficulty, Artifact.RandomArtifact())));
         LeaveTreasure();
     }

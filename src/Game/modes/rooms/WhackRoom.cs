@@ -59,6 +59,7 @@ public sealed class WhackRoom : BlueRoom
     {
         if (!isGameOn || buttonId != currentActiveButtonIndex) return;
         rightHits++;
+        RoomSounds.Play("Hit");
         buttons[buttonId].Press();
         NewButton();
     }
