@@ -97,6 +97,18 @@ public sealed class GameRun : IAsyncDisposable
         }
     }
 
+    /// <summary>A tap of the mouse on the middle of an object's rectangle: over it, down, up, a frame each.</summary>
+    public void Tap(SceneObject target)
+    {
+        var rect = Engine.UI.RectBox.Of(target).ScreenRect;
+        var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        foreach (var down in new[] { false, true, false })
+        {
+            Engine.Input.InputState.SetPointer(point, down);
+            Host.Step();
+        }
+    }
+
     public bool Logged(LogLevel level, string fragment)
     {
         lock (log) return log.Any(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));

@@ -17,6 +17,11 @@ public sealed class HeadQuestsChest : Component
     /// <summary>The chest's tap target; interactable only while the chest is opened.</summary>
     public CustomButton? button;
 
+    protected override void OnCloned()
+    {
+        if (button is not null) Game.Scenes.WindowUi.Rebind(button, Receive);
+    }
+
     /// <summary>Restores the look of a loaded chest; restoring never saves.</summary>
     public void CheckChest()
     {
@@ -56,7 +61,7 @@ public sealed class HeadQuestsChest : Component
         foreach (var entry in headQuestChestModel.lootsList)
             if (TakeReward(entry) is { } loot) shown.Add(loot);
         RewardsWindow.ShowRewards(shown);
-        _MainQuestDistributor.SaveButtonPush();
+        _MainQuestDistributor.SaveClaim();
     }
 
     /// <summary>Grants one entry and gives its display; an entry of another kind grants nothing.</summary>

@@ -40,7 +40,7 @@ public sealed class QuestsEventHandler : Singleton<QuestsEventHandler>, ISubscri
     static void Report(_QuestBase.QuestType type)
     {
         questType = type;
-        if (_MainQuestDistributor.instance is { } board) Instance.AddAndNotifyPublisher(board);
+        if (_MainQuestDistributor.instance is { IsDestroyed: false } board) Instance.AddAndNotifyPublisher(board);
     }
 
     protected override void OnCreate()

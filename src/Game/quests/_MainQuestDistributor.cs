@@ -183,12 +183,6 @@ public sealed class _MainQuestDistributor : Component, IPublisher
         firstLaunch = false;
     }
 
-    public void QuestGenerato()
-    {
-        LoadQuestsFromFiles();
-        GenereteNewQuests();
-    }
-
     public void DistributionOnTimesDaily() => Distribute(dailyQuestsController, _QuestBase.QuestRunTime.Daily);
 
     public void DistributionOnTimesWeekly() => Distribute(weeklyQuestsController, _QuestBase.QuestRunTime.Weekly);

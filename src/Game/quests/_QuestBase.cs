@@ -90,6 +90,11 @@ public class _QuestBase : Component
     /// </summary>
     public bool IsReached => progress >= howMuchNeed;
 
+    protected override void OnCloned()
+    {
+        if (acceptButton is not null) Game.Scenes.WindowUi.Rebind(acceptButton, PushAcceptButton);
+    }
+
     protected override void OnStart()
     {
         quest = this;

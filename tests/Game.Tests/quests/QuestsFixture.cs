@@ -69,12 +69,26 @@ sealed class QuestsFixture : IDisposable
 
     public void StepUntil(Func<bool> condition, string what) => network.Host.StepUntil(condition, what: what);
 
-    /// <summary>Steps until the board has read or made its document and both reset times are in.</summary>
-    public void Loaded()
+    /// <summary>
+    /// Steps until the board has read or made its document and both reset times were asked, then (unless
+    /// a test watches the countdowns from their first second) a moment more for their replies.
+    /// </summary>
+    public void Loaded(bool settle = true)
     {
         StepUntil(() => _MainQuestDistributor.instance is { Loaded: true }, "the quest load");
         StepUntil(() => Requests("time").Any() && Requests("nextWeek").Any(), "the reset times");
-        Ui.Step(3);
+        if (settle) Settle();
+    }
+
+    /// <summary>Steps frames for a moment of real time, so replies already on their way arrive.</summary>
+    public void Settle(int milliseconds = 300)
+    {
+        var end = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < end)
+        {
+            Ui.Step();
+            Thread.Sleep(1);
+        }
     }
 
     public static _QuestBase Quest(_QuestBase.QuestRunTime runTime, _QuestBase.QuestType type) =>

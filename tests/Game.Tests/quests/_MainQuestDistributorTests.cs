@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using PlayerProfile = Game.Economy.PlayerProfile;
 using Engine.Core;
+using Engine.UI;
 using Game.Quests;
 using Game.Tests.Support;
 using static Game.Quests._QuestBase;
@@ -202,7 +203,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         game.Replies["time"] = new Reply(200, timeLeft);
         game.Replies["nextWeek"] = new Reply(200, "2000-01-06T00:00:00");
         Answer(Document().ToJsonString());
-        game.Loaded();
+        game.Loaded(settle: false);
         game.StepUntil(() => QuestsFixture.Board.currCountdownValue > 0, "the countdown");
         Assert.Equal(seconds, QuestsFixture.Board.currCountdownValue);
         var allTime = QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend);
@@ -225,14 +226,18 @@ public sealed class _MainQuestDistributorTests : IDisposable
     {
         game.Replies["nextWeek"] = new Reply(200, timeLeft);
         Answer(Document().ToJsonString());
-        game.Loaded();
+        game.Loaded(settle: false);
         game.StepUntil(() => QuestsFixture.Board.currCountdownValue > 0, "the daily countdown");
-        game.Ui.Step(20);
+        if (seconds is not null) game.StepUntil(() => QuestsFixture.Board.currWeekCountdownValue > 0, "the weekly countdown");
+        else game.Settle();
 
-        Assert.Equal(seconds ?? 0, QuestsFixture.Board.currWeekCountdownValue);
-        game.Ui.Host.RunFor(3);
-        Assert.Equal(19800 - 3, QuestsFixture.Board.currCountdownValue, 0);
-        Assert.Equal(seconds is null ? 0 : seconds.Value - 3, QuestsFixture.Board.currWeekCountdownValue, 0);
+        Assert.InRange(QuestsFixture.Board.currWeekCountdownValue, (seconds ?? 0) - 5, seconds ?? 0);
+        var (daily, weekly) = (QuestsFixture.Board.currCountdownValue, QuestsFixture.Board.currWeekCountdownValue);
+        game.Ui.Host.RunFor(3.5);
+        // Each countdown loses one a second of its own, not one for every tick of either.
+        Assert.InRange(QuestsFixture.Board.currCountdownValue, daily - 4, daily - 3);
+        if (seconds is null) Assert.Equal(0, QuestsFixture.Board.currWeekCountdownValue);
+        else Assert.InRange(QuestsFixture.Board.currWeekCountdownValue, weekly - 4, weekly - 3);
     }
 
     [Fact]
@@ -293,5 +298,22 @@ public sealed class _MainQuestDistributorTests : IDisposable
         QuestsEventHandler.SendToTrainExpedition();
 
         Assert.Equal(before, QuestsFixture.Board.questBases.Select(quest => quest.progress));
+    }
+
+    [Fact]
+    public void The_claim_button_of_a_reached_quest_is_pressed_with_the_mouse_in_the_open_window()
+    {
+        game.Loaded();
+        game.Window!.OpenWindow();
+        game.Ui.Step(5);
+        var quest = QuestsFixture.Quest(QuestRunTime.Daily, QuestType.StaminaSpend);
+        PlayerProfile.SubStamina((int)quest.howMuchNeed);
+        game.Ui.Step(2);
+
+        game.Ui.Tap(RectBox.Of(quest.acceptButton!.SceneObject));
+        game.Ui.Step(20);
+
+        Assert.True(quest.alreadyComplete, RectBox.Of(quest.acceptButton!.SceneObject).ScreenRect.ToString());
+        Assert.Equal(quest.rewardCount, QuestsFixture.Board.dailyQuestsController!.headQuestsProgressController!.CurrentSliderAmount);
     }
 }

@@ -72,20 +72,20 @@ static class QuestWindowsBuilder
 
         var template = QuestRow();
         var distributor = new SceneObject("QuestDistributor").AddComponent<_MainQuestDistributor>();
-        distributor.dailyQuestsController = Board(panel, tabs, template, _QuestBase.QuestRunTime.Daily, DailyChests);
-        distributor.weeklyQuestsController = Board(panel, tabs, template, _QuestBase.QuestRunTime.Weekly, WeeklyChests);
-        distributor.allTimeQuestCOntroller = Board(panel, tabs, template, _QuestBase.QuestRunTime.AllTime, null);
+        distributor.dailyQuestsController = Board<DailyQuestsController>(panel, tabs, template, _QuestBase.QuestRunTime.Daily, DailyChests);
+        distributor.weeklyQuestsController = Board<WeeklyQuestsController>(panel, tabs, template, _QuestBase.QuestRunTime.Weekly, WeeklyChests);
+        distributor.allTimeQuestCOntroller = Board<AllTimeQuestsController>(panel, tabs, template, _QuestBase.QuestRunTime.AllTime, null);
         new SceneObject("RemoteConfigManagerForQuestScriptable").AddComponent<RemoteConfigManagerForQuestScriptable>();
         return window;
     }
 
     /// <summary>One tab's page: the bar (daily and weekly) and the board's scrolling list of quests.</summary>
-    static MainQuestsController Board(SceneObject panel, QuestBUttonsScript tabs, _QuestBase template, _QuestBase.QuestRunTime runTime,
-        (int Threshold, HeadProgressChestLoot[] Loot)[]? chests)
+    static T Board<T>(SceneObject panel, QuestBUttonsScript tabs, _QuestBase template, _QuestBase.QuestRunTime runTime,
+        (int Threshold, HeadProgressChestLoot[] Loot)[]? chests) where T : MainQuestsController, new()
     {
         var page = SceneUi.Group(runTime + "Page", panel, new Vector2(0.5f, 0), new Vector2(0, 640), new Vector2(640, 960));
         tabs.pages.Add(page);
-        var board = page.AddComponent<MainQuestsController>();
+        var board = page.AddComponent<T>();
         board.questRunTime = runTime;
         board.questBase = template;
         float listTop = 20;
