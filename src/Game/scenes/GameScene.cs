@@ -14,7 +14,9 @@ public static class GameScene
     {
         var (quests, calendar) = QuestWindowsBuilder.Build();
         var dungeons = DeadEndWindowsBuilder.Build();
-        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
+        var endless = EndlessWindowsBuilder.Build();
+        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)],
+            [new("Calendar", "Sprites/Quests/Calendar", calendar), new("Endless", "Sprites/Endless/EndlessIcon", endless)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
