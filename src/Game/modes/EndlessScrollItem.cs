@@ -22,9 +22,18 @@ public sealed class EndlessScrollItem : CustomScrollItem
     public UiLayer? clearedButtonCanvas;
     public UiLayerHits? clearedButtonRaycaster;
     public ColorTransition? colorTransition;
+    public CustomButton? playButton;
+    public CustomButton? rewardsButton;
     public EndlessBattleData data;
 
     protected override void OnCreate() => colorTransition ??= GetComponent<ColorTransition>();
+
+    // A row copied from the template presses its own buttons, not the template's.
+    protected override void OnCloned()
+    {
+        if (playButton is not null) Scenes.WindowUi.Rebind(playButton, SelectItem);
+        if (rewardsButton is not null) Scenes.WindowUi.Rebind(rewardsButton, ShowInfo);
+    }
 
     /// <exception cref="ArgumentException">The object is not a ladder row.</exception>
     public override void OnRefresh(object item)

@@ -53,8 +53,9 @@ public static class EndlessWindowsBuilder
         item.bossIcons.Add(FightWindowsBuilder.OpponentIcon<BossCharacterIcon, BossCharacter, BossCharacterObject>(row, new Vector2(-150, 62), 108));
         WindowUi.Icon("StaminaIcon", row, "Sprites/General/Stamina_Icon", new Vector2(1, 0), new Vector2(-160, 34), 36);
         item.staminaText = WindowUi.Text("Stamina", row, "", 26, new Vector2(1, 0), new Vector2(-96, 34), new Vector2(90, 36), UiAlignment.MiddleLeft);
-        WindowUi.Button("Rewards", row, "", Art + "RewardsIcon", new Vector2(1, 0), new Vector2(-40, 34), new Vector2(56), item.ShowInfo);
-        (item.buttonCanvas, item.buttonRaycaster) = Switchable(WindowUi.Button("Play", row, "Play", Art + "Play", new Vector2(1, 1), new Vector2(-110, -50), new Vector2(180, 72), item.SelectItem).SceneObject);
+        item.rewardsButton = WindowUi.Button("Rewards", row, "", Art + "RewardsIcon", new Vector2(1, 0), new Vector2(-40, 34), new Vector2(56), item.ShowInfo);
+        item.playButton = WindowUi.Button("Play", row, "Play", Art + "Play", new Vector2(1, 1), new Vector2(-110, -50), new Vector2(180, 72), item.SelectItem);
+        (item.buttonCanvas, item.buttonRaycaster) = Switchable(item.playButton.SceneObject);
         var cleared = SceneUi.Placed("Cleared", row, Art + "ClearedBadge", new Vector2(1, 1), new Vector2(-110, -50), new Vector2(180, 72));
         WindowUi.Text("Caption", cleared.SceneObject, "Cleared", 26, new Vector2(0.5f), Vector2.Zero, new Vector2(170, 60)).Bold = true;
         (item.clearedButtonCanvas, item.clearedButtonRaycaster) = Switchable(cleared.SceneObject);

@@ -15,8 +15,10 @@ public static class GameScene
         var (quests, calendar) = QuestWindowsBuilder.Build();
         var dungeons = DeadEndWindowsBuilder.Build();
         var endless = EndlessWindowsBuilder.Build();
+        var training = TrainingWindowsBuilder.Build();
         MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)],
-            [new("Calendar", "Sprites/Quests/Calendar", calendar), new("Endless", "Sprites/Endless/EndlessIcon", endless)]);
+            [new("Calendar", "Sprites/Quests/Calendar", calendar), new("Endless", "Sprites/Endless/EndlessIcon", endless),
+                new("Training", "Sprites/Training/TrainingIcon", training)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
