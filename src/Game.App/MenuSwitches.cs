@@ -15,7 +15,8 @@ internal static class MenuSwitches
 {
     public const string Usage = """
 
-          --open NAME          open a main-menu window once the game scene runs: settings, quests, calendar
+          --open NAME          open a main-menu window once the game scene runs: settings, quests, calendar,
+                               endless, training, cafe
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
         """;
@@ -26,6 +27,9 @@ internal static class MenuSwitches
         ["settings"] = Open<SettingsWindow>,
         ["quests"] = Open<QuestsWindow>,
         ["calendar"] = Open<EveryDayQuestController>,
+        ["endless"] = Open<EndlessWindow>,
+        ["training"] = Open<TrainExpeditionWindow>,
+        ["cafe"] = Open<CafeInnRoomController>,
         ["mary-room"] = () => Enter<MaryRoom>(room =>
         {
             room.StartGame();

@@ -16,9 +16,10 @@ public static class GameScene
         var dungeons = DeadEndWindowsBuilder.Build();
         var endless = EndlessWindowsBuilder.Build();
         var training = TrainingWindowsBuilder.Build();
+        var cafe = CafeWindowBuilder.Build();
         MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)],
             [new("Calendar", "Sprites/Quests/Calendar", calendar), new("Endless", "Sprites/Endless/EndlessIcon", endless),
-                new("Training", "Sprites/Training/TrainingIcon", training)]);
+                new("Training", "Sprites/Training/TrainingIcon", training), new("Cafe", "Sprites/Cafe/CafeIcon", cafe)]);
         EconomyWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();

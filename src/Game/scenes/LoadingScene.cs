@@ -65,6 +65,7 @@ public static class LoadingScene
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
         new SceneObject("EndlessManager", core).AddComponent<EndlessManager>();
+        new SceneObject("CafeInnRoomManager", core).AddComponent<CafeInnRoomManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
