@@ -44,7 +44,6 @@ public static class CafeWindowBuilder
             window.buttons.Add(button);
             labels[i] = WindowUi.Text(Coffees[i] + "Price", body, "", 32, new Vector2(0.5f, 0), new Vector2(60, 130 + i * 120), new Vector2(400, 50), UiAlignment.MiddleLeft);
             labels[i].Color = Chalk;
-            WindowUi.Press(SceneUi.Placed(Coffees[i] + "Line", body, null, new Vector2(0.5f, 0), new Vector2(60, 130 + i * 120), new Vector2(400, 80), new Color(1, 1, 1, 0)), () => window.BuyCoffee(coffee));
             underlines[i] = WindowUi.Icon(Coffees[i] + "Underline", body, Art + "Underline", new Vector2(0.5f, 0), new Vector2(60, 170 + i * 120), new Vector2(400, 24)).SceneObject;
             underlines[i].SetActive(false);
         }

@@ -47,10 +47,10 @@ public static class EndlessWindowsBuilder
         item.levelText.Bold = true;
         for (var j = 0; j < IconsPerRow; j++)
         {
-            var enemy = FightWindowsBuilder.OpponentIcon<EnemyCharacterIcon, EnemyCharacter, EnemyCharacterObject>(row, new Vector2(-240 + j * 100, 64), 92);
+            var enemy = FightWindowsBuilder.OpponentIcon<EnemyCharacterIcon, EnemyCharacter, EnemyCharacterObject>(row, new Vector2(-230 + j * 100, 108), 88);
             item.enemyIcons.Add(enemy);
         }
-        item.bossIcons.Add(FightWindowsBuilder.OpponentIcon<BossCharacterIcon, BossCharacter, BossCharacterObject>(row, new Vector2(-150, 62), 108));
+        item.bossIcons.Add(FightWindowsBuilder.OpponentIcon<BossCharacterIcon, BossCharacter, BossCharacterObject>(row, new Vector2(-180, 104), 100));
         WindowUi.Icon("StaminaIcon", row, "Sprites/General/Stamina_Icon", new Vector2(1, 0), new Vector2(-160, 34), 36);
         item.staminaText = WindowUi.Text("Stamina", row, "", 26, new Vector2(1, 0), new Vector2(-96, 34), new Vector2(90, 36), UiAlignment.MiddleLeft);
         item.rewardsButton = WindowUi.Button("Rewards", row, "", Art + "RewardsIcon", new Vector2(1, 0), new Vector2(-40, 34), new Vector2(56), item.ShowInfo);

@@ -27,6 +27,7 @@ public sealed class TrainExpeditionRewardWindow : Window
     void Show(List<PlayerCharacter> characters, int exp)
     {
         OpenWindow();
+        Settings.SoundsManager.PlayMenuAudioByName(TrainExpeditionWindow.BackSound);
         for (var i = 0; i < characterObjects.Count; i++)
             characterObjects[i].SetupObject(i < characters.Count ? characters[i] : null, exp);
     }

@@ -34,6 +34,8 @@ public sealed class TrainExpeditionWindow : Window
     public const string SelectFour = "You should select four characters to send";
     public const string NoMedallion = "You do not have the required item";
     public const string SendQuestion = "You sure want to send this characters?";
+    public const string SendSound = "Training_Send";
+    public const string BackSound = "Training_Back";
 
     /// <summary>The tiers' durations and yields.</summary>
     public static class TrainExpeditionInfo
@@ -409,6 +411,7 @@ public sealed class TrainExpeditionWindow : Window
         if (option == TraitsController.Training) inTraining = true;
         else inExpedition = true;
         QuestsEventHandler.SendToTrainExpedition();
+        SoundsManager.PlayMenuAudioByName(SendSound);
         // The run's start is the time the server stored: read it back before counting down.
         Network.Post(ServerSettings.LoadTrainUrl, Network.IdData, (state, _) =>
         {

@@ -45,7 +45,7 @@ public static class TrainingWindowsBuilder
         window.timerText.Bold = true;
         (window.trainToggleCanvasGroup, window.trainToggleGroup) = TierRow(panel, "TrainTiers", tier => window.SetTrainingType(tier));
         (window.expeditionToggleCanvasGroup, window.expeditionToggleGroup) = TierRow(panel, "ExpeditionTiers", tier => window.SetExpeditionType(tier));
-        window.charactersScrollView = WindowUi.ScrollGrid(panel, new Vector2(0.5f, 0), new Vector2(0, 800), new Vector2(640, 420), rows: 3, columns: 4);
+        window.charactersScrollView = WindowUi.ScrollGrid(panel, new Vector2(0.5f, 0), new Vector2(0, 800), new Vector2(640, 420), rows: 3, columns: 5);
         window.characterTemplate = HeroCell();
         window.sendButton = WindowUi.Button("Send", panel, "Send", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(320, 96), window.SendTrainingExpedition).SceneObject;
         var waiting = WindowUi.Text("Waiting", panel, "...", 44, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(320, 96));
@@ -91,14 +91,14 @@ public static class TrainingWindowsBuilder
 
     static TrainCharacterScrollItem HeroCell()
     {
-        var cell = WindowUi.Template("TrainHero", new Vector2(150, 136));
+        var cell = WindowUi.Template("TrainHero", new Vector2(128, 140));
         var item = cell.AddComponent<TrainCharacterScrollItem>();
         item.rareBackground = SceneUi.Fill("Rarity", cell, "Sprites/UI/Frame", inset: 4);
         item.rareBackground.HitTarget = true;
-        item.heroIcon = WindowUi.Icon("Hero", cell, null, new Vector2(0.5f), new Vector2(0, -8), 104);
+        item.heroIcon = WindowUi.Icon("Hero", cell, null, new Vector2(0.5f), new Vector2(0, -8), 96);
         item.classImage = WindowUi.Icon("Class", cell, null, new Vector2(0, 0), new Vector2(22, 22), 32);
         item.rareImage = WindowUi.Icon("Rare", cell, null, new Vector2(1, 0), new Vector2(-22, 22), 32);
-        item.levelText = WindowUi.Text("Level", cell, "", 24, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(140, 30));
+        item.levelText = WindowUi.Text("Level", cell, "", 24, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(120, 30));
         item.levelText.Bold = true;
         var tint = cell.AddComponent<ColorTransition>();
         tint.transitColor = Chosen;
