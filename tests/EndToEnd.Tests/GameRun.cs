@@ -39,7 +39,8 @@ public sealed class GameRun : IAsyncDisposable
 
     public HeadlessHost Host { get; private set; }
 
-    public static async Task<GameRun> StartServerAsync()
+    /// <param name="clock">The server's clock, for a test that moves it; the real one by default.</param>
+    public static async Task<GameRun> StartServerAsync(TimeProvider? clock = null)
     {
         var folder = Directory.CreateTempSubdirectory("endtoend-").FullName;
         var server = await GameServerHost.StartAsync(new GameServerOptions
@@ -47,6 +48,7 @@ public sealed class GameRun : IAsyncDisposable
             Database = "sqlite:" + Path.Combine(folder, "game.db"),
             DataFolder = Path.Combine(folder, "server"),
             SessionKey = "end-to-end-session-key",
+            Clock = clock,
         });
         return new GameRun(server, folder);
     }
