@@ -1,10 +1,8 @@
 using Engine.Core;
-using Engine.Storage;
 using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
-using Game.Settings;
 using Game.Tests.Support;
 using Game.UI;
 
@@ -14,38 +12,27 @@ namespace Game.Tests.Modes;
 [Collection(GameStateCollection.Name)]
 public sealed class EndlessWindowTests : IDisposable
 {
-    readonly UiHost ui = new();
+    // The dungeon's stage holds what a fight needs around it (dialogs, the battle screen, the result window) and a full first squad.
+    readonly DeadEndStage stage = new();
 
     public EndlessWindowTests()
     {
-        BattleRandom.Seed(3);
-        RemoteConfigStore.SetEnvironment("production");
-        RemoteConfigStore.Fetch();
-        Preferences.SetString(PlayerProfile.AUTO_BATTLE_KEY, "True");
-        PlayerProfile.LoadProfile(new PlayerProfileModel { level = 1, stamina = 100, loginDate = DateTime.UtcNow });
-        var core = new SceneObject("Core");
-        using (core.World.Construct())
+        using (World.Current.Construct())
         {
-            Game.Scenes.Dialogs.Build(core);
-            Game.Scenes.Overlays.Build(core);
-            EconomyWindows.Build();
-            BattleScreenBuilder.Build();
-            FightWindowsBuilder.Build();
             EndlessWindowsBuilder.Build();
             new SceneObject("EndlessManager").AddComponent<EndlessManager>();
         }
-        CharacterManager.Instance.Reset();
-        for (var i = 0; i < 4; i++) CharacterManager.GetSquad(0).InsertCharacter(CharacterManager.GetCharacter(i), i);
         EndlessManager.SetLadder([Level(1, Enemy.Merc1, Enemy.Merc2, Enemy.Merc3), Level(2, Enemy.Thief1), Boss(3)], [false, false, false]);
-        ui.Step();
+        stage.Ui.Step();
     }
 
     public void Dispose()
     {
-        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
         EndlessManager.SetLadder([], []);
-        ui.Dispose();
+        stage.Dispose();
     }
+
+    UiHost Ui => stage.Ui;
 
     static EndlessBattleModel Level(int index, params Enemy[] enemies)
     {
@@ -68,7 +55,7 @@ public sealed class EndlessWindowTests : IDisposable
 
     static EndlessWindow Window => EndlessWindow.Instance;
 
-    EndlessScrollItem Row() => ui.Host.World.FindAll<EndlessScrollItem>(includeInactive: true).First(row => !row.SceneObject.IsTemplate);
+    EndlessScrollItem Row() => Ui.Host.World.FindAll<EndlessScrollItem>(includeInactive: true).First(row => !row.SceneObject.IsTemplate);
 
     static int Shown(IEnumerable<EnemyCharacterIcon> icons) => icons.Count(icon => icon.SceneObject.ActiveSelf);
 
@@ -76,7 +63,7 @@ public sealed class EndlessWindowTests : IDisposable
     public void A_row_copied_for_another_level_shows_only_that_level_s_enemies_or_boss()
     {
         Window.OpenWindow();
-        ui.Step();
+        Ui.Step();
         var row = Row();
         var ladder = EndlessManager.Data;
 
@@ -97,13 +84,13 @@ public sealed class EndlessWindowTests : IDisposable
     void Fight(int level)
     {
         EndlessWindow.StartPreparation(EndlessManager.Data[level]);
-        ui.Step();
-        var preparation = ui.Host.World.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
+        Ui.Step();
+        var preparation = Ui.Host.World.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
         Assert.True(preparation.Opened);
         preparation.EndPreparation();
         Assert.Equal(EndlessSettings.NeededStatminaAmount + "%", ConfirmWindow.Instance.priceTexts[0].Text);
         ConfirmWindow.Instance.Confirm();
-        ui.Step();
+        Ui.Step();
         Assert.False(preparation.Opened);
         Assert.True(Window.Listening);
     }
@@ -111,8 +98,8 @@ public sealed class EndlessWindowTests : IDisposable
     BattleResultWindow End(BattleResult result)
     {
         BattleManager.Instance.EndBattle(result);
-        var window = ui.Host.World.FindAll<BattleResultWindow>(includeInactive: true).Single();
-        for (var i = 0; i < 2000 && !window.Opened; i++) ui.Step();
+        var window = Ui.Host.World.FindAll<BattleResultWindow>(includeInactive: true).Single();
+        for (var i = 0; i < 2000 && !window.Opened; i++) Ui.Step();
         Assert.True(window.Opened);
         return window;
     }
