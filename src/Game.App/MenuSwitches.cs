@@ -1,46 +1,92 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Economy;
+using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Scenes;
+using Game.Social;
 using Game.UI;
 
 namespace Game.App;
 
 /// <summary>
-/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens that window as soon as
-/// the game scene runs. There is no menu button for them.
+/// Developer switches of the main menu, for screenshots: <c>--open NAME</c> opens one of the menu's windows
+/// as soon as the game scene runs. There is no menu button for them.
 /// </summary>
 internal static class MenuSwitches
 {
-    public const string Usage = """
-
-          --open NAME          open a main-menu window once the game scene runs: settings, quests, calendar,
-                               endless, training, cafe
-          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
-          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
-        """;
-
-    /// <summary>The windows <c>--open</c> knows, by name.</summary>
-    static readonly Dictionary<string, Action> Windows = new()
+    /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
+    static readonly Dictionary<string, Func<World, Window?>> Windows = new()
     {
-        ["settings"] = Open<SettingsWindow>,
-        ["quests"] = Open<QuestsWindow>,
-        ["calendar"] = Open<EveryDayQuestController>,
-        ["endless"] = Open<EndlessWindow>,
-        ["training"] = Open<TrainExpeditionWindow>,
-        ["cafe"] = Open<CafeInnRoomController>,
-        ["mary-room"] = () => Enter<MaryRoom>(room =>
+        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
+        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
+        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
+        ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
+        ["lootbox-reveal"] = OpenExclusiveBox,
+        ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
+        ["hero-card"] = world =>
+        {
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
+        },
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
+        ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
+        ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
+        ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
         {
             room.StartGame();
             room.Spin();
         }),
-        ["whack-room"] = () => Enter<WhackRoom>(room => room.StartGame()),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
     };
 
-    static void Open<T>() where T : Component => new SceneObject("Open" + typeof(T).Name).AddComponent<OpenOnStart<T>>();
+    /// <summary>Enters the room outside a run (nothing is granted) and starts its game; no window opens.</summary>
+    static Window? Enter<T>(World world, Action<T> play) where T : Room
+    {
+        foreach (var room in world.FindAll<T>(includeInactive: true))
+        {
+            room.Enter(DeadEndDifficulty.Normal);
+            play(room);
+        }
+        return null;
+    }
 
-    static void Enter<T>(Action<T> play) where T : Room => new SceneObject("Enter" + typeof(T).Name).AddComponent<EnterRoomOnStart<T>>().play = play;
+    /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
+    static Window? OpenExclusiveBox(World world)
+    {
+        if (world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault() is not { } boxes) return null;
+        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
+        boxes.OpenWindow();
+        boxes.GetMediumLoot();
+        return null;
+    }
+
+    /// <summary>The book's hero list, filled, over the book.</summary>
+    static Window? FilledHeroList(BiographyWindow? book)
+    {
+        book?.OpenWindow();
+        book?.charactersBiographiesWindow?.SetupCategory(BiographyManager.HeroBiographies.GetAllItems());
+        return book?.charactersBiographiesWindow;
+    }
+
+    public const string Usage = """
+
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
+                               heroes, hero-card, squads, quests, calendar, endless, training or cafe
+          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
+          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+        """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
     /// <exception cref="ArgumentException">A switch names a window there is none of.</exception>
@@ -54,43 +100,25 @@ internal static class MenuSwitches
                 rest.Add(args[i]);
                 continue;
             }
-            var window = i + 1 < args.Length ? args[++i] : "";
-            if (!Windows.TryGetValue(window, out var open))
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{window}\".");
+            var name = i + 1 < args.Length ? args[++i] : "";
+            if (!Windows.TryGetValue(name, out var find))
+                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
             void OpenInGameScene(Scene scene)
             {
                 if (scene.BuildIndex != GameScenes.Game) return;
                 SceneDirector.SceneLoaded -= OpenInGameScene;
                 // Made after the scene's own objects, so it starts after the window stack has opened the menu.
-                open();
+                new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
             }
             SceneDirector.SceneLoaded += OpenInGameScene;
         }
         return [.. rest];
     }
 
-    /// <summary>Opens every window of <typeparamref name="T"/>, or the window on the object of a <typeparamref name="T"/>.</summary>
-    sealed class OpenOnStart<T> : Component where T : Component
+    sealed class OpenOnStart : Component
     {
-        protected override void OnStart()
-        {
-            foreach (var found in SceneObject.World.FindAll<T>(includeInactive: true))
-                (found as Window ?? found.SceneObject.GetComponent<Window>())?.OpenWindow();
-        }
-    }
+        public Func<World, Window?>? find;
 
-    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
-    sealed class EnterRoomOnStart<T> : Component where T : Room
-    {
-        public Action<T>? play;
-
-        protected override void OnStart()
-        {
-            foreach (var room in SceneObject.World.FindAll<T>(includeInactive: true))
-            {
-                room.Enter(DeadEndDifficulty.Normal);
-                play?.Invoke(room);
-            }
-        }
+        protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameRun : IAsyncDisposable
         DataFolder.Override = Path.Combine(folder, "device");
         DeviceInfo.ReachabilityOverride = Reachability.LocalArea;
         SessionCookies.Clear();
+        Engine.Input.InputState.Reset();
         Log.Written += Keep;
         Host = new HeadlessHost();
         authoredUrl = ServerSettings.Instance!.mainUrl;
@@ -99,10 +100,10 @@ public sealed class GameRun : IAsyncDisposable
         }
     }
 
-    /// <summary>A tap of the mouse on the middle of an object's rectangle: over it, down, up, a frame each.</summary>
-    public void Tap(SceneObject target)
+    /// <summary>A tap in the middle of <paramref name="target"/> as it is placed on the screen: the finger comes over it, goes down and comes up.</summary>
+    public void Tap(Engine.UI.RectBox target)
     {
-        var rect = Engine.UI.RectBox.Of(target).ScreenRect;
+        var rect = target.ScreenRect;
         var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         foreach (var down in new[] { false, true, false })
         {
@@ -110,6 +111,9 @@ public sealed class GameRun : IAsyncDisposable
             Host.Step();
         }
     }
+
+    /// <summary>A tap in the middle of an object's rectangle.</summary>
+    public void Tap(SceneObject target) => Tap(Engine.UI.RectBox.Of(target));
 
     public bool Logged(LogLevel level, string fragment)
     {
@@ -161,6 +165,7 @@ public sealed class GameRun : IAsyncDisposable
         SessionCookies.Clear();
         DataFolder.Override = null;
         DeviceInfo.ReachabilityOverride = null;
+        Engine.Input.InputState.Reset();
         if (Server is not null) await Server.DisposeAsync();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

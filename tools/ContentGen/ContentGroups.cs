@@ -24,5 +24,8 @@ public static class ContentGroups
         ("dungeon", DeadEndArt.Build),
         ("quests", QuestArt.Build),
         ("modes", ModesArt.Build),
+        ("hero-screens", HeroScreens.Build),
+        ("social", SocialSprites.Build),
+        ("book-and-boxes", BookAndBoxArt.Build),
     ];
 }

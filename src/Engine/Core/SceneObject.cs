@@ -61,6 +61,14 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> or lies anywhere under it.</summary>
+    public bool IsWithin(SceneObject? ancestor)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
     /// <summary>The scene this object belongs to; the keep-across-loads scene after <see cref="KeepAcrossLoads"/>; null for templates.</summary>
     public Scene? Scene { get; private set; }
 

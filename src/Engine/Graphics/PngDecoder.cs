@@ -6,8 +6,19 @@ namespace Engine.Graphics;
 static class PngDecoder
 {
     /// <exception cref="InvalidDataException">The bytes are not a readable image.</exception>
-    public static Texture Decode(string name, byte[] data)
+    public static Texture Decode(string name, byte[] data) => Decode(name, data, int.MaxValue);
+
+    /// <summary>As <see cref="Decode(string, byte[])"/>, refusing before decoding a picture wider or taller than <paramref name="maxSide"/>.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a readable image, or one too large.</exception>
+    public static Texture Decode(string name, byte[] data, int maxSide)
     {
+        if (maxSide < int.MaxValue)
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a readable image");
+            if (info.Width > maxSide || info.Height > maxSide)
+                throw new InvalidDataException($"the picture is {info.Width}x{info.Height} pixels, more than {maxSide} across or down");
+        }
         ImageResult image;
         try
         {

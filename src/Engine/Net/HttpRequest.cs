@@ -28,6 +28,12 @@ public sealed class HttpRequest
     /// <summary>Seconds to wait for the whole reply before giving up with a network error; 0 waits for ever.</summary>
     public double TimeoutSeconds { get; set; }
 
+    /// <summary>
+    /// The most bytes the reply's body may have; a longer one (announced or as it streams in) ends the
+    /// request as a network error without reading the rest. 0 allows any size.
+    /// </summary>
+    public long MaxResponseBytes { get; set; }
+
     /// <summary>Whether cookies of the shared <see cref="CookieJar"/> are sent and cookies set by the reply are kept.</summary>
     public bool UseCookieJar { get; set; } = true;
 
@@ -46,6 +52,8 @@ public sealed class HttpRequest
     {
         if (TimeoutSeconds < 0 || double.IsNaN(TimeoutSeconds))
             throw new InvalidOperationException($"{nameof(TimeoutSeconds)} is {TimeoutSeconds}; use a positive number, or 0 to wait for ever.");
+        if (MaxResponseBytes < 0)
+            throw new InvalidOperationException($"{nameof(MaxResponseBytes)} is {MaxResponseBytes}; use a positive number, or 0 for any size.");
         var operation = new HttpOperation();
         operation.Start(this);
         return operation;

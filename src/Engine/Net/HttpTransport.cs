@@ -38,7 +38,8 @@ static class HttpTransport
     }
 
     /// <summary>Sends the message and reads the whole reply; every failure becomes a result, none is thrown.</summary>
-    public static async Task<HttpResult> SendAsync(HttpRequestMessage message, double timeoutSeconds, bool useCookieJar, CancellationToken abort)
+    public static async Task<HttpResult> SendAsync(HttpRequestMessage message, double timeoutSeconds, bool useCookieJar, long maxBytes,
+        CancellationToken abort)
     {
         using var _ = message;
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(abort);
@@ -48,8 +49,12 @@ static class HttpTransport
             message.Headers.TryAddWithoutValidation("Cookie", cookies);
         try
         {
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token);
-            var bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token);
+            using var response = await Client.SendAsync(message,
+                maxBytes > 0 ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead, timeout.Token);
+            var bytes = maxBytes > 0
+                ? await ReadCapped(response.Content, maxBytes, timeout.Token)
+                : await response.Content.ReadAsByteArrayAsync(timeout.Token);
+            if (bytes is null) return HttpResult.NetworkError($"The reply is larger than {maxBytes} bytes");
             if (useCookieJar && response.Headers.TryGetValues("Set-Cookie", out var setCookies))
                 Keep(uri, setCookies);
             var status = (int)response.StatusCode;
@@ -69,6 +74,22 @@ static class HttpTransport
             // Whatever went wrong, the caller waits for a result: a transfer must always end with one.
             return HttpResult.NetworkError(e.Message);
         }
+    }
+
+    /// <summary>The body, or null as soon as it is known to be longer than <paramref name="maxBytes"/>.</summary>
+    static async Task<byte[]?> ReadCapped(HttpContent content, long maxBytes, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > maxBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token)) > 0)
+        {
+            if (kept.Length + read > maxBytes) return null;
+            kept.Write(buffer, 0, read);
+        }
+        return kept.ToArray();
     }
 
     static bool IsContentHeader(string name) => name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);

@@ -57,7 +57,15 @@ public sealed class RectBox : Component
     public Vector2 Pivot
     {
         get => pivot;
-        set { if (pivot != value) { Refresh(); pivot = value; Resolve(); } }
+        set
+        {
+            if (pivot == value) return;
+            Refresh();
+            pivot = value;
+            Resolve();
+            // The children are placed against this rectangle, which the pivot moves about the object's origin.
+            ResolveChildren();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor point (the anchors blended by the pivot), in parent pixels.</summary>
@@ -245,9 +253,13 @@ public sealed class RectBox : Component
 
     void SizeChanged()
     {
-        var o = SceneObject;
-        foreach (var child in o.Children)
+        ResolveChildren();
+        UiLayoutSystem.ContentChanged(SceneObject);
+    }
+
+    void ResolveChildren()
+    {
+        foreach (var child in SceneObject.Children)
             child.GetComponent<RectBox>()?.Resolve();
-        UiLayoutSystem.ContentChanged(o);
     }
 }

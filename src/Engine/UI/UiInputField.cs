@@ -18,7 +18,7 @@ public enum InputContent
 /// <summary>
 /// One line of text the player types. A click focuses it (a press anywhere else ends the editing); while
 /// focused it takes the characters typed each frame and Backspace, Delete, Left, Right, Home, End and
-/// Enter (which ends the editing), and shows a blinking caret. Its text label shows the text with markup
+/// Enter (which ends the editing and submits the text), and shows a blinking caret. Its text label shows the text with markup
 /// off; the placeholder shows while the text is empty. Whatever sets the text, the character limit and
 /// the content type hold.
 /// </summary>
@@ -36,6 +36,9 @@ public sealed class UiInputField : UiControl, IPointerClickReceiver, IFocusable
 
     /// <summary>Raised with the text when editing ends (Enter, a press elsewhere, or the field going away).</summary>
     public event Action<string>? EditEnded;
+
+    /// <summary>Raised with the text when the player ends the editing with Enter, after <see cref="EditEnded"/>.</summary>
+    public event Action<string>? Submitted;
 
     public string Text
     {
@@ -147,7 +150,11 @@ public sealed class UiInputField : UiControl, IPointerClickReceiver, IFocusable
             Show();
             ValueChanged?.Invoke(text);
         }
-        if (InputState.WasPressed(Key.Enter)) EndEditing();
+        if (InputState.WasPressed(Key.Enter))
+        {
+            EndEditing();
+            Submitted?.Invoke(text);
+        }
         else ShowCaret();
     }
 

@@ -43,7 +43,7 @@ public abstract class BattleUnit
     protected BattleUnit(BattleCell? cell)
     {
         Cell = cell;
-        StatusEffectsController = new StatusEffectsController(this);
+        StatusEffectsController = new StatusEffectsController();
     }
 
     public Stat HealthStat { get; } = new(StatType.Health, roundable: true);

@@ -7,7 +7,7 @@ namespace Game.Battle;
 /// <summary>One of the ailments; creating one applies it to its bearer at once.</summary>
 public abstract class StatusAilment : StatusEffect
 {
-    protected StatusAilment(BattleUnit unit, StatusAilmentType type, int duration, bool notOnFirst, string id) : base(duration, notOnFirst, id)
+    protected StatusAilment(BattleUnit unit, StatusAilmentType type, int duration, bool notOnFirst, string id) : base(unit, duration, notOnFirst, id)
     {
         Type = type;
         Apply(unit);
@@ -26,6 +26,21 @@ public abstract class StatusAilment : StatusEffect
     }
 
     public abstract void OnStatusAilmentUpdate(BattleUnit unit);
+
+    /// <summary>Whether the ailment ticks when the bearer's turn begins (else when it ends).</summary>
+    protected abstract bool TicksBeforeTurn { get; }
+
+    protected override void Attach(BattleUnit unit)
+    {
+        if (TicksBeforeTurn) unit.BeforeTurn += Update;
+        else unit.AfterTurn += Update;
+    }
+
+    protected override void Detach(BattleUnit unit)
+    {
+        if (TicksBeforeTurn) unit.BeforeTurn -= Update;
+        else unit.AfterTurn -= Update;
+    }
 }
 
 /// <summary>Damage at each of the bearer's turn starts; the shield absorbs it first.</summary>
@@ -37,11 +52,13 @@ public sealed class BurnAilment(BattleUnit unit, int duration, float value, bool
 
     protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BurnAilment(bearer, duration, value, NotOnFirst, Id);
 
-    public override void Apply(BattleUnit unit) => unit.BeforeTurn += Update;
+    protected override bool TicksBeforeTurn => true;
+
+    public override void Apply(BattleUnit unit) => Attach(unit);
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, false);
 
-    public override void OnEndUp(BattleUnit unit) => unit.BeforeTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Damage at each of the bearer's turn ends, passing over the shield.</summary>
@@ -52,11 +69,13 @@ public sealed class PoisonAilment(BattleUnit unit, int duration, float value, bo
 
     protected override StatusEffect Remake(BattleUnit bearer, int duration) => new PoisonAilment(bearer, duration, value, NotOnFirst, Id);
 
-    public override void Apply(BattleUnit unit) => unit.AfterTurn += Update;
+    protected override bool TicksBeforeTurn => false;
+
+    public override void Apply(BattleUnit unit) => Attach(unit);
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, true);
 
-    public override void OnEndUp(BattleUnit unit) => unit.AfterTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Costs the bearer its next turn, whatever its duration, and damages it at each turn start (shield first).</summary>
@@ -67,15 +86,17 @@ public sealed class BleedingAilment(BattleUnit unit, int duration, float value, 
 
     protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BleedingAilment(bearer, duration, value, NotOnFirst, Id);
 
+    protected override bool TicksBeforeTurn => true;
+
     public override void Apply(BattleUnit unit)
     {
         unit.SetUnControllable(1);
-        unit.BeforeTurn += Update;
+        Attach(unit);
     }
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, false);
 
-    public override void OnEndUp(BattleUnit unit) => unit.BeforeTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Takes speed away until it ends; the lower speed counts from the next round's ordering.</summary>
@@ -86,9 +107,13 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
 
     protected override StatusEffect Remake(BattleUnit bearer, int duration) => new FrostAilment(bearer, duration, value, NotOnFirst, Id);
 
+    protected override bool TicksBeforeTurn => false;
+
+    public override StatType? ChangedStat => StatType.Speed;
+
     public override void Apply(BattleUnit unit)
     {
-        unit.AfterTurn += Update;
+        Attach(unit);
         unit.SpeedStat.DecreaseValue(value);
     }
 
@@ -97,7 +122,7 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
     public override void OnEndUp(BattleUnit unit)
     {
         unit.SpeedStat.IncreaseValue(value);
-        unit.AfterTurn -= Update;
+        Detach(unit);
     }
 }
 
@@ -107,21 +132,25 @@ public sealed class ParalysisAilment(BattleUnit unit, int duration, bool notOnFi
 {
     protected override StatusEffect Remake(BattleUnit bearer, int duration) => new ParalysisAilment(bearer, duration, NotOnFirst, Id);
 
+    protected override bool TicksBeforeTurn => false;
+
     public override void Apply(BattleUnit unit)
     {
         unit.SetUnControllable(Duration);
-        unit.AfterTurn += Update;
+        Attach(unit);
     }
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) { }
 
-    public override void OnEndUp(BattleUnit unit) => unit.AfterTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Reserved: nothing applies it, and creating one fails.</summary>
 public sealed class SilenceAilment(BattleUnit unit, int duration, bool notOnFirst, string id)
     : StatusAilment(unit, StatusAilmentType.Silence, duration, notOnFirst, id)
 {
+    protected override bool TicksBeforeTurn => false;
+
     public override void Apply(BattleUnit unit) => throw new NotImplementedException("Silence is not implemented.");
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => throw new NotImplementedException("Silence is not implemented.");

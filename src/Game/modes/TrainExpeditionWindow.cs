@@ -452,13 +452,14 @@ public sealed class TrainExpeditionWindow : Window
     /// </summary>
     static void SaveRosterThen(Action<bool> then)
     {
-        var roster = Network.BodyText(CharacterManager.SavedModel());
+        var record = CharacterManager.SavedRecord();
+        var roster = record.ToJsonString();
         if (roster == savedRoster)
         {
             then(true);
             return;
         }
-        Network.Post(ServerSettings.SaveCharactersUrl, CharacterManager.SavedModel(), (response, _) =>
+        Network.Post(ServerSettings.SaveCharactersUrl, record, (response, _) =>
         {
             var saved = !response.isNetworkError && bool.TryParse(response.body.Trim(), out var stored) && stored;
             if (saved) savedRoster = roster;

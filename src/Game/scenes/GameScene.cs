@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Settings;
@@ -12,15 +13,19 @@ public static class GameScene
 {
     public static void Build()
     {
-        var (quests, calendar) = QuestWindowsBuilder.Build();
-        var dungeons = DeadEndWindowsBuilder.Build();
-        var endless = EndlessWindowsBuilder.Build();
-        var training = TrainingWindowsBuilder.Build();
-        var cafe = CafeWindowBuilder.Build();
-        MainMenuBuilder.Build([new("Quests", "", quests), new("Dungeon", "", dungeons)],
-            [new("Calendar", "Sprites/Quests/Calendar", calendar), new("Endless", "Sprites/Endless/EndlessIcon", endless),
-                new("Training", "Sprites/Training/TrainingIcon", training), new("Cafe", "Sprites/Cafe/CafeIcon", cafe)]);
+        MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        DeadEndWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        MainMenuBuilder.AddDropDownEntry("Endless", "Sprites/Endless/EndlessIcon", EndlessWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Training", "Sprites/Training/TrainingIcon", TrainingWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Cafe", "Sprites/Cafe/CafeIcon", CafeWindowBuilder.Build());
         EconomyWindows.Build();
+        ShopWindowBuilder.Build();
+        LootBoxWindowBuilder.Build();
+        BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         RoomsBuilder.Build();

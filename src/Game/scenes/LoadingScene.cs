@@ -9,6 +9,7 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Server;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -60,7 +61,11 @@ public static class LoadingScene
         music.AddComponent<MusicManager>().musicAudioSource = musicSource;
         var sounds = new SceneObject("SoundsManager", core);
         sounds.AddComponent<SoundsManager>().sfxAudioSource = sounds.AddComponent<SoundSource>();
+        new SceneObject("InboxManager", core).AddComponent<InboxManager>();
+        new SceneObject("NewsManager", core).AddComponent<NewsManager>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        // Before the roster, so a new player's starting heroes are in the book when the roster resets.
+        new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();

@@ -5,7 +5,11 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
+using Game.Social;
 using Game.UI;
 
 namespace Game.Scenes;
@@ -21,15 +25,15 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    static readonly (string Caption, string Icon)[] Modes =
+    // Each button finds the window it opens when pressed, since the screens are built after the menu.
+    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
+        ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => World.Current.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault()),
     ];
 
-    /// <summary>A window the menu opens: by the mode button of that caption, or by a drop-down entry with that caption and icon.</summary>
-    public readonly record struct MenuLink(string Caption, string Icon, Window Window);
-
-    public static void Build(IReadOnlyList<MenuLink>? modeWindows = null, IReadOnlyList<MenuLink>? dropDownWindows = null)
+    public static void Build()
     {
         var menu = SceneUi.Layer("MainMenu", null, sortingOrder: 0);
         var window = menu.AddComponent<MainMenuWindow>();
@@ -39,8 +43,9 @@ static class MainMenuBuilder
         var controller = new SceneObject("MainMenuController", menu).AddComponent<MainMenuController>();
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
-        BuildTopBar(menu, controller, [new MenuLink("Settings", "Sprites/UI/SettingsIcon", settings), .. dropDownWindows ?? []]);
-        BuildBottomBar(menu, controller, modeWindows ?? []);
+        var social = SocialWindows.Build();
+        BuildTopBar(menu, controller, settings, social);
+        BuildBottomBar(menu, controller);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
         BuildTooltip();
@@ -60,7 +65,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> dropDownWindows)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -90,7 +95,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, dropDownWindows);
+        BuildDropDown(bar, settings, social);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -103,39 +108,69 @@ static class MainMenuBuilder
         return amount;
     }
 
-    /// <summary>The menu button and its drop-down of one entry per window, opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, IReadOnlyList<MenuLink> entries)
+    /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
+    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
         animator.Controller = AnimationLoader.BCLoadAnimator("MainMenu_DropDown");
         dropController.animator = animator;
-        WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        var menuButton = WindowUi.Button("MenuButton", bar, "", "Sprites/Menu/MenuIcon", new Vector2(0), new Vector2(674, 50), new Vector2(72, 76), dropController.Drop);
+        SocialWindows.AlertBadge(menuButton.SceneObject, social.InboxList, new Vector2(-8, 8));
 
+        (string Caption, string Icon, Window Window)[] entries =
+        [
+            ("Settings", "Sprites/UI/SettingsIcon", settings),
+            ("Friends", "Sprites/Menu/IconFriends", social.Friends),
+            ("Inbox", "Sprites/Menu/IconInbox", social.Inbox),
+            ("News", "Sprites/Menu/IconNews", social.News),
+        ];
         var dropDown = new SceneObject("DropDown", bar);
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 16 + 92 * entries.Count);
-        box.AnchoredPosition = new Vector2(-160, 94);
+        // Wide enough for the longest caption ("Loot boxes", "Biography") on one line.
+        box.SizeDelta = new Vector2(312, 24 + 84 * entries.Length);
+        box.AnchoredPosition = new Vector2(-168, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < entries.Length; i++)
         {
-            var (caption, icon, window) = entries[i];
-            var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
-            entry.buttonWindow = window;
-            var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, 54 + 92 * i), new Vector2(248, 76), entry.ClickEvent);
-            RectBox.Of(entry.SceneObject).FillParent();
-            WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
-            SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+            var row = DropEntry(dropDown, entries[i].Caption, entries[i].Icon, entries[i].Window, 54 + 84 * i);
+            if (entries[i].Window == social.Inbox) SocialWindows.AlertBadge(row, social.InboxList, new Vector2(-14, 14));
         }
         dropDown.SetActive(false);
     }
 
+    /// <summary>
+    /// Adds an entry for <paramref name="window"/> at the end of the top bar's drop-down, which grows to hold
+    /// it; the screens built after the menu add theirs this way. Returns the entry's row.
+    /// </summary>
+    public static SceneObject AddDropDownEntry(string caption, string icon, Window window)
+    {
+        var dropDown = UpBar_DropDown_Controller.Instance.SceneObject.Find("DropDown")
+            ?? throw new InvalidOperationException("The main menu has no drop-down; build the menu first.");
+        var index = dropDown.Children.Count(child => child.GetComponent<DropDownButton>() is not null);
+        var box = RectBox.Of(dropDown);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, 24 + 84 * (index + 1));
+        return DropEntry(dropDown, caption, icon, window, 54 + 84 * index);
+    }
+
+    /// <summary>One entry of the drop-down at <paramref name="y"/>: an icon and a caption on a row that opens <paramref name="window"/>; returns the row.</summary>
+    static SceneObject DropEntry(SceneObject dropDown, string caption, string icon, Window window, float y)
+    {
+        var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
+        entry.buttonWindow = window;
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(280, 76), entry.ClickEvent);
+        RectBox.Of(entry.SceneObject).FillParent();
+        WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
+        SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
+        return row.SceneObject;
+    }
+
     // ---- bottom bar -----------------------------------------------------------------------------------
 
-    static void BuildBottomBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> modeWindows)
+    static void BuildBottomBar(SceneObject menu, MainMenuController controller)
     {
         var bar = Panel("BottomPanel", menu, top: false, BottomBarHeight);
         controller.bottomPanel = bar;
@@ -143,19 +178,22 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon) = Modes[i];
+            var (caption, icon, opens) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
                 ? SceneUi.Placed(caption, bar, "Sprites/Menu/CentreSlot", new Vector2(0), new Vector2(x, 52), new Vector2(160, 164))
                 : SceneUi.Placed(caption, bar, "Sprites/Menu/ModeSlot", new Vector2(0), new Vector2(x, 82), new Vector2(116, 116));
             var menuButton = slot.AddComponent<MainMenuButton>();
-            menuButton.buttonWindow = modeWindows.FirstOrDefault(link => link.Caption == caption).Window;
             menuButton.iconImage = WindowUi.Icon("Icon", slot.SceneObject, "Sprites/Menu/Icon" + icon, new Vector2(0.5f), new Vector2(0, centre ? -2 : -4), centre ? 104 : 84);
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () => Choose(buttons, menuButton));
+            WindowUi.Press(slot, () =>
+            {
+                Choose(buttons, menuButton);
+                opens()?.OpenWindow();
+            });
         }
     }
 
@@ -164,7 +202,6 @@ static class MainMenuBuilder
         foreach (var button in buttons)
             if (button != chosen) button.TurnOff();
         chosen.TurnOn();
-        chosen.buttonWindow?.OpenWindow();
     }
 
     // ---- settings -------------------------------------------------------------------------------------

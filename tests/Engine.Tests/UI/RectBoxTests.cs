@@ -80,6 +80,22 @@ public class RectBoxTests
     }
 
     [Fact]
+    public void Children_stay_over_their_parent_when_its_pivot_moves()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent").AddComponent<RectBox>();
+        parent.SizeDelta = new Vector2(200, 100);
+        var stretched = new SceneObject("stretched", parent.SceneObject).AddComponent<RectBox>();
+        stretched.FillParent(10);
+
+        parent.Pivot = Vector2.Zero;
+        parent.AnchoredPosition = new Vector2(-100, -50);
+
+        Assert.Equal(new RectangleF(10, 10, 180, 80), stretched.RectInParent);
+        Assert.Equal(new RectangleF(270, 600, 180, 80), stretched.ScreenRect);
+    }
+
+    [Fact]
     public void Offsets_set_the_edges_of_a_stretched_box()
     {
         using var host = new HeadlessHost();

@@ -10,7 +10,8 @@ public sealed class LoopbackServer : IDisposable
 {
     public sealed record Received(string Method, string PathAndQuery, string Body, string? Cookie, string? ContentType);
 
-    public sealed record Reply(int Status, string Body, Dictionary<string, string>? Headers = null);
+    /// <summary>A reply whose body is <paramref name="Body"/> in UTF-8, or <paramref name="Bytes"/> when given.</summary>
+    public sealed record Reply(int Status, string Body, Dictionary<string, string>? Headers = null, byte[]? Bytes = null);
 
     readonly HttpListener listener = new();
     readonly Func<Received, Task<Reply>> handler;
@@ -62,7 +63,7 @@ public sealed class LoopbackServer : IDisposable
             var reply = await handler(received);
             context.Response.StatusCode = reply.Status;
             foreach (var (name, value) in reply.Headers ?? []) context.Response.AddHeader(name, value);
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }

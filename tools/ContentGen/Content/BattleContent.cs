@@ -384,9 +384,9 @@ public static class BattleContent
     // ---- opponents ------------------------------------------------------------------------------------
 
     /// <summary>How an opponent's portrait is drawn: skin, outfit, what it wears on its head and its eyes' glow.</summary>
-    sealed record Foe(string Name, Rgba Skin, Rgba Outfit, string Gear, Rgba Accent, float Size = 1);
+    internal sealed record Foe(string Name, Rgba Skin, Rgba Outfit, string Gear, Rgba Accent, float Size = 1);
 
-    static readonly Foe[] Enemies =
+    internal static readonly Foe[] Enemies =
     [
         new("Bandit1", Skin, Rgba.Hex("#8C3B2E"), "bandana", Coral),
         new("Bandit2", Rgba.Hex("#C98D5E"), Rgba.Hex("#6E2E2E"), "bandana", Gold),
@@ -405,7 +405,7 @@ public static class BattleContent
         new("Bomber", Skin, Rgba.Hex("#C4622E"), "goggles", GoldLight),
     ];
 
-    static readonly Foe[] Bosses =
+    internal static readonly Foe[] Bosses =
     [
         new("ElGigante", Rgba.Hex("#9AAE6B"), Rgba.Hex("#4A3A2A"), "horns", Coral, 1.15f),
         new("TwinBigGuy", Rgba.Hex("#D98D6B"), Rgba.Hex("#2E3A6E"), "helmet", Gold, 1.1f),
@@ -441,7 +441,7 @@ public static class BattleContent
         output.Atlas("Sprites/Atlases/BossEnemyBackgrounds", [.. BossParts.Select(f => new Sprite($"BossEnemy_Background_{f.Name}", Backdrop(f.Outfit)))]);
     }
 
-    static Canvas Backdrop(Rgba tone)
+    internal static Canvas Backdrop(Rgba tone)
     {
         var c = new Canvas(128, 128);
         c.Fill(Shape.RoundRect(0, 0, 128, 128, 16), Paint.Vertical(0, 128, tone.Lighten(0.15f), tone.Darken(0.45f)));
@@ -450,7 +450,7 @@ public static class BattleContent
     }
 
     /// <summary>A head and shoulders: the body in the outfit's colour, the face, the eyes and the gear.</summary>
-    static Canvas Portrait(Foe foe, int size, bool framed)
+    internal static Canvas Portrait(Foe foe, int size, bool framed)
     {
         var c = new Canvas(size, size);
         var k = size / 128f;
@@ -541,6 +541,7 @@ public static class BattleContent
             Look.Chunky(c, shield.Subtract(Shape.Line(240, -10, 225, 90, 6)), Slate, Outline, 3);
         }
         c.Fill(Shape.RoundRect(70, 84, 340, 72, 24), face.Darken(0.35f).WithAlpha(0.6f));
+        Look.Chunky(c, Lettering.Word(win ? "VICTORY" : "DEFEAT", 240, 120, 50, 10), win ? Cream : Rgba.Hex("#E4E7F5"), Outline, 3);
         return c;
     }
 
