@@ -24,7 +24,7 @@ namespace Game.Modes;
 /// a start the server refuses is given back; a run whose end request fails stays away and is ended
 /// again, and expedition rewards that did not arrive are asked for again, so nothing earned is lost. The
 /// state is class-wide, so it outlives the window; it is read from the server once per game scene, when
-/// the window starts. Main thread only.
+/// the window is first shown. Main thread only.
 /// </summary>
 public sealed class TrainExpeditionWindow : Window
 {
@@ -160,7 +160,8 @@ public sealed class TrainExpeditionWindow : Window
         if (self == this) self = null;
     }
 
-    protected override void OnStart() => LoadState();
+    /// <summary>Whether this window has asked the server for the state; it asks once, when it is first shown.</summary>
+    bool stateAsked;
 
     // ---- loading ------------------------------------------------------------------------------------
 
@@ -230,6 +231,11 @@ public sealed class TrainExpeditionWindow : Window
     public override void RefreshWindow()
     {
         base.RefreshWindow();
+        if (!stateAsked)
+        {
+            stateAsked = true;
+            LoadState();
+        }
         charactersScrollView?.SetupScrollView(characterTemplate!, CharacterManager.Characters.Cast<object>(), null);
         SwitchTrainExpedition(currentOption);
     }

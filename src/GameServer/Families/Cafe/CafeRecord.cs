@@ -42,6 +42,7 @@ public sealed record CafeRecord
     /// <summary>When the last coffee was bought, as the game read the server's clock; the counts belong to that day.
     /// Absent in records stored before the day was kept.</summary>
     [JsonPropertyName("lastPurchase")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public DateTime? LastPurchase { get; init; }
 
     /// <summary>Why the record cannot be stored, or null when it can.</summary>
