@@ -42,18 +42,18 @@ public sealed class QuestTests
         Assert.Equal((20f, 2f), (stamina.progress, dungeons.progress));
 
         // The Quests button opens the board; both claims go through its buttons.
-        run.Tap(World.Current.FindAll<Game.UI.MainMenuButton>().Single(button => button.Name == "Quests").SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(World.Current.FindAll<Game.UI.MainMenuButton>().Single(button => button.Name == "Quests").SceneObject));
         run.Settle(0.2);
         var window = World.Current.FindAll<QuestsWindow>(includeInactive: true).Single();
         Assert.True(window.Opened);
-        run.Tap(stamina.acceptButton!.SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(stamina.acceptButton!.SceneObject));
         run.Settle(0.2);
-        run.Tap(dungeons.acceptButton!.SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(dungeons.acceptButton!.SceneObject));
         run.StepUntil(() => DailyBar.currentHeadQuestsChestsList[0].headQuestChestModel.chestState == ChestState.opened, "the first chest to open");
         Assert.Equal(50, DailyBar.CurrentSliderAmount);
 
         var gold = PlayerProfile.Gold;
-        run.Tap(DailyBar.currentHeadQuestsChestsList[0].SceneObject);
+        run.Tap(Engine.UI.RectBox.Of(DailyBar.currentHeadQuestsChestsList[0].SceneObject));
         run.StepUntil(() => PlayerProfile.Gold > gold, "the chest's gold");
         var paid = PlayerProfile.Gold;
         run.Settle(1);
@@ -68,5 +68,34 @@ public sealed class QuestTests
         Assert.Equal([ChestState.recived, ChestState.closed, ChestState.closed],
             DailyBar.currentHeadQuestsChestsList.Select(chest => chest.headQuestChestModel.chestState));
         Assert.Equal(paid, PlayerProfile.Gold);
+    }
+
+    [Fact]
+    public async Task A_calendar_day_claimed_from_the_drop_down_is_kept_and_not_offered_again_the_same_day()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        Loaded(run);
+        var bar = World.Current.FindAll<Game.UI.MainTopPanelView>().Single().SceneObject;
+
+        run.Tap(Engine.UI.RectBox.Of(bar.Find("MenuButton")!));
+        run.Settle(0.5);
+        run.Tap(Engine.UI.RectBox.Of(bar.Find("DropDown/Calendar/Row")!));
+        run.StepUntil(() => EveryDayQuestController.instance!.ClaimOffered, "the first day's offer");
+        var gold = PlayerProfile.Gold;
+        run.Tap(Engine.UI.RectBox.Of(EveryDayQuestController.instance!.acceptButton!.SceneObject));
+        Assert.Equal(gold + EveryDayQuestController.instance.questBases[0].rewardCount, PlayerProfile.Gold);
+        run.Host.RunFor(EveryDayQuestController.ClaimShowSeconds + 0.5);
+        run.Settle(1);
+
+        run.Restart();
+        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        Loaded(run);
+        EveryDayQuestController.instance!.window!.OpenWindow();
+        run.StepUntil(() => EveryDayQuestController.instance.questBases[0].alreadyComplete, "the claimed first day");
+
+        Assert.False(EveryDayQuestController.instance.ClaimOffered);
+        Assert.Equal(1, EveryDayQuestController.instance.dayCount);
+        Assert.Equal(gold + EveryDayQuestController.instance.questBases[0].rewardCount, PlayerProfile.Gold);
     }
 }

@@ -2,11 +2,7 @@ using Game.Heroes;
 
 namespace Game.Battle;
 
-/// <summary>
-/// One hero's battle state carried from one fight of a run to the next. It is a snapshot: the stats are
-/// the unit's base values (a buff still running when the fight ends is carried as the effect it is, not
-/// folded into the stats for good), and the lists are its own, so a later change to the unit leaves it as it was.
-/// </summary>
+/// <summary>One hero's battle state carried from one fight of a run to the next.</summary>
 public sealed class PlayerUnitData
 {
     public PlayerUnitData(BattleUnit unit)
@@ -15,10 +11,10 @@ public sealed class PlayerUnitData
         Rare = unit.Rare;
         SuperAttackTier = unit.SuperAttackTier;
         Type = unit.Type;
-        Health = unit.HealthStat.NormalValue;
-        Attack = unit.AttackStat.NormalValue;
-        Speed = unit.SpeedStat.NormalValue;
-        Crit = unit.CritStat.NormalValue;
+        Health = unit.HealthStat.Value;
+        Attack = unit.AttackStat.Value;
+        Speed = unit.SpeedStat.Value;
+        Crit = unit.CritStat.Value;
         CurrentHealth = unit.CurrentHealth;
         SuperAttackCharge = unit.CharacterController.CurrentSuperAttackCharge;
         Controllabilites = [.. unit.Controllabilities];
@@ -45,9 +41,9 @@ public sealed class PlayerUnitData
 
     public int SuperAttackCharge { get; set; }
 
-    /// <summary>A copy of the unit's control states.</summary>
+    /// <summary>A copy of the unit's control states, so the snapshot does not change with the unit.</summary>
     public List<UnitControllability> Controllabilites { get; set; }
 
-    /// <summary>A new list of the unit's effects, in the order of its effects controller; the next fight's unit takes them over with <see cref="StatusEffect.CarryTo"/>.</summary>
+    /// <summary>A new list of the unit's effects, in the order of its effects controller.</summary>
     public List<StatusEffect> Effects { get; set; }
 }

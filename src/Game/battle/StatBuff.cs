@@ -94,9 +94,6 @@ public sealed class PercentStatBuff(BattleUnit unit, StatBuffType buffType, Stat
     // Initialised before the base constructor applies the effect.
     public float Percent { get; } = percent;
 
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) =>
-        new PercentStatBuff(bearer, BuffType, bearer.GetStatBytype(Stat.Type)!, duration, Percent, ForAllBattle, NotOnFirst, Id);
-
     public override void ApplyBuff() => Stat.IncreaseByPercent(Percent);
 
     public override void ApplyDebuff() => Stat.DecreaseByPercent(Percent);
@@ -111,9 +108,6 @@ public sealed class ValueStatBuff(BattleUnit unit, StatBuffType buffType, Stat s
     : StatBuff(unit, buffType, stat, duration, forAllBattle, notOnFirst, id)
 {
     public float Value { get; } = value;
-
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) =>
-        new ValueStatBuff(bearer, BuffType, bearer.GetStatBytype(Stat.Type)!, duration, Value, ForAllBattle, NotOnFirst, Id);
 
     public override void ApplyBuff() => Stat.IncreaseValue(Value);
 

@@ -50,8 +50,6 @@ public sealed class BurnAilment(BattleUnit unit, int duration, float value, bool
     // Initialised before the base constructor applies the ailment.
     readonly float value = value;
 
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BurnAilment(bearer, duration, value, NotOnFirst, Id);
-
     protected override bool TicksBeforeTurn => true;
 
     public override void Apply(BattleUnit unit) => Attach(unit);
@@ -67,8 +65,6 @@ public sealed class PoisonAilment(BattleUnit unit, int duration, float value, bo
 {
     readonly float value = value;
 
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new PoisonAilment(bearer, duration, value, NotOnFirst, Id);
-
     protected override bool TicksBeforeTurn => false;
 
     public override void Apply(BattleUnit unit) => Attach(unit);
@@ -83,8 +79,6 @@ public sealed class BleedingAilment(BattleUnit unit, int duration, float value, 
     : StatusAilment(unit, StatusAilmentType.Bleeding, duration, notOnFirst, id)
 {
     readonly float value = value;
-
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new BleedingAilment(bearer, duration, value, NotOnFirst, Id);
 
     protected override bool TicksBeforeTurn => true;
 
@@ -104,8 +98,6 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
     : StatusAilment(unit, StatusAilmentType.Frost, duration, notOnFirst, id)
 {
     readonly float value = value;
-
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new FrostAilment(bearer, duration, value, NotOnFirst, Id);
 
     protected override bool TicksBeforeTurn => false;
 
@@ -130,8 +122,6 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
 public sealed class ParalysisAilment(BattleUnit unit, int duration, bool notOnFirst, string id)
     : StatusAilment(unit, StatusAilmentType.Paralysis, duration, notOnFirst, id)
 {
-    protected override StatusEffect Remake(BattleUnit bearer, int duration) => new ParalysisAilment(bearer, duration, NotOnFirst, Id);
-
     protected override bool TicksBeforeTurn => false;
 
     public override void Apply(BattleUnit unit)

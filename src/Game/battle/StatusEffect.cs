@@ -86,16 +86,6 @@ public abstract class StatusEffect
         if (CurrentDuration <= 0) EndUp(unit);
     }
 
-    /// <summary>
-    /// The same effect for the ticks it has left, applied to the bearer's unit in the next fight of a dungeon
-    /// run (a unit lives for one fight, and the effect is bound to the unit and stats it was applied to);
-    /// null once it has ended, and for a kind that does not carry over.
-    /// </summary>
-    public StatusEffect? CarryTo(BattleUnit bearer) => ended ? null : Remake(bearer, CurrentDuration);
-
-    /// <summary>A new effect of this kind with these ticks on <paramref name="bearer"/>; null when the kind does not carry over.</summary>
-    protected virtual StatusEffect? Remake(BattleUnit bearer, int duration) => null;
-
     /// <summary>Undoes what the effect did and announces its end; an ended effect never ends (or reverses) again.</summary>
     public void EndUp(BattleUnit unit)
     {

@@ -14,8 +14,20 @@ public static class DeadEndContentCheck
         var problems = new List<string>();
         for (var difficulty = 0; difficulty < DeadEndManager.Difficulties; difficulty++)
             for (var slot = 0; slot < DeadEndManager.DungeonsPerDifficulty; slot++)
-                problems.AddRange(Problems(DeadEndManager.GetDeadEnd((DeadEndDifficulty)difficulty, slot)));
+                problems.AddRange(Problems((DeadEndDifficulty)difficulty, slot));
         return problems;
+    }
+
+    /// <summary>
+    /// The faults of the dungeon at that place of the table. Its record must name the place it stands at:
+    /// a run reads its difficulty and number to draw enemies and to set the star.
+    /// </summary>
+    public static IEnumerable<string> Problems(DeadEndDifficulty difficulty, int slot)
+    {
+        var deadEnd = DeadEndManager.GetDeadEnd(difficulty, slot);
+        if (deadEnd.difficulty != difficulty || deadEnd.index != slot + 1)
+            return [string.Format(CultureInfo.InvariantCulture, "Dungeon {0} {1} of the table calls itself {2} {3}", difficulty, slot + 1, deadEnd.difficulty, deadEnd.index)];
+        return Problems(deadEnd);
     }
 
     public static IEnumerable<string> Problems(DeadEnd deadEnd)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Battle;
+using Game.Heroes;
 using Game.UI;
 
 namespace Game.Modes;
@@ -40,6 +41,17 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
     protected override void OnCreate()
     {
         if (self is not { IsDestroyed: false }) self = this;
+        SellCharactersWindow.OnDeleteCharacter += RemoveSold;
+    }
+
+    protected override void OnDestroyed() => SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
+
+    /// <summary>Heroes sold leave every squad that holds them.</summary>
+    static void RemoveSold(List<PlayerCharacter> sold)
+    {
+        foreach (var hero in sold)
+            foreach (var squad in CharacterManager.Squads.Where(squad => squad.ContainsCharacter(hero)))
+                CharacterManager.RemoveFromSquad(squad, hero);
     }
 
     public override void BeginPreparation(DeadEndPreparationData data)
@@ -50,6 +62,21 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         SelectedZorvChip = null;
         ResetPages();
         OpenWindow();
+    }
+
+    public const string NotPlayable = "This dungeon cannot be entered right now";
+
+    /// <summary>
+    /// A dungeon whose authored enemies or boss would leave a draw empty is refused before the price is
+    /// asked; its faults are written to the log (the content check reported them when the table loaded).
+    /// </summary>
+    protected override bool CanStart()
+    {
+        var problems = DeadEndContentCheck.Problems(deadEndDifficulty, deadEndIndex).ToList();
+        if (problems.Count == 0) return true;
+        foreach (var problem in problems) Log.Error(problem);
+        InfoWindow.ShowPanel(NotPlayable);
+        return false;
     }
 
     protected override void Start()

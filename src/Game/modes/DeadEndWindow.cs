@@ -76,6 +76,18 @@ public sealed class DeadEndWindow : Window
 
     public DeadEndCell? CurrentCell => currentCell;
 
+    /// <summary>The cells of the run's map.</summary>
+    public List<DeadEndCell> Cells =>
+        scrollContent is null ? [] : scrollContent.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
+
+    /// <summary>The first fight, then a column from the bottom up (the left one unless asked for the right).</summary>
+    public List<DeadEndCell> ColumnPath(bool left = true) =>
+    [
+        .. Cells.OfType<DeadEndTwoSidesBattleCell>(),
+        .. Cells.Where(c => c is DeadEndBattleCell or DeadEndRoomCell && c is not DeadEndTwoSidesBattleCell && c.LocalPosition.X < 0 == left)
+            .OrderBy(c => c.LocalPosition.Y),
+    ];
+
     /// <summary>A copy of the record of the dungeon being run.</summary>
     public DeadEnd SelectedDeadEnd => selectedDeadEnd with { };
 

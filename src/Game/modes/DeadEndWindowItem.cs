@@ -38,7 +38,8 @@ public sealed class DeadEndWindowItem : Component
     /// </summary>
     public void SetupItem(DeadEnd deadEnd, DeadEndProfile profile, bool opened)
     {
-        difficulty = deadEnd.difficulty;
+        // A record naming no difficulty (authored wrong) is prepared under the difficulty shown, where the check refuses it.
+        difficulty = Enum.IsDefined(deadEnd.difficulty) ? deadEnd.difficulty : DeadEndChooseWindow.currentDifficulty;
         var number = deadEnd.index.ToString(CultureInfo.InvariantCulture);
         if (titleImage is not null) titleImage.Sprite = SpriteLoader.DECWGetTitle(number);
         if (titleText is not null) titleText.Text = number;

@@ -54,7 +54,8 @@ public static class DeadEndWindowsBuilder
         var next = WindowUi.Button("NextDifficulty", panel, "", "Sprites/UI/BackIcon", new Vector2(0.5f, 0), new Vector2(250, 140), new Vector2(76), window.NextDifficulty);
         next.SceneObject.LocalScale = new Vector2(-1, 1);
 
-        var tabs = SceneUi.Group("Tabs", panel, new Vector2(0.5f, 0), new Vector2(0, 620), new Vector2(620, 880));
+        var frame = SceneUi.Group("Tabs", panel, new Vector2(0.5f, 0), new Vector2(0, 660), new Vector2(620, 880));
+        var tabs = SceneUi.Group("Content", frame, new Vector2(0.5f), Vector2.Zero, new Vector2(620, 880));
         window.content = RectBox.Of(tabs);
         window.tabItems = [.. Enumerable.Range(0, DeadEndManager.DungeonsPerDifficulty).Select(slot => Tab(tabs, slot))];
         return window;
@@ -125,8 +126,8 @@ public static class DeadEndWindowsBuilder
     static PreparationSquadCell SquadSlot(SceneObject page, int slot)
     {
         var frame = SceneUi.Placed("Slot" + (slot + 1), page, "Sprites/UI/Frame", new Vector2(0.5f), new Vector2(-228 + slot * 152, 0), new Vector2(136, 200));
-        frame.HitTarget = false;
         var cell = frame.AddComponent<PreparationSquadCell>();
+        WindowUi.Press(frame, cell.InitiateAssign);
         var hero = SceneUi.Group("Hero", frame.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(136, 200));
         var heroLayer = hero.AddComponent<UiLayer>();
         cell.characterObj = UIObject.Of(heroLayer);

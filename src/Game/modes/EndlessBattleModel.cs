@@ -76,10 +76,7 @@ public sealed class EndlessBattleModel
     };
 
     /// <summary>The artifact kind of that class name, or none.</summary>
-    internal static Type? ArtifactKind(string? name) =>
-        string.IsNullOrEmpty(name) ? null
-        : typeof(Artifact).Assembly.GetType(typeof(Artifact).Namespace + "." + name) is { } type && type.BaseType == typeof(Artifact) ? type
-        : null;
+    internal static Type? ArtifactKind(string? name) => LootClasses.Find(name) is { } type && type.BaseType == typeof(Artifact) ? type : null;
 
     static BattleLoot? Unknown(RewardData reward)
     {

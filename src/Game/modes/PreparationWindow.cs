@@ -97,11 +97,15 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
             InfoWindow.ShowPanel(SquadNotFull);
             return;
         }
+        if (!CanStart()) return;
         ConfirmWindow.NeedToConfirm([new ConfirmWindow.StaminaConfirm(StaminaPrice)], EnterQuestion, confirmed =>
         {
             if (confirmed) Start();
         });
     }
+
+    /// <summary>A mode's own check before the price is asked; it tells the player itself when it refuses.</summary>
+    protected virtual bool CanStart() => true;
 
     /// <summary>What a confirmed start does.</summary>
     protected abstract void Start();

@@ -55,7 +55,8 @@ public sealed class _MainQuestDistributor : Component, IPublisher
 
     bool loaded;
     bool loading;
-    bool saveWanted;
+    bool saveInFlight;
+    bool saveAgain;
 
     /// <summary>Whether a document was read or made, so saves go out.</summary>
     public bool Loaded => loaded;
@@ -152,7 +153,11 @@ public sealed class _MainQuestDistributor : Component, IPublisher
         }
     }
 
-    /// <summary>Shows a loaded document on the three boards; saves wait until it is all in place.</summary>
+    /// <summary>
+    /// Shows a loaded document on the three boards. Nothing is saved meanwhile: a chest the saved points
+    /// already passed opens again on every load, so it needs no save, and a save now would race the reset
+    /// times asked next (the server tells them by the time of the last save).
+    /// </summary>
     public void LoadFromJson(QuestsList list)
     {
         loading = true;
@@ -198,20 +203,34 @@ public sealed class _MainQuestDistributor : Component, IPublisher
         if (World.Current.FindAll<CoreManager>().FirstOrDefault() is { serverEnabled: true } core) core.SaveAllData();
     }
 
-    /// <summary>Posts the whole document; not before one was read or made.</summary>
+    /// <summary>
+    /// Posts the whole document; not before one was read or made, nor while one is being put in place.
+    /// One save is on its way at a time: a save asked for meanwhile goes out when it is answered, with the
+    /// document as it is then, so an older document can never arrive after a newer one.
+    /// </summary>
     public void Save()
     {
-        if (loading)
-        {
-            saveWanted = true;
-            return;
-        }
+        if (loading) return;
         if (!loaded)
         {
             Log.Warning("The quests are not saved: they were not loaded");
             return;
         }
-        Network.Post(SavePath, Document(), null);
+        if (saveInFlight)
+        {
+            saveAgain = true;
+            return;
+        }
+        saveInFlight = true;
+        Network.Post(SavePath, Document(), OnSaveReply);
+    }
+
+    void OnSaveReply(Network.Response response, bool debugging)
+    {
+        saveInFlight = false;
+        if (!saveAgain || IsDestroyed) return;
+        saveAgain = false;
+        Save();
     }
 
     /// <summary>The document as it would be saved now.</summary>
@@ -308,14 +327,12 @@ public sealed class _MainQuestDistributor : Component, IPublisher
         }
     }
 
-    /// <summary>Ends a load or a regeneration; a save asked for meanwhile (a chest opened) goes out now, once.</summary>
+    /// <summary>Ends a load or a regeneration; a regeneration is saved once it is all in place.</summary>
     void EndLoading(bool save)
     {
         loading = false;
         loaded = true;
         firstLaunch = false;
-        if (!save && !saveWanted) return;
-        saveWanted = false;
-        Save();
+        if (save) Save();
     }
 }

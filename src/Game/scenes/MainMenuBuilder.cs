@@ -30,7 +30,7 @@ static class MainMenuBuilder
     [
         ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
         ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
-        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => World.Current.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault()),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => Scene<QuestsWindow>()),
     ];
 
     public static void Build()
@@ -196,6 +196,8 @@ static class MainMenuBuilder
             });
         }
     }
+
+    static T? Scene<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
 
     static void Choose(List<MainMenuButton> buttons, MainMenuButton chosen)
     {

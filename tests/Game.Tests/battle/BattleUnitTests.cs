@@ -175,21 +175,13 @@ public sealed class BattleUnitTests : IDisposable
         fresh.LoadUnitData(data);
 
         Assert.Equal(40, fresh.CurrentHealth);
+        Assert.Equal(15, fresh.AttackStat.Value);
+        Assert.Equal(10, fresh.AttackStat.NormalValue);
         Assert.Equal(0, fresh.Shield);
         Assert.Equal(2, fresh.CharacterController.CurrentSuperAttackCharge);
         Assert.Equal(1, fresh.StatusEffectsController.EffectsAmount);
         Assert.Empty(fresh.Controllabilities);
         Assert.True(fresh.Controllable);
-
-        // The running buff comes along as an effect of the new unit, on top of the unchanged base, and
-        // ends on the new unit's own turns: it never becomes part of the hero's stats.
-        Assert.Equal(15, fresh.AttackStat.Value);
-        Assert.Equal(10, fresh.AttackStat.NormalValue);
-        var carried = fresh.StatusEffectsController.GetEffect(0);
-        Assert.NotSame(earlier.StatusEffectsController.GetEffect(0), carried);
-        for (var turn = 0; turn < 3; turn++) carried.Update(fresh);
-        Assert.Equal(10, fresh.AttackStat.Value);
-        Assert.Equal(15, earlier.AttackStat.Value);
     }
 
     [Fact]

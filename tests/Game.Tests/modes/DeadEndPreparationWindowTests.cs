@@ -62,6 +62,26 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.False(Window.Opened);
     }
 
+    [Theory]
+    [InlineData(9, 3, 5, DeadEndDifficulty.Normal, "enemy levels 9 to 3")]
+    [InlineData(1, 3, 7, DeadEndDifficulty.Normal, "calls itself Normal 7")]
+    [InlineData(1, 3, 5, (DeadEndDifficulty)7, "calls itself 7 5")]
+    public void A_dungeon_the_table_authored_wrong_is_refused_before_the_price_is_asked(int from, int to, int index, DeadEndDifficulty said, string fault)
+    {
+        var table = DeadEndManager.ReadTable(DeadEndTableTests.ServedTable());
+        table[1, 4] = table[1, 4] with { enemyLvlFrom = from, enemyLvlTo = to, index = index, difficulty = said };
+        DeadEndManager.SetTable(table);
+        Prepare(DeadEndDifficulty.Normal, 4);
+        var stamina = PlayerProfile.StaminaAmount;
+
+        Window.EndPreparation();
+
+        Assert.Equal(DeadEndPreparationWindow.NotPlayable, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        Assert.Equal(stamina, PlayerProfile.StaminaAmount);
+        Assert.True(stage.Ui.Log.Has(Engine.Diagnostics.LogLevel.Error, fault));
+    }
+
     [Fact]
     public void No_keeps_the_window_open_and_too_little_stamina_starts_nothing()
     {
@@ -114,8 +134,9 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.NotNull(first);
         Assert.NotNull(second);
         Assert.NotEqual(first!.GetType(), second!.GetType());
-        Assert.False(Window.CanSelectArtifact(new BoostDMG()));
-        Assert.True(Window.CanSelectArtifact(new MidasRing()));
+        Artifact[] kinds = [new BoostDMG(), new Decoy(), new MidasRing(), new DrinkingHorn(), new VictoryCheer()];
+        foreach (var kind in kinds)
+            Assert.Equal(kind.GetType() != first.GetType() && kind.GetType() != second.GetType(), Window.CanSelectArtifact(kind));
 
         Window.artifactCells[0].Tap();
         Assert.Null(Window.artifactCells[0].Artifact);
@@ -138,5 +159,33 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         {
             Window._tutorialTrigger = null;
         }
+    }
+}
+
+/// <summary>The preparation's squad slots in the whole game scene, with the hero choice of the squad screens.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DeadEndPreparationSquadTests : IDisposable
+{
+    readonly GameSceneHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Tapping_an_empty_slot_opens_the_hero_choice_and_a_chosen_hero_fills_that_slot_of_the_page_in_view()
+    {
+        var window = DeadEndPreparationWindow.Instance!;
+        window.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+        game.Ui.Step(3);
+        var slot = window.squadControllers[0].squadCells[2];
+
+        game.Ui.Tap(Engine.UI.RectBox.Of(slot.SceneObject));
+        game.Ui.Step(20);
+        var choice = SquadAssignDialogWindow.Instance!;
+        Assert.True(choice.Opened);
+        choice.AssignCharacter(choice.Shown[0]);
+        game.Ui.Step(3);
+
+        Assert.Same(choice.Shown[0], CharacterManager.GetSquad(0).Item(2));
+        Assert.Same(choice.Shown[0], slot.character);
     }
 }

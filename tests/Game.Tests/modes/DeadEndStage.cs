@@ -79,14 +79,12 @@ sealed class DeadEndStage : IDisposable
         Ui.Step();
     }
 
-    public List<DeadEndCell> Cells => Window.scrollContent!.SceneObject.Children.Select(c => c.GetComponent<DeadEndCell>()).OfType<DeadEndCell>().ToList();
+    public List<DeadEndCell> Cells => Window.Cells;
 
     public T Single<T>() where T : DeadEndCell => Cells.OfType<T>().Single();
 
     /// <summary>The column's cells from the bottom up; left is x below 0.</summary>
-    public List<DeadEndCell> Column(bool left) =>
-        Cells.Where(c => c is DeadEndBattleCell or DeadEndRoomCell && c is not DeadEndTwoSidesBattleCell && (c.LocalPosition.X < 0) == left)
-            .OrderBy(c => c.LocalPosition.Y).ToList();
+    public List<DeadEndCell> Column(bool left) => [.. Window.ColumnPath(left).Skip(1)];
 
     /// <summary>Frames until the token has stopped.</summary>
     public void WalkUntilStopped()

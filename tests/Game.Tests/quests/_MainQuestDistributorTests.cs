@@ -79,12 +79,15 @@ public sealed class _MainQuestDistributorTests : IDisposable
     [Fact]
     public void A_loaded_document_is_shown_as_saved_even_on_the_first_run_and_nothing_is_regenerated()
     {
-        Answer(Document().ToJsonString());
+        // The saved points passed the first chest, which the game ended before opening.
+        Answer(Document(dailyPoints: 35).ToJsonString());
         game.Loaded();
 
         Assert.Equal(["Spin Mary's wheel & times", "Spend & stamina", "Spend & stamina in total"],
             QuestsFixture.Board.questBases.Select(quest => quest.questDesription));
         Assert.Equal(4, QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend).progress);
+        var daily = QuestsFixture.Board.dailyQuestsController!.headQuestsProgressController!;
+        Assert.Equal([ChestState.opened, ChestState.closed], daily.currentHeadQuestsChestsList.Select(chest => chest.headQuestChestModel.chestState));
         Assert.Empty(game.Saves);
     }
 
@@ -315,5 +318,30 @@ public sealed class _MainQuestDistributorTests : IDisposable
 
         Assert.True(quest.alreadyComplete, RectBox.Of(quest.acceptButton!.SceneObject).ScreenRect.ToString());
         Assert.Equal(quest.rewardCount, QuestsFixture.Board.dailyQuestsController!.headQuestsProgressController!.CurrentSliderAmount);
+    }
+
+    [Fact]
+    public void Saves_go_out_one_at_a_time_and_the_one_asked_for_meanwhile_carries_the_latest_document()
+    {
+        game.Loaded();
+        var gate = new ManualResetEventSlim();
+        game.Held["zorv/saveQuests"] = gate;
+        var before = game.Requests("zorv/saveQuests").Count();
+        var quest = QuestsFixture.Quest(QuestRunTime.Weekly, QuestType.StaminaSpend);
+
+        QuestsFixture.Board.Save();
+        PlayerProfile.SubStamina(2);
+        QuestsFixture.Board.Save();
+        PlayerProfile.SubStamina(1);
+        QuestsFixture.Board.Save();
+        game.Settle();
+        Assert.Equal(before + 1, game.Requests("zorv/saveQuests").Count());
+
+        gate.Set();
+        game.StepUntil(() => game.Requests("zorv/saveQuests").Count() == before + 2, "the second save");
+        game.Settle();
+        Assert.Equal(before + 2, game.Requests("zorv/saveQuests").Count());
+        var saved = game.Saves[^1]["quests"]!.AsArray().Single(record => (int)record!["id"]! == quest.id)!;
+        Assert.Equal(3, (float)saved["progress"]!);
     }
 }

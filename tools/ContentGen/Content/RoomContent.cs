@@ -449,6 +449,10 @@ public static class RoomContent
             [BattleContent.Trigger("enable"), BattleContent.Trigger("press"), BattleContent.Trigger("disable")],
             [State("Off", "WhackButton_Off"), State("Lit", "WhackButton_Lit"), State("Pressed", "WhackButton_Pressed")], "Off",
             [BattleContent.On(null, "Lit", "enable"), BattleContent.On(null, "Pressed", "press"), BattleContent.On(null, "Off", "disable")]);
+        Clip(output, "WhackFlash_Burst", 0.35f,
+            [BattleContent.Curve("", "Scale", BattleContent.Key(0, 0.6f, 0.6f), BattleContent.Key(0.35f, 1.3f, 1.3f)), BattleContent.Curve("", "Alpha", BattleContent.Key(0, 1), BattleContent.Key(0.35f, 0))],
+            BattleContent.Event(0.35f, "DestroyObject"));
+        PlayOnly(output, "WhackFlash", ("Burst", "WhackFlash_Burst"));
         RoomController(output, "WhackRoom");
     }
 

@@ -30,6 +30,7 @@ public sealed class MaryRoom : GreenRoom
     public SceneObject? exitButton;
     public List<int> positiveRewardIndexes = [];
     public List<int> negativeRewardIndexes = [];
+    bool started;
     bool spun;
     bool rewarded;
 
@@ -41,6 +42,7 @@ public sealed class MaryRoom : GreenRoom
 
     protected override void OnEnter()
     {
+        started = false;
         spun = false;
         rewarded = false;
         SetTrigger("enter");
@@ -49,7 +51,19 @@ public sealed class MaryRoom : GreenRoom
 
     protected override void OnLeave() { }
 
-    public void StartGame() => SetTrigger("start_game");
+    // Enter (or the space bar) presses Play, then Spin.
+    protected override void OnUpdate()
+    {
+        if (!RoomKeys.ActionPressed || spun) return;
+        if (started) Spin();
+        else StartGame();
+    }
+
+    public void StartGame()
+    {
+        started = true;
+        SetTrigger("start_game");
+    }
 
     public void RotateWheel() => Spin();
 

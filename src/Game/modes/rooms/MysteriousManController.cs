@@ -43,6 +43,11 @@ public sealed class MysteriousManController : GreenRoom
 
     protected override void OnLeave() => SetTrigger("leave");
 
+    protected override void OnUpdate()
+    {
+        if (RoomKeys.DigitPressed is var digit and >= 1 and <= 3) CheckQuestion(digit);
+    }
+
     /// <summary>An answer button, 1 to 3; one answer per visit, then the leave clip ends the visit.</summary>
     public void CheckQuestion(int buttonID)
     {

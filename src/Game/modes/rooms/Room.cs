@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Economy;
 using Game.Settings;
 using Game.UI;
 
@@ -81,7 +82,7 @@ public abstract class Room : Component
     protected void Play(string state) => Animator?.Play(state);
 
     /// <summary>Hands loot to the run (granted, tallied, shown); an empty list shows nothing.</summary>
-    protected void GiveLoot(List<Economy.BattleLoot> loot) => DeadEndWindow?.AddLoot(loot);
+    protected void GiveLoot(List<BattleLoot> loot) => DeadEndWindow?.AddLoot(loot);
 
     /// <summary>Runs an effect on the heroes so that it reaches the state the run's next fight is built from.</summary>
     protected void ChangeHeroes(Action effect)

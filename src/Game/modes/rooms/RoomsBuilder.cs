@@ -310,6 +310,7 @@ public static class RoomsBuilder
             var face = SceneUi.Placed("Rune" + (i + 1), ring, Art + "Rune" + i, new Vector2(0.5f), new Vector2(MathF.Cos(angle) * 215, MathF.Sin(angle) * 215), new Vector2(110, 110));
             var button = WindowUi.Press(face, () => room.CheckEnigma(id));
             button.SetInteractable(false);
+            WindowUi.Text("Key", face.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(32, 32));
             face.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "RuneButton");
             room.ringbuttons.Add(button);
         }
@@ -337,7 +338,19 @@ public static class RoomsBuilder
             room.buttons.Add(whack);
         }
         room._buttonStart = Button(o, "Start", "Start", new Vector2(0, 1080), room.StartGame);
+        room.hitFlash = HitFlash();
         return room;
+    }
+
+    static WackAnimatonController HitFlash()
+    {
+        var flash = WindowUi.Template("HitFlash", new Vector2(220, 220));
+        var image = flash.AddComponent<UiImage>();
+        image.Sprite = SceneAssets.Sprite("Sprites/UI/Glow");
+        image.HitTarget = false;
+        image.Rect.FillParent(-30);
+        flash.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "WhackFlash");
+        return flash.AddComponent<WackAnimatonController>();
     }
 
     // ---- the room description -------------------------------------------------------------------------

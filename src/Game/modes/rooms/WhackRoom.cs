@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Modes;
@@ -13,6 +14,9 @@ public sealed class WhackRoom : BlueRoom
     public const string Place = "whack_room";
 
     public List<WhackButton> buttons = [];
+
+    /// <summary>The burst shown over a hit button; it removes itself when its clip ends.</summary>
+    public WackAnimatonController? hitFlash;
     public UiLabel? _timer;
     public CustomButton? _buttonStart;
     public float timer = 10;
@@ -60,6 +64,7 @@ public sealed class WhackRoom : BlueRoom
         if (!isGameOn || buttonId != currentActiveButtonIndex) return;
         rightHits++;
         RoomSounds.Play("Hit");
+        if (hitFlash is not null) Utils.Instantiate(hitFlash, buttons[buttonId].SceneObject, snap: false, scale: true, rotation: true);
         buttons[buttonId].Press();
         NewButton();
     }

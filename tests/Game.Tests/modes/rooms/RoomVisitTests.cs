@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.Modes;
 using Game.Tests.Support;
 
@@ -170,5 +171,28 @@ public sealed class RoomVisitTests : IDisposable
 
         Assert.Equal(3, impulse.rightHit);
         Assert.Equal([("Violet Shard", 9)], stage.Paid);
+    }
+
+    [Fact]
+    public void The_games_answer_the_keyboard_digits_for_numbered_buttons_and_enter_for_the_one_action()
+    {
+        var whack = stage.Enter<WhackRoom>();
+        whack.StartGame();
+        var lit = whack.currentActiveButtonIndex;
+        InputState.Type(((lit + 1) % whack.buttons.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        stage.Ui.Step();
+        Assert.Equal(0, whack.rightHits);
+        InputState.Type((lit + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        stage.Ui.Step();
+        Assert.Equal(1, whack.rightHits);
+        whack.Leave();
+
+        var mary = stage.Enter<MaryRoom>();
+        InputState.Press(Key.Enter);
+        stage.Ui.Step();
+        Assert.False(mary.maryWheel!.IsSpinning);
+        InputState.Press(Key.Enter);
+        stage.Wait(0.5);
+        Assert.True(mary.maryWheel.IsSpinning);
     }
 }
