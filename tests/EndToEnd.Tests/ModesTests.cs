@@ -93,7 +93,11 @@ public sealed class ModesTests
         {
             run.Tap(World.Current.FindAll<CustomButton>().First(button => button.Name == (option == TraitsController.Training ? "TrainingTab" : "ExpeditionTab")).SceneObject);
             Assert.Equal(option, TrainExpeditionWindow.currentOption);
-            foreach (var hero in heroes) window.SelectCharacter(hero);
+            // The first hero is chosen by a tap on its row, the others as the row would choose them.
+            run.Settle(0.5);
+            run.Tap(World.Current.FindAll<TrainCharacterScrollItem>().First(row => row.character == heroes[0]).SceneObject);
+            Assert.Contains(heroes[0], option == TraitsController.Training ? TrainExpeditionWindow.trainingCharacters : TrainExpeditionWindow.expeditionCharacters);
+            foreach (var hero in heroes.Skip(1)) window.SelectCharacter(hero);
             run.Tap(window.sendButton!);
             run.Settle(0.2);
             Assert.True(ConfirmWindow.Instance.Opened);
