@@ -74,15 +74,16 @@ public static class TrainingWindowsBuilder
         {
             var tier = (TrainExpeditionRare)i;
             var button = WindowUi.Button(Tiers[i], row, Tiers[i], Art + Tiers[i] + "Tier", new Vector2(0.5f), new Vector2(-210 + i * 210, 0), new Vector2(196, 72), () => { });
-            var face = button.SceneObject.GetComponent<UiImage>()!;
+            // The chosen tier wears a bright frame; the others' frames are clear.
+            var frame = SceneUi.Fill("Chosen", button.SceneObject, "Sprites/UI/Frame", inset: -6, color: new Color(1, 1, 1, 0));
+            frame.HitTarget = false;
             var toggle = button.SceneObject.AddComponent<CustomToggle>();
             toggle.transition = CustomToggleTransition.BackgroundColor;
-            toggle.targetImage = face;
+            toggle.targetImage = frame;
             toggle.activeColor = Color.White;
-            toggle.disabledColor = new Color(0.5f, 0.5f, 0.58f);
+            toggle.disabledColor = new Color(1, 1, 1, 0);
             toggle.toggleGroup = group;
             toggle.onEnable = () => chosen(tier);
-            face.Color = toggle.disabledColor;
             WindowUi.Rebind(button, toggle.Switch);
             group.toggles.Add(toggle);
         }
