@@ -344,4 +344,25 @@ public sealed class _MainQuestDistributorTests : IDisposable
         var saved = game.Saves[^1]["quests"]!.AsArray().Single(record => (int)record!["id"]! == quest.id)!;
         Assert.Equal(3, (float)saved["progress"]!);
     }
+
+    [Fact]
+    public void Damaged_records_are_kept_and_written_back_and_a_stage_outside_its_list_finishes_its_quest()
+    {
+        var document = Document();
+        var stranger = Record(8, "from a later version", (QuestRunTime)9, QuestType.PlayJorusGame, progress: 1, target: 3, RewardType.Gold, 5);
+        document["quests"]!.AsArray().Add(stranger.DeepClone());
+        document["quests"]![2]!["progressHowMuchNeedList"] = -7;
+        Answer(document.ToJsonString());
+        game.Loaded();
+        var quest = QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend);
+        quest.progress = quest.howMuchNeed;
+
+        quest.PushAcceptButton();
+        game.StepUntil(() => game.Saves.Count > 0, "the claim's save");
+
+        Assert.EndsWith(" (COMPLETE)", quest.questText!.Text);
+        var saved = game.Saves[^1]["quests"]!.AsArray();
+        Assert.Equal(4, saved.Count);
+        Assert.True(JsonNode.DeepEquals(stranger, saved[3]), saved[3]!.ToJsonString());
+    }
 }
