@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using PlayerProfile = Game.Economy.PlayerProfile;
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Quests;
@@ -312,6 +313,10 @@ public sealed class _MainQuestDistributorTests : IDisposable
         var quest = QuestsFixture.Quest(QuestRunTime.Daily, QuestType.StaminaSpend);
         PlayerProfile.SubStamina((int)quest.howMuchNeed);
         game.Ui.Step(2);
+
+        Assert.Equal("Complete", quest.completeAnimation!.CurrentStateName);
+        game.Ui.Step(60);
+        Assert.Equal(Vector2.One, quest.acceptButton!.SceneObject.LocalScale);
 
         game.Ui.Tap(RectBox.Of(quest.acceptButton!.SceneObject));
         game.Ui.Step(20);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Scenes;
+using Game.Settings;
 using Game.UI;
 
 namespace Game.Quests;
@@ -192,6 +194,9 @@ static class QuestWindowsBuilder
         quest.acceptButton = WindowUi.Button("Claim", row, "Claim", "Sprites/Menu/ButtonTeal", new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(140, 72),
             quest.PushAcceptButton);
         quest.acceptButton.SceneObject.SetActive(false);
+        // The claim button springs up when the target is reached.
+        quest.completeAnimation = row.AddComponent<MotionPlayer>();
+        quest.completeAnimation.Controller = AnimationLoader.BCLoadAnimator("QuestItem");
         return quest;
     }
 
