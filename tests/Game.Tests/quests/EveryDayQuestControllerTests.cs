@@ -51,7 +51,7 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     [Theory]
     [InlineData(3, 4)]
     [InlineData(9, 0)]
-    public void A_claim_pays_the_days_cell_and_tells_the_server_the_next_count_after_a_moment(int days, int saved)
+    public void A_claim_pays_the_days_cell_and_tells_the_server_the_next_count_at_once(int days, int saved)
     {
         Start(Record(days, "2025-03-11T00:00:00"));
         game.StepUntil(() => Calendar.ClaimOffered, "the offer");
@@ -65,8 +65,9 @@ public sealed class EveryDayQuestControllerTests : IDisposable
         Assert.Equal(before + count, Balance(kind));
         Assert.False(Calendar.acceptButton!.Interactable);
         Assert.True(cell.cliamed!.ActiveSelf);
-        Assert.Empty(game.Requests("saveTime"));
+        Assert.True(Calendar.gridObject!.ActiveSelf);
         game.StepUntil(() => game.Requests("saveTime").Any(), "the calendar's save");
+        game.Ui.Host.RunFor(EveryDayQuestController.ClaimShowSeconds + 0.1);
         Assert.False(Calendar.gridObject!.ActiveSelf);
         var body = JsonNode.Parse(Assert.Single(game.Requests("saveTime")).Body)!;
         Assert.Equal((7, saved), ((int)body["id"]!, (int)body["intUser"]!));
