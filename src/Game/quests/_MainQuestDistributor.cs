@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Content;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Json;
@@ -264,13 +263,11 @@ public sealed class _MainQuestDistributor : Component, IPublisher
     /// </summary>
     public void StartWeeklyCountdown(DateTime timeLeft)
     {
-        double countdown = new DatetimeConverter(timeLeft).ticks - new DatetimeConverter(FirstOfMonth).ticks;
+        double countdown = new DatetimeConverter(timeLeft).ticks - new DatetimeConverter(dateTime).ticks;
         if (countdown > WeeklyCountdownLimit) return;
         currWeekCountdownValue = countdown;
         StartTask(StartCountdown(() => currWeekCountdownValue, value => currWeekCountdownValue = value, stateWeek: true));
     }
-
-    static readonly DateTime FirstOfMonth = new(1, 1, 1);
 
     IEnumerable<MainQuestsController> Boards
     {
