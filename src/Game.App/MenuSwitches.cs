@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Economy;
+using Game.Heroes;
 using Game.Quests;
 using Game.Scenes;
 using Game.Social;
@@ -20,13 +22,36 @@ internal static class MenuSwitches
         ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
         ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
         ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
+        ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
+        ["lootbox-reveal"] = OpenExclusiveBox,
+        ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
         ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
     };
 
+    /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
+    static Window? OpenExclusiveBox(World world)
+    {
+        if (world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault() is not { } boxes) return null;
+        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
+        boxes.OpenWindow();
+        boxes.GetMediumLoot();
+        return null;
+    }
+
+    /// <summary>The book's hero list, filled, over the book.</summary>
+    static Window? FilledHeroList(BiographyWindow? book)
+    {
+        book?.OpenWindow();
+        book?.charactersBiographiesWindow?.SetupCategory(BiographyManager.HeroBiographies.GetAllItems());
+        return book?.charactersBiographiesWindow;
+    }
+
     public const string Usage = """
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
                                quests or calendar
         """;
 

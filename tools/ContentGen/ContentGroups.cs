@@ -22,5 +22,6 @@ public static class ContentGroups
         ("battle", BattleContent.Build),
         ("quests", QuestArt.Build),
         ("social", SocialSprites.Build),
+        ("book-and-boxes", BookAndBoxArt.Build),
     ];
 }

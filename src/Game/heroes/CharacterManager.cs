@@ -235,6 +235,7 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
             rare = asset.minimumRare;
         }
         var character = new PlayerCharacter(asset, rare, level < 2 ? 1 : level);
+        BiographyManager.GetHeroBiography(hero);
         characters.Add(character);
         OnCharacterAdded?.Invoke(character);
         return character;

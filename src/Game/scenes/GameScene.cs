@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Heroes;
 using Game.Quests;
 using Game.Settings;
 
@@ -14,6 +15,9 @@ public static class GameScene
         var (quests, calendar) = QuestWindowsBuilder.Build();
         MainMenuBuilder.Build([new("Quests", "", quests)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
         EconomyWindows.Build();
+        ShopWindowBuilder.Build();
+        LootBoxWindowBuilder.Build();
+        BiographyWindowsBuilder.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();

@@ -63,6 +63,8 @@ public static class LoadingScene
         new SceneObject("InboxManager", core).AddComponent<InboxManager>();
         new SceneObject("NewsManager", core).AddComponent<NewsManager>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        // Before the roster, so a new player's starting heroes are in the book when the roster resets.
+        new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();

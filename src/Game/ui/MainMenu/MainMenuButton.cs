@@ -11,9 +11,6 @@ public sealed class MainMenuButton : Component
     public UiImage? iconImage;
     public bool Active;
 
-    /// <summary>The screen the button opens; none for a mode without a screen yet.</summary>
-    public Window? buttonWindow;
-
     public void TurnOn()
     {
         Active = true;
