@@ -29,8 +29,6 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     static string Record(int days, string questTime) =>
         new JsonObject { ["id"] = 7, ["questTime"] = questTime, ["intUser"] = days }.ToJsonString();
 
-    void Decided() => game.StepUntil(() => game.Requests("loadTime").Any() && game.Requests("prostoVremy").Any(), "the two replies");
-
     List<bool> Claimed => [.. Calendar.questBases.Select(cell => cell.cliamed!.ActiveSelf)];
 
     List<bool> Highlighted => [.. Calendar.questBases.Select(cell => cell.highlight!.ActiveSelf)];
@@ -84,8 +82,7 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     public void A_claim_not_yet_due_keeps_the_calendar_closed()
     {
         Start(Record(2, "2025-03-13T00:00:00"));
-        Decided();
-        game.Ui.Step(20);
+        game.StepUntil(() => Calendar.questBases[1].alreadyComplete, "the record's claimed days");
 
         Assert.False(Calendar.ClaimOffered);
         Assert.False(game.Calendar!.Opened);

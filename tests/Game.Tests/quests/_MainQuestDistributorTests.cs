@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using PlayerProfile = Game.Economy.PlayerProfile;
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.UI;
 using Game.Quests;
 using Game.Tests.Support;
@@ -70,6 +71,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         game.Loaded();
 
         Assert.Equal(Authored(QuestRunTime.Daily) + Authored(QuestRunTime.Weekly) + Authored(QuestRunTime.AllTime), QuestsFixture.Board.questBases.Count);
+        game.StepUntil(() => game.Saves.Count > 0 && game.Saves[^1]["quests"]!.AsArray().Count == QuestsFixture.Board.questBases.Count, "the boards' save");
         var last = game.Saves[^1];
         Assert.Equal(QuestsFixture.Board.questBases.Count, last["quests"]!.AsArray().Count);
         Assert.Equal(2, last["jSONHeadProgresses"]!.AsArray().Count);
@@ -112,8 +114,9 @@ public sealed class _MainQuestDistributorTests : IDisposable
     public void A_failed_or_unreadable_load_makes_nothing_and_saves_nothing(int status, string body)
     {
         game.Replies["zorv/loadQuests"] = new Reply(status, body);
-        game.StepUntil(() => game.Requests("zorv/loadQuests").Any(), "the load");
-        game.Ui.Step(30);
+        game.StepUntil(() => game.Ui.Log.Has(LogLevel.Error, "The quests could not be loaded") || game.Ui.Log.Has(LogLevel.Error, "Error = "),
+            "the load's failure");
+        game.Settle();
 
         Assert.Empty(QuestsFixture.Board.questBases);
         QuestsFixture.Board.Save();
@@ -220,6 +223,8 @@ public sealed class _MainQuestDistributorTests : IDisposable
         Assert.Equal(Authored(QuestRunTime.Daily), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Daily));
         Assert.Single(QuestsFixture.Board.questBases, quest => quest.questRunTime == QuestRunTime.Weekly);
         Assert.Contains(allTime, QuestsFixture.Board.questBases);
+        game.StepUntil(() => game.Saves.Count > 0, "the new board's save");
+        game.Settle();
         Assert.Single(game.Saves);
     }
 
@@ -256,6 +261,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         Assert.Equal(Authored(QuestRunTime.Daily), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Daily));
         Assert.Equal(Authored(QuestRunTime.Weekly), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Weekly));
         Assert.Single(QuestsFixture.Board.questBases, quest => quest.questRunTime == QuestRunTime.AllTime);
+        game.StepUntil(() => game.Saves.Count > 0, "the new boards' save");
         Assert.Equal(0, (double)game.Saves[^1]["jSONHeadProgresses"]![0]!["currentSliderAmount"]!);
     }
 
