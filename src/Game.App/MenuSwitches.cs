@@ -26,6 +26,16 @@ internal static class MenuSwitches
         ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
+        ["hero-card"] = world =>
+        {
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
+        },
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
         ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
     };
@@ -52,7 +62,7 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               quests or calendar
+                               heroes, hero-card, squads, quests or calendar
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>

@@ -21,6 +21,7 @@ public static class ContentGroups
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
         ("quests", QuestArt.Build),
+        ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
     ];

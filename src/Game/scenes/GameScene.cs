@@ -18,6 +18,8 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();

@@ -5,6 +5,7 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
+using Game.Heroes;
 using Game.Settings;
 using Game.Social;
 using Game.UI;
@@ -25,7 +26,8 @@ static class MainMenuBuilder
     // Each button finds the window it opens when pressed, since the screens are built after the menu.
     static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes", () => null), ("Squads", "Squads", () => null), ("Dungeon", "Dungeon", () => null),
+        ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => null),
         ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => null),
     ];
 
