@@ -21,8 +21,12 @@ public static class ContentGroups
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
         ("quests", QuestArt.Build),
+        ("hero-attacks", HeroAttacks.Build),
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
+        ("rooms", RoomContent.Build),
+        ("dungeon", DeadEndArt.Build),
+        ("quests", QuestArt.Build),
     ];
 }

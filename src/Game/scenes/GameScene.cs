@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
 using Game.Quests;
 using Game.Settings;
 
@@ -12,8 +13,10 @@ public static class GameScene
 {
     public static void Build()
     {
-        var (quests, calendar) = QuestWindowsBuilder.Build();
-        MainMenuBuilder.Build([new("Quests", "", quests)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
+        MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        DeadEndWindowsBuilder.Build();
         EconomyWindows.Build();
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
@@ -22,6 +25,7 @@ public static class GameScene
         SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        RoomsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");

@@ -6,6 +6,8 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 using Game.Social;
 using Game.UI;
@@ -27,14 +29,11 @@ static class MainMenuBuilder
     static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
         ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
-        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => null),
-        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => null),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => Scene<QuestsWindow>()),
     ];
 
-    /// <summary>A window the menu opens: by the mode button of that caption, or by a drop-down entry with that caption and icon.</summary>
-    public readonly record struct MenuLink(string Caption, string Icon, Window Window);
-
-    public static void Build(IReadOnlyList<MenuLink>? modeWindows = null, IReadOnlyList<MenuLink>? dropDownWindows = null)
+    public static void Build()
     {
         var menu = SceneUi.Layer("MainMenu", null, sortingOrder: 0);
         var window = menu.AddComponent<MainMenuWindow>();
@@ -45,8 +44,8 @@ static class MainMenuBuilder
         BuildFavouriteHero(menu);
         var settings = BuildSettingsWindow();
         var social = SocialWindows.Build();
-        BuildTopBar(menu, controller, settings, social, dropDownWindows ?? []);
-        BuildBottomBar(menu, controller, modeWindows ?? []);
+        BuildTopBar(menu, controller, settings, social);
+        BuildBottomBar(menu, controller);
 
         new SceneObject("WindowController").AddComponent<WindowController>()._startWindow = window;
         BuildTooltip();
@@ -66,8 +65,7 @@ static class MainMenuBuilder
 
     // ---- top bar --------------------------------------------------------------------------------------
 
-    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social,
-        IReadOnlyList<MenuLink> more)
+    static void BuildTopBar(SceneObject menu, MainMenuController controller, SettingsWindow settings, SocialWindows.Built social)
     {
         var bar = Panel("TopPanel", menu, top: true, TopBarHeight);
         controller.topPanel = bar;
@@ -97,7 +95,7 @@ static class MainMenuBuilder
         expFill.HitTarget = false;
         controller.expBarImage = expFill;
 
-        BuildDropDown(bar, settings, social, more);
+        BuildDropDown(bar, settings, social);
     }
 
     /// <summary>A currency pill: the icon at its left end and the amount right-aligned; returns the amount's label.</summary>
@@ -110,8 +108,8 @@ static class MainMenuBuilder
         return amount;
     }
 
-    /// <summary>The menu button and its drop-down (with <paramref name="more"/> after its own entries), opened and closed by the bar's animation flag "down".</summary>
-    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social, IReadOnlyList<MenuLink> more)
+    /// <summary>The menu button and its drop-down, opened and closed by the bar's animation flag "down".</summary>
+    static void BuildDropDown(SceneObject bar, SettingsWindow settings, SocialWindows.Built social)
     {
         var dropController = bar.AddComponent<UpBar_DropDown_Controller>();
         var animator = bar.AddComponent<MotionPlayer>();
@@ -126,7 +124,6 @@ static class MainMenuBuilder
             ("Friends", "Sprites/Menu/IconFriends", social.Friends),
             ("Inbox", "Sprites/Menu/IconInbox", social.Inbox),
             ("News", "Sprites/Menu/IconNews", social.News),
-            .. more.Select(link => (link.Caption, link.Icon, link.Window)),
         ];
         var dropDown = new SceneObject("DropDown", bar);
         var box = RectBox.Of(dropDown);
@@ -173,7 +170,7 @@ static class MainMenuBuilder
 
     // ---- bottom bar -----------------------------------------------------------------------------------
 
-    static void BuildBottomBar(SceneObject menu, MainMenuController controller, IReadOnlyList<MenuLink> modeWindows)
+    static void BuildBottomBar(SceneObject menu, MainMenuController controller)
     {
         var bar = Panel("BottomPanel", menu, top: false, BottomBarHeight);
         controller.bottomPanel = bar;
@@ -188,7 +185,6 @@ static class MainMenuBuilder
                 ? SceneUi.Placed(caption, bar, "Sprites/Menu/CentreSlot", new Vector2(0), new Vector2(x, 52), new Vector2(160, 164))
                 : SceneUi.Placed(caption, bar, "Sprites/Menu/ModeSlot", new Vector2(0), new Vector2(x, 82), new Vector2(116, 116));
             var menuButton = slot.AddComponent<MainMenuButton>();
-            if (modeWindows.FirstOrDefault(link => link.Caption == caption).Window is { } linked) opens = () => linked;
             menuButton.iconImage = WindowUi.Icon("Icon", slot.SceneObject, "Sprites/Menu/Icon" + icon, new Vector2(0.5f), new Vector2(0, centre ? -2 : -4), centre ? 104 : 84);
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
@@ -200,6 +196,8 @@ static class MainMenuBuilder
             });
         }
     }
+
+    static T? Scene<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
 
     static void Choose(List<MainMenuButton> buttons, MainMenuButton chosen)
     {

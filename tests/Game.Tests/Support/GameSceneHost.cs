@@ -39,8 +39,22 @@ public sealed class GameSceneHost : IDisposable
         SessionCookies.Clear();
         PlayerProfile.NewGame(3);
         Ui.Step(3);
-        // The quest board asks for its document as the scene starts; the tests count only the requests they cause.
-        StepUntil(() => Server.Requests.Any(request => request.PathAndQuery.EndsWith("loadQuests", StringComparison.Ordinal)), "the quest board's load");
+        ForgetStartUpRequests();
+    }
+
+    /// <summary>
+    /// The scene's own requests at start (the quest board asks for its quests) are let arrive and are
+    /// forgotten, so a test counts only the requests it causes.
+    /// </summary>
+    void ForgetStartUpRequests()
+    {
+        var end = DateTime.UtcNow.AddSeconds(1);
+        while (Server.Requests.IsEmpty && DateTime.UtcNow < end)
+        {
+            Ui.Step();
+            Thread.Sleep(1);
+        }
+        Ui.Step(3);
         Server.Requests.Clear();
     }
 

@@ -18,8 +18,9 @@ public sealed class QuestMenuTests : IDisposable
     {
         using (World.Current.Construct())
         {
-            var (quests, calendar) = QuestWindowsBuilder.Build();
-            MainMenuBuilder.Build([new("Quests", "", quests)], [new("Calendar", "Sprites/Quests/Calendar", calendar)]);
+            MainMenuBuilder.Build();
+            var (_, calendar) = QuestWindowsBuilder.Build();
+            MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
             EconomyWindows.Build();
         }
         game.Loaded();

@@ -21,9 +21,8 @@ public sealed record QuestDocument
     public static string StoredForm(JsonObject body, DateTime savedUtc)
     {
         var document = body.As<QuestDocument>("the quest document");
-        return document.Problem() is { } problem
-            ? throw ClientError.BadRequest(problem)
-            : QuestDocumentText.Write(document with { SavedUtc = savedUtc });
+        if (document.Problem() is { } problem) throw ClientError.BadRequest(problem);
+        return QuestDocumentText.Write(document with { SavedUtc = savedUtc });
     }
 
     /// <summary>When a stored document was saved; null for one stored without the time.</summary>
