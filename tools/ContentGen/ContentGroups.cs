@@ -20,7 +20,6 @@ public static class ContentGroups
         ("jingles", Jingles.Build),
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
-        ("quests", QuestArt.Build),
         ("hero-attacks", HeroAttacks.Build),
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
