@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Modes;
 using Game.Scenes;
+using Game.Settings;
 
 namespace Game.Battle;
 
@@ -50,6 +51,7 @@ public static class ArtifactsWindowBuilder
     public static ArtifactCell Cell(SceneObject parent, int index, bool preparation, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var frame = SceneUi.Placed("ArtifactSlot" + (index + 1), parent, "Sprites/UI/Frame", anchor, offset, size);
+        frame.Sprite = SpriteLoader.GetArtifactCellSprite(ArtifactCell.EmptyFrame) ?? frame.Sprite;
         var cell = frame.AddComponent<ArtifactCell>();
         cell.image = frame;
         cell.cellIndex = index;
