@@ -23,5 +23,6 @@ public static class ContentGroups
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
+        ("chips", ChipArt.Build),
     ];
 }

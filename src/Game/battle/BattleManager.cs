@@ -547,7 +547,8 @@ public sealed class BattleManager : Singleton<BattleManager>
         var manager = Instance;
         if (CurrentUnit is not PlayerUnit || manager.zorvChip is not { } chip) return;
         chip.UseZorvChip();
-        manager.zorvChipController?.UpdateChip(chip.Energy, 0);
+        // An effect that could not act keeps the chip's energy, and the fill says so.
+        manager.zorvChipController?.UpdateChip(chip.Energy, chip.CurrentEnergy);
         BattleEvents.CallZorvChipUseEvents(manager.GetBattleInfo());
     }
 

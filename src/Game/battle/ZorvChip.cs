@@ -47,4 +47,9 @@ public abstract class ZorvChip
 
     /// <summary>Empties the chip as a run starts.</summary>
     public void Refresh() => CurrentEnergy = 0;
+
+    public void UpgradeLevel() => Level++;
+
+    /// <summary>A random living enemy, or none.</summary>
+    protected static BattleUnit? RandomEnemy(BattleUnit? except = null) => BattleManager.GetRandomEnemyUnit(except);
 }

@@ -20,6 +20,7 @@ public static class GameScene
         SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        ZorvChipWindowsBuilder.BuildInfoWindow();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

@@ -68,6 +68,7 @@ public static class LoadingScene
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
+        new SceneObject("ZorvChipManager", core).AddComponent<ZorvChipManager>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
 

@@ -1,0 +1,25 @@
+namespace Game.Battle;
+
+/// <summary>The acting hero's attack rises by a share for two turns.</summary>
+public sealed class EnergyDrink : ZorvChip
+{
+    public override int Energy => 5;
+
+    public override string Decription => "Description";
+
+    public override string AudioName => "ZorvChip_EnergyDrink";
+
+    public override bool UseAbility()
+    {
+        var percent = BattleManager.TutorialBattle ? 5 : Level switch
+        {
+            <= 4 => 5,
+            <= 9 => 7,
+            <= 14 => 10,
+            15 => 12,
+            _ => 0,
+        };
+        if (percent > 0) BattleManager.CurrentUnit?.ApplyPercentStatBuff(StatType.Attack, 2, percent, 100, false, false, "");
+        return true;
+    }
+}
