@@ -531,7 +531,8 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     // ---- the chip -----------------------------------------------------------------------------------
 
-    void AddChipEnergy(int energy)
+    /// <summary>The wheel's chip energy of one hero attack (twice as much in the tutorial); the button follows, and a full chip says so.</summary>
+    public void AddChipEnergy(int energy)
     {
         if (zorvChip is null) return;
         zorvChip.AddEnergy(TutorialBattle ? energy * 2 : energy);
