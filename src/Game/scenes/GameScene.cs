@@ -2,6 +2,8 @@ using Engine.Core;
 using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -12,6 +14,9 @@ public static class GameScene
     public static void Build()
     {
         MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        DeadEndWindowsBuilder.Build();
         EconomyWindows.Build();
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
@@ -21,6 +26,8 @@ public static class GameScene
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
         ZorvChipWindowsBuilder.BuildInfoWindow();
+        RoomsBuilder.Build();
+        new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

@@ -20,7 +20,7 @@ public static class BattleContent
     /// <summary>The wheel's radius in pixels; the screen lays the sectors out with the same number.</summary>
     public const int WheelRadius = 200;
 
-    static readonly string[] Heroes = ["Kyng", "Barlow", "Van", "Alfred", "Ygla", "Zyopar", "Ciano", "Remi", "Rix", "Laro", "Chidori", "Abe", "Bourne", "LadyPierro", "Bihe", "Bertha"];
+    internal static readonly string[] Heroes = ["Kyng", "Barlow", "Van", "Alfred", "Ygla", "Zyopar", "Ciano", "Remi", "Rix", "Laro", "Chidori", "Abe", "Bourne", "LadyPierro", "Bihe", "Bertha"];
     static readonly string[] Ailments = ["Burn", "Poison", "Paralysis", "Frost", "Bleeding", "Silence"];
     static readonly string[] Stats = ["Health", "Attack", "Speed", "Crit"];
 
@@ -660,14 +660,14 @@ public static class BattleContent
 
     internal static object Curve(string path, string property, params object[] keys) => new { path, property, keys };
 
-    static object Frames(string path, string atlas, string[] sprites, params object[] keys) => new { path, property = "Sprite", atlas, sprites, interpolation = "Stepped", keys };
+    internal static object Frames(string path, string atlas, string[] sprites, params object[] keys) => new { path, property = "Sprite", atlas, sprites, interpolation = "Stepped", keys };
 
     internal static object Event(float time, string handler) => new { time, handler };
 
-    static void Clip(ContentOutput output, string name, float length, object[] curves, params object[] events) =>
+    internal static void Clip(ContentOutput output, string name, float length, object[] curves, params object[] events) =>
         output.Data($"{Clips}/{name}", new { length, loop = false, curves, events });
 
-    static object State(string name, string? clip) => clip is null ? new { name } : new { name, clip = $"{Clips}/{clip}" };
+    internal static object State(string name, string? clip) => clip is null ? new { name } : new { name, clip = $"{Clips}/{clip}" };
 
     internal static object Trigger(string name) => new { name, kind = "Trigger" };
 
@@ -816,7 +816,7 @@ public static class BattleContent
 
     /// <summary>
     /// The attack clips played on the target's overlay, one hit event each, and an attack controller per
-    /// fighter under the folders the animation loader reads.
+    /// opponent under the folders the animation loader reads (the heroes' own are <see cref="HeroAttacks"/>).
     /// </summary>
     static void AttackAnimations(ContentOutput output)
     {
@@ -834,7 +834,6 @@ public static class BattleContent
         }
         var fighters = new[]
         {
-            ("Heroes", Heroes, "Slash"),
             ("Enemies", Enemies.Select(e => e.Name).ToArray(), "Claw"),
             ("Bosses", Bosses.Select(b => b.Name).ToArray(), "Burst"),
             ("BossEnemies", BossParts.Select(b => b.Name).ToArray(), "Claw"),
