@@ -31,23 +31,25 @@ public static class ZorvChipWindowsBuilder
         return window;
     }
 
-    /// <summary>A one-column grid of chip rows on <paramref name="panel"/>, and the row it copies.</summary>
-    public static (CustomScrollView List, ZorvChipScrollItem Row) BuildList(SceneObject panel, Vector2 anchor, Vector2 offset, Vector2 size, int rows)
+    /// <summary>A grid of chip cells on <paramref name="panel"/>, and the cell it copies.</summary>
+    public static (CustomScrollView List, ZorvChipScrollItem Row) BuildList(SceneObject panel, Vector2 anchor, Vector2 offset, Vector2 size, int rows, int columns = 1)
     {
-        var list = WindowUi.ScrollGrid(panel, anchor, offset, size, rows);
-        return (list, Row(new Vector2(size.X - 20, size.Y / rows)));
+        var list = WindowUi.ScrollGrid(panel, anchor, offset, size, rows, columns);
+        return (list, Cell(new Vector2(size.X / columns - 12, size.Y / rows - 8)));
     }
 
-    static ZorvChipScrollItem Row(Vector2 size)
+    /// <summary>The chip's picture above its name, framed in gold while it is the chosen chip.</summary>
+    static ZorvChipScrollItem Cell(Vector2 size)
     {
-        var row = WindowUi.Template("ZorvChipRow", size);
-        var item = row.AddComponent<ZorvChipScrollItem>();
-        SceneUi.Fill("Back", row, "Sprites/Menu/PriceRow", inset: 4).HitTarget = true;
-        item.highlightImage = SceneUi.Fill("Highlight", row, "Sprites/UI/Frame", inset: 2, color: Highlight);
+        var cell = WindowUi.Template("ZorvChipCell", size);
+        var item = cell.AddComponent<ZorvChipScrollItem>();
+        SceneUi.Fill("Back", cell, "Sprites/UI/Frame", inset: 4).HitTarget = true;
+        item.highlightImage = SceneUi.Fill("Highlight", cell, "Sprites/UI/Frame", inset: 0, color: Highlight);
         item.highlightImage.HitTarget = false;
         item.highlightImage.SceneObject.SetActive(false);
-        item.iconImage = WindowUi.Icon("Icon", row, null, new Vector2(0, 0.5f), new Vector2(size.Y / 2 + 8, 0), size.Y - 16);
-        item.nameText = WindowUi.Text("Name", row, "", 30, new Vector2(0, 0.5f), new Vector2(size.Y + 150, 0), new Vector2(280, 44), UiAlignment.MiddleLeft);
+        var icon = Math.Min(size.X, size.Y - 40) - 16;
+        item.iconImage = WindowUi.Icon("Icon", cell, null, new Vector2(0.5f, 0), new Vector2(0, 10 + icon / 2), icon);
+        item.nameText = WindowUi.Text("Name", cell, "", 22, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(size.X - 8, 32));
         item.nameText.Bold = true;
         return item;
     }

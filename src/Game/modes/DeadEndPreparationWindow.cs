@@ -59,6 +59,7 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         ArgumentNullException.ThrowIfNull(data);
         deadEndIndex = data.deadEndIndex;
         deadEndDifficulty = data.difficulty;
+        UnselectZorvChip();
         SelectedZorvChip = null;
         ResetPages();
         OpenWindow();
