@@ -13,14 +13,7 @@ public sealed class Chip911 : ZorvChip
 
     public override bool UseAbility()
     {
-        var percent = BattleManager.TutorialBattle ? 10 : Level switch
-        {
-            <= 4 => 10,
-            <= 9 => 15,
-            <= 14 => 17,
-            15 => 20,
-            _ => 0,
-        };
+        var percent = ByLevel(10, 15, 17, 20);
         if (percent > 0) BattleManager.CurrentUnit?.HealByHealthPercent(percent);
         return true;
     }

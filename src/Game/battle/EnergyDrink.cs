@@ -11,14 +11,7 @@ public sealed class EnergyDrink : ZorvChip
 
     public override bool UseAbility()
     {
-        var percent = BattleManager.TutorialBattle ? 5 : Level switch
-        {
-            <= 4 => 5,
-            <= 9 => 7,
-            <= 14 => 10,
-            15 => 12,
-            _ => 0,
-        };
+        var percent = ByLevel(5, 7, 10, 12);
         if (percent > 0) BattleManager.CurrentUnit?.ApplyPercentStatBuff(StatType.Attack, 2, percent, 100, false, false, "");
         return true;
     }

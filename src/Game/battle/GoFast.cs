@@ -14,14 +14,7 @@ public sealed class GoFast : ZorvChip
 
     public override bool UseAbility()
     {
-        var speed = BattleManager.TutorialBattle ? 3 : Level switch
-        {
-            <= 4 => 3,
-            <= 9 => 5,
-            <= 14 => 7,
-            15 => 9,
-            _ => 0,
-        };
+        var speed = ByLevel(3, 5, 7, 9);
         if (speed == 0) return true;
         void OnAfterRound(BattleInfo info)
         {

@@ -11,14 +11,7 @@ public sealed class TheProtector : ZorvChip
 
     public override bool UseAbility()
     {
-        var percent = BattleManager.TutorialBattle ? 10 : Level switch
-        {
-            <= 4 => 10,
-            <= 9 => 12,
-            <= 14 => 15,
-            15 => 17,
-            _ => 0,
-        };
+        var percent = ByLevel(10, 12, 15, 17);
         if (percent > 0)
             foreach (var hero in BattleManager.GetAllUnitsByType(UnitType.Player)) hero.GetShieldByHealthPercent(percent);
         return true;

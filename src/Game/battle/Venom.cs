@@ -13,14 +13,7 @@ public sealed class Venom : ZorvChip
 
     public override bool UseAbility()
     {
-        var turns = BattleManager.TutorialBattle ? 2 : Level switch
-        {
-            <= 4 => 2,
-            <= 9 => 3,
-            <= 14 => 4,
-            15 => 5,
-            _ => 0,
-        };
+        var turns = ByLevel(2, 3, 4, 5);
         if (turns == 0 || RandomEnemy() is not { } target) return false;
         target.ApplyPoison(turns, 10, 100, false, PoisonId);
         return true;
