@@ -89,17 +89,20 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
 
     Artifact? ArtifactIn(int slot) => slot < artifactCells.Count ? artifactCells[slot].Artifact : null;
 
-    /// <summary>An empty slot's button: the slot takes the next owned artifact kind that is not in the other slot.</summary>
+    /// <summary>An empty slot's button: the artifacts window opens, and the artifact chosen there goes into this slot.</summary>
     public void InitiateArtifactSelection(int cellIndex)
     {
         selectedArtifactCellIndex = cellIndex;
-        var choice = ArtifactManager.Artifacts.FirstOrDefault(artifact => artifact.amount > 0 && CanSelectArtifact(artifact));
-        if (choice is null)
+        if (ArtifactsWindow.Instance is not { } artifacts) return;
+        void Chosen(Artifact artifact) => SelectArtifact(artifact);
+        void Closed()
         {
-            InfoWindow.ShowPanel("You have no other artifact to take");
-            return;
+            ArtifactsWindow.onArtifactSelect -= Chosen;
+            artifacts.OnClose -= Closed;
         }
-        SelectArtifact(choice);
+        ArtifactsWindow.onArtifactSelect += Chosen;
+        artifacts.OnClose += Closed;
+        artifacts.OpenWindow();
     }
 
     public void SelectArtifact(Artifact artifact)

@@ -34,6 +34,7 @@ public static class DeadEndWindowsBuilder
         using var construction = World.Current.Construct();
         var choose = Choose(parent);
         Preparation(parent);
+        ArtifactsWindowBuilder.Build(parent);
         var loot = RunLoot(parent);
         Run(parent, loot);
         return choose;

@@ -71,6 +71,7 @@ public static class LoadingScene
         new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("ZorvChipManager", core).AddComponent<ZorvChipManager>();
+        new SceneObject("ArtifactManager", core).AddComponent<ArtifactManager>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
 

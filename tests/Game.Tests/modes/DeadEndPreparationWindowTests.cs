@@ -128,8 +128,16 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         ArtifactManager.AddArtifact(typeof(Decoy), 1);
         Prepare(DeadEndDifficulty.Easy, 0);
 
+        var owned = ArtifactManager.Artifacts;
+        var boost = owned.First(a => a is BoostDMG);
         Window.InitiateArtifactSelection(0);
+        ArtifactsWindow.Instance!.SelectArtifact(boost);
         Window.InitiateArtifactSelection(1);
+        ArtifactsWindow.Instance.SelectArtifact(boost);
+        Assert.Equal(ArtifactsWindow.AlreadyChosen, stage.Notice?.Text);
+        Assert.True(ArtifactsWindow.Instance.Opened);
+        ArtifactsWindow.Instance.SelectArtifact(owned.First(a => a is Decoy));
+        Assert.False(ArtifactsWindow.Instance.Opened);
         var (first, second) = (Window.artifactCells[0].Artifact, Window.artifactCells[1].Artifact);
         Assert.NotNull(first);
         Assert.NotNull(second);

@@ -1,0 +1,56 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Modes;
+using Game.UI;
+
+namespace Game.Battle;
+
+/// <summary>The owned artifacts, one row per kind with its count; a row hands its artifact to the slot being filled.</summary>
+public sealed class ArtifactsWindow : Window
+{
+    public const string AlreadyChosen = "You already chose this artifact";
+
+    public delegate void ArtifactSelectEvent(Artifact artifact);
+
+    static ArtifactsWindow? self;
+
+    public CustomScrollView? scrollView;
+    public ArtifactScrollItem? itemTemplate;
+
+    /// <summary>An artifact was chosen in the window.</summary>
+    public static event ArtifactSelectEvent? onArtifactSelect;
+
+    /// <summary>The scene's artifacts window, or none (with an error line).</summary>
+    public static ArtifactsWindow? Instance
+    {
+        get
+        {
+            if (self is { IsDestroyed: false }) return self;
+            var found = World.Current.FindAll<ArtifactsWindow>(includeInactive: true);
+            if (found.Count == 0)
+            {
+                Log.Error("No artifacts window in the scene");
+                return null;
+            }
+            return self = found[0];
+        }
+    }
+
+    public override void RefreshWindow()
+    {
+        base.RefreshWindow();
+        if (scrollView is not null && itemTemplate is not null) scrollView.SetupScrollView(itemTemplate, ArtifactManager.Artifacts, null);
+    }
+
+    /// <summary>A kind already in a preparation slot is refused with a notice and the window stays open.</summary>
+    public void SelectArtifact(Artifact artifact)
+    {
+        if (DeadEndPreparationWindow.Instance is { } preparation && !preparation.CanSelectArtifact(artifact))
+        {
+            InfoWindow.ShowPanel(AlreadyChosen);
+            return;
+        }
+        onArtifactSelect?.Invoke(artifact);
+        CloseWindow(false);
+    }
+}
