@@ -14,14 +14,14 @@ public abstract class Curse
     public int currentDuration;
     public BattleUnit? cursedUnit;
 
-    /// <param name="applyOnCreate">Runs <see cref="Apply"/> at once, before the kind has set its flags (so it acts only when the base flags let it).</param>
+    /// <param name="applyOnCreate">The curse acts at once as it is laid (a sprung trap hurts now), whatever its battle-start flags; it is not counted down for it.</param>
     /// <param name="applyOnRandomUnit">The curse falls on a random living hero of the turn engine's hero list.</param>
     protected Curse(int duration, bool applyOnCreate, bool applyOnRandomUnit)
     {
         this.duration = duration;
         currentDuration = duration;
         if (applyOnRandomUnit) cursedUnit = BattleManager.GetRandomPlayerUnit();
-        if (applyOnCreate) Apply();
+        if (applyOnCreate) OnApply();
     }
 
     protected abstract void OnApply();

@@ -93,10 +93,10 @@ public sealed class MaryWheelTests
         Assert.Equal(message, said);
         Assert.Equal(currency is null ? [] : [(currency, amount)], loot.Select(l => (l.Name, l.Amount)));
         var health = new[] { healthy, hurt, fallen }.Select(h => h.CurrentHealth).ToArray();
-        if (index == 9)
+        if (index is 7 or 9)
         {
-            // One living hero, whichever was drawn, takes the 50; the fallen one is not a target.
-            Assert.Equal(230f, health[0] + health[1]);
+            // One living hero, whichever was drawn, takes the 50 (or the sprung trap's tenth of 200); the fallen one is not a target.
+            Assert.Equal(index == 7 ? 260f : 230f, health[0] + health[1]);
             Assert.Equal(0f, health[2]);
         }
         else Assert.Equal(index switch
