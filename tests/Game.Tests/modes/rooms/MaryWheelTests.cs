@@ -72,7 +72,7 @@ public sealed class MaryWheelTests
     [InlineData(2, "All your team have been healed", null, 0)]
     [InlineData(3, "All your dead units have been resurrected", null, 0)]
     [InlineData(4, "All your dead units have been resurrected", null, 0)]
-    [InlineData(6, "One curse have been removed from your team", null, 0)]
+    [InlineData(6, "", null, 0)]
     [InlineData(7, "One curse have been applied on your team", null, 0)]
     [InlineData(9, "One of your units have got damage", null, 0)]
     [InlineData(10, "", null, 0)]
@@ -106,6 +106,36 @@ public sealed class MaryWheelTests
             _ => [200f, 80f, 0f],
         }, health);
         Assert.Equal(index == 7 ? 1 : 0, CursesManager.Curses.Count);
+    }
+
+    sealed class RemovableCurse : Curse
+    {
+        public RemovableCurse() : base(3, applyOnCreate: false, applyOnRandomUnit: false) => canBeRemoved = true;
+
+        protected override void OnApply() { }
+
+        protected override void OnEnd() { }
+    }
+
+    [Fact]
+    public void Removing_a_curse_takes_a_removable_one_off_and_says_so_while_the_bachuss_curse_stays()
+    {
+        using var stage = new RoomStage();
+        var mary = stage.Enter<MaryRoom>();
+        var bachuss = new BachussCurse();
+        CursesManager.AddCurse(bachuss);
+        CursesManager.AddCurse(new RemovableCurse());
+        try
+        {
+            Assert.Equal("One curse have been removed from your team", mary.Apply(6).Message);
+            Assert.Same(bachuss, Assert.Single(CursesManager.Curses));
+            Assert.Equal("", mary.Apply(6).Message);
+            Assert.Single(CursesManager.Curses);
+        }
+        finally
+        {
+            CursesManager.RemoveAllCurses();
+        }
     }
 
     [Theory]
