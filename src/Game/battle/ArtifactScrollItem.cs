@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 using Game.Settings;
@@ -18,13 +17,8 @@ public sealed class ArtifactScrollItem : CustomScrollItem, IPointerClickReceiver
 
     public override void OnRefresh(object item)
     {
-        if (item is not Artifact owned)
-        {
-            artifact = null;
-            Log.Error("An artifact row was given " + (item?.GetType().Name ?? "nothing") + " instead of an artifact");
-            return;
-        }
-        artifact = owned;
+        artifact = Expect<Artifact>(item);
+        if (artifact is not { } owned) return;
         if (iconImage is not null) iconImage.Sprite = SpriteLoader.GetArtifactSprite(owned.GetType());
         if (titleText is not null) titleText.Text = owned.name;
         if (amountText is not null) amountText.Text = owned.amount.ToString(CultureInfo.InvariantCulture);
