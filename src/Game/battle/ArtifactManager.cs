@@ -7,17 +7,7 @@ public sealed class ArtifactManager : Singleton<ArtifactManager>
 {
     static readonly List<Artifact> artifacts = [];
 
-    /// <summary>What a new game starts with, added one at a time.</summary>
-    static readonly Type[] StartingArtifacts = [typeof(Decoy), typeof(Decoy), typeof(MidasRing), typeof(MidasRing), typeof(VictoryCheer), typeof(VictoryCheer), typeof(BoostDMG), typeof(DrinkingHorn)];
-
     public static List<Artifact> Artifacts => [.. artifacts];
-
-    // Once per game run: the inventory lives in memory, so a scene built again keeps what the player holds.
-    protected override void OnStart()
-    {
-        if (artifacts.Count > 0) return;
-        foreach (var kind in StartingArtifacts) AddArtifact(kind, 1);
-    }
 
     /// <summary>Adds to the entry of exactly that kind, or appends a new one.</summary>
     /// <exception cref="ArgumentException">"Invalid type of added artifact: …" for a type that is no direct kind of <see cref="Artifact"/>.</exception>
@@ -29,8 +19,28 @@ public sealed class ArtifactManager : Singleton<ArtifactManager>
             owned.AddAmount(amount);
             return;
         }
-        var made = (Artifact)Activator.CreateInstance(type)!;
-        made.amount = amount;
-        artifacts.Add(made);
+        artifacts.Add(Artifact.CreateInstance(type, amount));
+    }
+
+    public static void RemoveArtifact(Artifact artifact) => artifacts.Remove(artifact);
+
+    /// <summary>The stock a game starts with, one at a time: Decoy 2, MidasRing 2, VictoryCheer 2, BoostDMG 1, DrinkingHorn 1.</summary>
+    internal static void Restock()
+    {
+        artifacts.Clear();
+        foreach (var kind in StartingArtifacts) AddArtifact(kind, 1);
+    }
+
+    static readonly Type[] StartingArtifacts =
+        [typeof(Decoy), typeof(Decoy), typeof(MidasRing), typeof(MidasRing), typeof(VictoryCheer), typeof(VictoryCheer), typeof(BoostDMG), typeof(DrinkingHorn)];
+
+    static bool stocked;
+
+    /// <summary>The inventory lives in memory only, so the starting stock comes with the first manager of the process.</summary>
+    protected override void OnCreate()
+    {
+        if (stocked) return;
+        stocked = true;
+        Restock();
     }
 }

@@ -5,7 +5,10 @@ using Game.UI;
 
 namespace Game.Battle;
 
-/// <summary>The owned artifacts, one row per kind with its count; a row hands its artifact to the slot being filled.</summary>
+/// <summary>
+/// The owned artifacts, one row per kind in order of arrival; a tapped row is handed to whoever listens
+/// (the dungeon preparation's slot) unless that slot's window already holds the kind. Main thread only.
+/// </summary>
 public sealed class ArtifactsWindow : Window
 {
     public const string AlreadyChosen = "You already chose this artifact";
@@ -17,10 +20,9 @@ public sealed class ArtifactsWindow : Window
     public CustomScrollView? scrollView;
     public ArtifactScrollItem? itemTemplate;
 
-    /// <summary>An artifact was chosen in the window.</summary>
     public static event ArtifactSelectEvent? onArtifactSelect;
 
-    /// <summary>The scene's artifacts window, or none (with an error line).</summary>
+    /// <summary>The scene's artifacts window, looked up on first use; none (with an error line) when the scene has none.</summary>
     public static ArtifactsWindow? Instance
     {
         get
@@ -29,7 +31,7 @@ public sealed class ArtifactsWindow : Window
             var found = World.Current.FindAll<ArtifactsWindow>(includeInactive: true);
             if (found.Count == 0)
             {
-                Log.Error("No artifacts window in the scene");
+                Log.Error("No \"ArtifactsWindow\" object in scene");
                 return null;
             }
             return self = found[0];
@@ -53,4 +55,13 @@ public sealed class ArtifactsWindow : Window
         onArtifactSelect?.Invoke(artifact);
         CloseWindow(false);
     }
+
+    /// <summary>Registers <paramref name="listener"/> once, however often a slot asks.</summary>
+    public static void Listen(ArtifactSelectEvent listener)
+    {
+        onArtifactSelect -= listener;
+        onArtifactSelect += listener;
+    }
+
+    public static void StopListening(ArtifactSelectEvent listener) => onArtifactSelect -= listener;
 }

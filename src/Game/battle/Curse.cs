@@ -14,7 +14,7 @@ public abstract class Curse
     public int currentDuration;
     public BattleUnit? cursedUnit;
 
-    /// <param name="applyOnCreate">The curse acts at once as it is laid (a sprung trap hurts now), whatever its battle-start flags; it is not counted down for it.</param>
+    /// <param name="applyOnCreate">The curse acts once at once, whatever its battle-start flags: a trap bites when it snaps.</param>
     /// <param name="applyOnRandomUnit">The curse falls on a random living hero of the turn engine's hero list.</param>
     protected Curse(int duration, bool applyOnCreate, bool applyOnRandomUnit)
     {

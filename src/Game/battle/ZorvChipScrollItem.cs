@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 using Game.Settings;
@@ -15,8 +16,13 @@ public sealed class ZorvChipScrollItem : CustomScrollItem, IPointerClickReceiver
 
     public override void OnRefresh(object item)
     {
-        data = Expect<ZorvChipPreparationData>(item);
-        if (data is not { } chipData) return;
+        if (item is not ZorvChipPreparationData chipData)
+        {
+            data = null;
+            Log.Error("A chip row was given " + (item?.GetType().Name ?? "nothing") + " instead of a chip");
+            return;
+        }
+        data = chipData;
         if (iconImage is not null) iconImage.Sprite = SpriteLoader.GetZorvChip(chipData.zorvChip);
         if (nameText is not null) nameText.Text = chipData.zorvChip.Name;
         SetHighlight(ReferenceEquals(chipData.selectedChip(), chipData.zorvChip));

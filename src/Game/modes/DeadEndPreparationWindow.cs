@@ -44,7 +44,11 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         SellCharactersWindow.OnDeleteCharacter += RemoveSold;
     }
 
-    protected override void OnDestroyed() => SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
+    protected override void OnDestroyed()
+    {
+        SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
+        ArtifactsWindow.StopListening(SelectArtifact);
+    }
 
     /// <summary>Heroes sold leave every squad that holds them.</summary>
     static void RemoveSold(List<PlayerCharacter> sold)
@@ -89,20 +93,12 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
 
     Artifact? ArtifactIn(int slot) => slot < artifactCells.Count ? artifactCells[slot].Artifact : null;
 
-    /// <summary>An empty slot's button: the artifacts window opens, and the artifact chosen there goes into this slot.</summary>
+    /// <summary>An empty slot's button: the slot is remembered and the artifacts window opens to choose for it.</summary>
     public void InitiateArtifactSelection(int cellIndex)
     {
         selectedArtifactCellIndex = cellIndex;
-        if (ArtifactsWindow.Instance is not { } artifacts) return;
-        void Chosen(Artifact artifact) => SelectArtifact(artifact);
-        void Closed()
-        {
-            ArtifactsWindow.onArtifactSelect -= Chosen;
-            artifacts.OnClose -= Closed;
-        }
-        ArtifactsWindow.onArtifactSelect += Chosen;
-        artifacts.OnClose += Closed;
-        artifacts.OpenWindow();
+        ArtifactsWindow.Listen(SelectArtifact);
+        ArtifactsWindow.Instance?.OpenWindow();
     }
 
     public void SelectArtifact(Artifact artifact)
@@ -115,7 +111,7 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
 
     public override void CloseWindow(bool refresh)
     {
-        foreach (var cell in artifactCells) cell.Clear();
+        foreach (var cell in artifactCells) cell.ClearCell();
         base.CloseWindow(true);
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.UI;
 
 namespace Game.UI;
@@ -36,14 +35,6 @@ public abstract class CustomScrollItem : Component
     }
 
     public void Refresh(object item) => OnRefresh(item);
-
-    /// <summary>The data as the kind this cell shows, or none (with an error line) for anything else.</summary>
-    protected T? Expect<T>(object item) where T : class
-    {
-        if (item is T data) return data;
-        Log.Error(GetType().Name + " was given " + (item?.GetType().Name ?? "nothing") + " instead of " + typeof(T).Name);
-        return null;
-    }
 
     public void Enable() => SetShown(true);
 

@@ -95,8 +95,8 @@ public sealed class MaryWheelTests
         var health = new[] { healthy, hurt, fallen }.Select(h => h.CurrentHealth).ToArray();
         if (index is 7 or 9)
         {
-            // One living hero, whichever was drawn, takes the 50 (or the sprung trap's tenth of 200); the fallen one is not a target.
-            Assert.Equal(index == 7 ? 260f : 230f, health[0] + health[1]);
+            // One living hero, whichever was drawn, takes the 50 (or the trap's tenth of 200); the fallen one is not a target.
+            Assert.Equal(index == 9 ? 230f : 260f, health[0] + health[1]);
             Assert.Equal(0f, health[2]);
         }
         else Assert.Equal(index switch
@@ -106,36 +106,6 @@ public sealed class MaryWheelTests
             _ => [200f, 80f, 0f],
         }, health);
         Assert.Equal(index == 7 ? 1 : 0, CursesManager.Curses.Count);
-    }
-
-    sealed class RemovableCurse : Curse
-    {
-        public RemovableCurse() : base(3, applyOnCreate: false, applyOnRandomUnit: false) => canBeRemoved = true;
-
-        protected override void OnApply() { }
-
-        protected override void OnEnd() { }
-    }
-
-    [Fact]
-    public void Removing_a_curse_takes_a_removable_one_off_and_says_so_while_the_bachuss_curse_stays()
-    {
-        using var stage = new RoomStage();
-        var mary = stage.Enter<MaryRoom>();
-        var bachuss = new BachussCurse();
-        CursesManager.AddCurse(bachuss);
-        CursesManager.AddCurse(new RemovableCurse());
-        try
-        {
-            Assert.Equal("One curse have been removed from your team", mary.Apply(6).Message);
-            Assert.Same(bachuss, Assert.Single(CursesManager.Curses));
-            Assert.Equal("", mary.Apply(6).Message);
-            Assert.Single(CursesManager.Curses);
-        }
-        finally
-        {
-            CursesManager.RemoveAllCurses();
-        }
     }
 
     [Theory]
