@@ -3,7 +3,9 @@ using Engine.Scenes;
 using Game.Economy;
 using Game.Heroes;
 using Game.Scenes;
+using Game.Settings;
 using Game.Social;
+using Game.Story;
 using Game.UI;
 
 namespace Game.App;
@@ -35,6 +37,14 @@ internal static class MenuSwitches
             return card;
         },
         ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["chats"] = world => world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault(),
+        // Abe's chat, opened from the list once the window is up.
+        ["chat"] = world =>
+        {
+            world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            ChatWindow.Open("Abe", SpriteLoader.GetNormalHeroAvatar(Hero.Abe));
+            return null;
+        },
     };
 
     /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
@@ -59,7 +69,7 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card or squads
+                               heroes, hero-card, squads, chats or chat (Abe's chat)
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>

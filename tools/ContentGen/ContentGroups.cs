@@ -24,5 +24,6 @@ public static class ContentGroups
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
+        ("chats", ChatSprites.Build),
     ];
 }

@@ -3,6 +3,7 @@ using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
 using Game.Settings;
+using Game.Story;
 
 namespace Game.Scenes;
 
@@ -16,6 +17,7 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        ChatWindowBuilder.Build();
         HeroWindows.Build();
         SquadWindows.Build();
         BattleScreenBuilder.Build();
