@@ -116,6 +116,32 @@ static class WindowUi
         return template;
     }
 
+    /// <summary>
+    /// A column of rows on a tinted dark panel that clips and scrolls them, placed by its anchor and an
+    /// offset; returns the rows' parent, which grows with its rows from the top.
+    /// </summary>
+    public static SceneObject ScrollList(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color tint, out UiScrollArea scroll)
+    {
+        var area = SceneUi.Placed(name, parent, "Sprites/UI/PanelDark", anchor, offset, size, tint);
+        area.HitTarget = true;
+        area.AddComponent<UiMask>();
+        scroll = area.AddComponent<UiScrollArea>();
+        var content = new SceneObject("Rows", area.SceneObject);
+        var box = RectBox.Of(content);
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = new Vector2(1, 0);
+        box.Pivot = new Vector2(0.5f, 0);
+        box.SizeDelta = Vector2.Zero;
+        box.AnchoredPosition = Vector2.Zero;
+        var layout = content.AddComponent<UiVerticalLayout>();
+        layout.Spacing = 8;
+        layout.Padding = new UiPadding(10, 10, 10, 10);
+        layout.ChildAlignment = UiAlignment.TopCenter;
+        content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
+        scroll.Content = box;
+        return content;
+    }
+
     /// <summary>A vertical recycling grid on a dark, half-clear panel that clips its rows, placed by its anchor and an offset.</summary>
     public static CustomScrollView ScrollGrid(SceneObject panel, Vector2 anchor, Vector2 offset, Vector2 size, int rows, int columns = 1)
     {

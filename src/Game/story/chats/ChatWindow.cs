@@ -114,10 +114,11 @@ public sealed class ChatWindow : Window
             self.CloseWindow(true);
             return;
         }
-        self.Begin(name, sprite, script);
+        self.Play(name, sprite, script);
     }
 
-    void Begin(string name, Sprite? sprite, ChatReplic script)
+    /// <summary>Plays <paramref name="script"/> as the chat with <paramref name="name"/>, from its first step.</summary>
+    public void Play(string name, Sprite? sprite, ChatReplic script)
     {
         StopTyping();
         SetButtons(false);

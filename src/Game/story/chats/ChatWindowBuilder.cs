@@ -56,7 +56,7 @@ public static class ChatWindowBuilder
     {
         var list = Panel("ChatList", layer);
         Title(list, "Chats");
-        var rows = Scroll(list, new Vector2(0, TopBarHeight + 560), new Vector2(ListWidth, 1100), Color.Clear, out _);
+        var rows = WindowUi.ScrollList("Scroll", list, new Vector2(0.5f, 0), new Vector2(0, TopBarHeight + 560), new Vector2(ListWidth, 1100), Color.Clear, out _);
         foreach (var file in ContentStore.Shared.ListFolder(ChatReplic.Folder.TrimEnd('/')).Order(StringComparer.Ordinal))
             Entry(rows, Path.GetFileNameWithoutExtension(file));
         return list;
@@ -88,7 +88,8 @@ public static class ChatWindowBuilder
         var chat = Panel("Conversation", layer);
         window.characterNameText = Title(chat, "");
         var height = answersTop - TopBarHeight - 24;
-        window.scrollContent = Scroll(chat, new Vector2(0, TopBarHeight + 8 + height / 2), new Vector2(ListWidth, height), new Color(1, 1, 1, 0.35f), out var scroll);
+        window.scrollContent = WindowUi.ScrollList("Scroll", chat, new Vector2(0.5f, 0), new Vector2(0, TopBarHeight + 8 + height / 2), new Vector2(ListWidth, height),
+            new Color(1, 1, 1, 0.35f), out var scroll);
         window.scrollArea = scroll;
         for (var i = 0; i < AnswerButtons; i++)
         {
@@ -130,8 +131,9 @@ public static class ChatWindowBuilder
         bubble.Rect.OffsetMin = new Vector2(left, 4);
         bubble.Rect.OffsetMax = new Vector2(-right, -4);
         var inset = new UiPadding(28, 16, 28, ChatBubbles.Margin - 24);
-        var shadow = SceneUi.Label("Shadow", bubble.SceneObject, "", 26, inset with { Left = inset.Left + 1, Top = inset.Top + 1, Right = inset.Right - 1, Bottom = inset.Bottom - 1 }, UiAlignment.TopLeft, markup: false,
-            color: Ink with { A = 0.25f });
+        // One pixel down and right, the same width, so the shadow breaks its lines where the text does.
+        var under = new UiPadding(inset.Left + 1, inset.Top + 1, inset.Right - 1, inset.Bottom - 1);
+        var shadow = SceneUi.Label("Shadow", bubble.SceneObject, "", 26, under, UiAlignment.TopLeft, markup: false, color: Ink with { A = 0.25f });
         var text = SceneUi.Label("Text", bubble.SceneObject, "", 26, inset, UiAlignment.TopLeft, markup: false, color: Ink);
         return (text, shadow);
     }
@@ -149,28 +151,5 @@ public static class ChatWindowBuilder
         title.Bold = true;
         title.RichText = false;
         return title;
-    }
-
-    /// <summary>A clipped column of rows on a tinted panel that scrolls, placed by its centre; returns the rows' parent.</summary>
-    static SceneObject Scroll(SceneObject parent, Vector2 offset, Vector2 size, Color tint, out UiScrollArea scroll)
-    {
-        var area = SceneUi.Placed("Scroll", parent, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), offset, size, tint);
-        area.HitTarget = true;
-        area.AddComponent<UiMask>();
-        scroll = area.AddComponent<UiScrollArea>();
-        var content = new SceneObject("Rows", area.SceneObject);
-        var box = RectBox.Of(content);
-        box.AnchorMin = Vector2.Zero;
-        box.AnchorMax = new Vector2(1, 0);
-        box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = Vector2.Zero;
-        box.AnchoredPosition = Vector2.Zero;
-        var layout = content.AddComponent<UiVerticalLayout>();
-        layout.Spacing = 10;
-        layout.Padding = new UiPadding(10, 10, 10, 10);
-        layout.ChildAlignment = UiAlignment.TopCenter;
-        content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
-        scroll.Content = box;
-        return content;
     }
 }
