@@ -229,6 +229,22 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_long_replayed_chat_scrolls_to_its_newest_bubble()
+    {
+        Preferences.SetString(ChatWindow.KeyPrefix + "Abe", "f0f0f");
+
+        ChatWindow.Open("Abe", null);
+        game.Ui.Step(3);
+
+        var view = RectBox.Of(Window.scrollArea!.SceneObject).ScreenRect;
+        var bubbles = Window.scrollContent!.Children.Where(bubble => !bubble.IsDestroyed).ToList();
+        Assert.True(RectBox.Of(bubbles[0]).ScreenRect.Y < view.Y, "the chat is longer than its view");
+        var newest = RectBox.Of(bubbles[^1]).ScreenRect;
+        Assert.InRange(newest.Y + newest.Height, view.Y, view.Y + view.Height + 0.5f);
+        Assert.True(ChatWindow.Ended("Abe"));
+    }
+
+    [Fact]
     public void A_chat_without_a_script_logs_its_error_and_closes_the_window()
     {
         ChatWindow.Open("Nobody", null);
