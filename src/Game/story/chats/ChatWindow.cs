@@ -89,13 +89,7 @@ public sealed class ChatWindow : Window
         SetButtons(false);
     }
 
-    /// <summary>A chat is entered from the list each time the window is opened.</summary>
-    public override void RefreshWindow()
-    {
-        base.RefreshWindow();
-        if (!awaitingAnswer && typing is null) ShowList();
-    }
-
+    /// <summary>Closing leaves the conversation too, so the window opens on the list again.</summary>
     public override void CloseWindow(bool refresh)
     {
         ShowList();
@@ -271,7 +265,16 @@ public sealed class ChatWindow : Window
         ScrollToNewest();
     }
 
-    float BubbleWidth => scrollContent is null ? 0 : RectBox.Of(scrollContent).Size.X;
+    /// <summary>The width the bubbles' column gives its rows.</summary>
+    float BubbleWidth
+    {
+        get
+        {
+            if (scrollContent is null) return 0;
+            var padding = scrollContent.GetComponent<UiLayoutGroup>()?.Padding ?? default;
+            return RectBox.Of(scrollContent).Size.X - padding.Left - padding.Right;
+        }
+    }
 
     // The list's height follows its bubbles only once the frame's layout has run, so the scroll waits for it.
     void ScrollToNewest() => scrollPending = true;
