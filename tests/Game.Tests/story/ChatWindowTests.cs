@@ -5,6 +5,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Story;
 using Game.Tests.Support;
+using Game.UI;
 
 namespace Game.Tests.Story;
 
@@ -217,15 +218,22 @@ public sealed class ChatWindowTests : IDisposable
     public void The_drop_down_opens_the_list_with_an_entry_for_each_authored_chat()
     {
         Window.CloseWindow(true);
-        game.Ui.Step();
+        var bar = GameSceneHost.Find<MainTopPanelView>().SceneObject;
+        game.Tap(bar, "MenuButton");
+        game.Ui.Step(20);
+
+        game.Tap(bar, "DropDown/Chats/Row");
+
+        Assert.True(GameSceneHost.IsTop(Window));
+        Assert.True(Window.tabWindow!.ActiveSelf);
         var names = ContentStore.Shared.ListFolder("Chat").Select(Path.GetFileName).ToList();
         Assert.Superset(new HashSet<string?> { "Abe", "Rix", "Bihe", "Bertha" }, names.ToHashSet());
-
-        var entries = Window.tabWindow!.GetComponentsInChildren<ChatTabItem>(includeInactive: true);
+        var entries = Window.tabWindow.GetComponentsInChildren<ChatTabItem>(includeInactive: true);
         Assert.Equal(names, entries.Select(entry => entry.characterName));
         Assert.All(entries, entry => Assert.NotNull(entry.characterSprite));
-        var dropDown = Game.UI.UpBar_DropDown_Controller.Instance.SceneObject.Find("DropDown")!;
-        Assert.Contains(dropDown.GetComponentsInChildren<Game.UI.DropDownButton>(includeInactive: true), entry => entry.buttonWindow == Window);
+
+        game.Tap(Window.SceneObject, "TopPanel/Back");
+        Assert.True(GameSceneHost.IsTop(GameSceneHost.Find<MainMenuWindow>()));
     }
 
     [Fact]
