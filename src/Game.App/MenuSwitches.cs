@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Scenes;
 using Game.Settings;
 using Game.Social;
@@ -27,6 +29,20 @@ internal static class MenuSwitches
         ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        {
+            room.StartGame();
+            room.Spin();
+        }),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
+        ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        ["dungeon-run"] = world =>
+        {
+            new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
+            return null;
+        },
         ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
         // The first hero's card, over the roster list it is opened from.
         ["hero-card"] = world =>
@@ -45,7 +61,29 @@ internal static class MenuSwitches
             ChatWindow.Open("Abe", SpriteLoader.GetNormalHeroAvatar(Hero.Abe));
             return null;
         },
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
+        ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
+        ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
+        ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        {
+            room.StartGame();
+            room.Spin();
+        }),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
     };
+
+    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
+    static Window? Enter<T>(World world, Action<T> play) where T : Room
+    {
+        foreach (var room in world.FindAll<T>(includeInactive: true))
+        {
+            room.Enter(DeadEndDifficulty.Normal);
+            play(room);
+        }
+        return null;
+    }
 
     /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
     static Window? OpenExclusiveBox(World world)
@@ -69,7 +107,11 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card, squads, chats or chat (Abe's chat)
+                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
+                               chats or chat (Abe's chat)
+          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
+          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+          --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
@@ -104,5 +146,33 @@ internal static class MenuSwitches
         public Func<World, Window?>? find;
 
         protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
+    }
+
+    /// <summary>
+    /// A dungeon map mid-run: squad 1 (filled from the roster when it is not full) enters Easy dungeon 1,
+    /// and the token walks past the first fight, the column's first fight and its first room, with fights
+    /// and rooms passed by; the map is then scrolled down to the token.
+    /// </summary>
+    sealed class DungeonMidRunOnStart : Component
+    {
+        protected override void OnStart() => StartTask(Walk());
+
+        System.Collections.IEnumerator Walk()
+        {
+            yield return null;
+            var squad = CharacterManager.GetSquad(0);
+            for (var i = 0; i < 4 && !squad.SquadIsFull; i++) squad.InsertCharacter(CharacterManager.GetCharacter(i), i);
+            DeadEndWindow.StartDeadEnd(DeadEndManager.GetDeadEnd(DeadEndDifficulty.Easy, 0), squad, null, [null, null]);
+            var window = DeadEndWindow.Instance;
+            var settings = DeadEndSettings.Instance!;
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (false, false);
+            foreach (var cell in window.ColumnPath().Take(3))
+            {
+                window.MovePlayer(cell);
+                while (window.Player!.Moving) yield return null;
+            }
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (true, true);
+            window.generator!.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        }
     }
 }

@@ -2,6 +2,8 @@ using Engine.Core;
 using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 using Game.Story;
 
@@ -13,6 +15,12 @@ public static class GameScene
     public static void Build()
     {
         MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        DeadEndWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Endless", "Sprites/Endless/EndlessIcon", EndlessWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Training", "Sprites/Training/TrainingIcon", TrainingWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Cafe", "Sprites/Cafe/CafeIcon", CafeWindowBuilder.Build());
         EconomyWindows.Build();
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
@@ -22,6 +30,8 @@ public static class GameScene
         SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        RoomsBuilder.Build();
+        new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

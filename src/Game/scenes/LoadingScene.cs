@@ -6,6 +6,7 @@ using Game.Battle;
 using Game.Core;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
 using Game.Server;
 using Game.Settings;
 using Game.Social;
@@ -67,6 +68,9 @@ public static class LoadingScene
         new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
+        new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
+        new SceneObject("EndlessManager", core).AddComponent<EndlessManager>();
+        new SceneObject("CafeInnRoomManager", core).AddComponent<CafeInnRoomManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;

@@ -6,6 +6,8 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 using Game.Social;
 using Game.UI;
@@ -27,8 +29,8 @@ static class MainMenuBuilder
     static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
         ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
-        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => null),
-        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => null),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => Scene<QuestsWindow>()),
     ];
 
     public static void Build()
@@ -194,6 +196,8 @@ static class MainMenuBuilder
             });
         }
     }
+
+    static T? Scene<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
 
     static void Choose(List<MainMenuButton> buttons, MainMenuButton chosen)
     {

@@ -62,6 +62,15 @@ static class WindowUi
         var button = face.AddComponent<CustomButton>();
         button._image = face;
         button._transition = new Transition { PressedColor = PressedTint, DisabledColor = DisabledTint };
+        Rebind(button, clicked);
+        return button;
+    }
+
+    /// <summary>
+    /// Gives a button its press and its action. A button copied from a template still calls the template's
+    /// action, so each copy made from a row or cell template is given its own this way.
+    /// </summary>
+    public static void Rebind(CustomButton button, Action clicked) =>
         button._tweenAnimationParams = new TweenAnimationParams
         {
             _duration = 0.08f,
@@ -72,8 +81,6 @@ static class WindowUi
                 clicked();
             },
         };
-        return button;
-    }
 
     /// <summary>A round close button at the panel's top-right corner.</summary>
     public static CustomButton CloseButton(SceneObject panel, Action clicked) =>
@@ -117,15 +124,14 @@ static class WindowUi
     }
 
     /// <summary>
-    /// A column of rows on a tinted dark panel that clips and scrolls them, placed by its anchor and an
-    /// offset; returns the rows' parent, which grows with its rows from the top.
+    /// Makes <paramref name="area"/> clip a column of rows laid out from the top and scroll it with a drag;
+    /// answers the rows' parent.
     /// </summary>
-    public static SceneObject ScrollList(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color tint, out UiScrollArea scroll)
+    public static SceneObject ScrollColumn(UiImage area, float spacing, UiPadding padding)
     {
-        var area = SceneUi.Placed(name, parent, "Sprites/UI/PanelDark", anchor, offset, size, tint);
         area.HitTarget = true;
         area.AddComponent<UiMask>();
-        scroll = area.AddComponent<UiScrollArea>();
+        var scroll = area.AddComponent<UiScrollArea>();
         var content = new SceneObject("Rows", area.SceneObject);
         var box = RectBox.Of(content);
         box.AnchorMin = Vector2.Zero;
@@ -134,8 +140,8 @@ static class WindowUi
         box.SizeDelta = Vector2.Zero;
         box.AnchoredPosition = Vector2.Zero;
         var layout = content.AddComponent<UiVerticalLayout>();
-        layout.Spacing = 8;
-        layout.Padding = new UiPadding(10, 10, 10, 10);
+        layout.Spacing = spacing;
+        layout.Padding = padding;
         layout.ChildAlignment = UiAlignment.TopCenter;
         content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
         scroll.Content = box;

@@ -196,6 +196,9 @@ static class SocialWindows
     // ---- pieces -------------------------------------------------------------------------------------
 
     /// <summary>A dark, half-clear panel that clips a column of rows and scrolls it; returns the rows' parent.</summary>
-    static SceneObject List(SceneObject panel, Vector2 offset, Vector2 size) =>
-        WindowUi.ScrollList("List", panel, new Vector2(0.5f, 0), offset, size, new Color(1, 1, 1, 0.5f), out _);
+    static SceneObject List(SceneObject panel, Vector2 offset, Vector2 size)
+    {
+        var area = SceneUi.Placed("List", panel, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), offset, size, new Color(1, 1, 1, 0.5f));
+        return WindowUi.ScrollColumn(area, spacing: 8, new UiPadding(10, 10, 10, 10));
+    }
 }

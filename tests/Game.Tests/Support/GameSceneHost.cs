@@ -39,6 +39,23 @@ public sealed class GameSceneHost : IDisposable
         SessionCookies.Clear();
         PlayerProfile.NewGame(3);
         Ui.Step(3);
+        ForgetStartUpRequests();
+    }
+
+    /// <summary>
+    /// The scene's own requests at start (the quest board asks for its quests) are let arrive and are
+    /// forgotten, so a test counts only the requests it causes.
+    /// </summary>
+    void ForgetStartUpRequests()
+    {
+        var end = DateTime.UtcNow.AddSeconds(1);
+        while (Server.Requests.IsEmpty && DateTime.UtcNow < end)
+        {
+            Ui.Step();
+            Thread.Sleep(1);
+        }
+        Ui.Step(3);
+        Server.Requests.Clear();
     }
 
     public UiHost Ui { get; } = new();

@@ -56,7 +56,7 @@ public static class ChatWindowBuilder
     {
         var list = Panel("ChatList", layer);
         Title(list, "Chats");
-        var rows = WindowUi.ScrollList("Scroll", list, new Vector2(0.5f, 0), new Vector2(0, TopBarHeight + 560), new Vector2(ListWidth, 1100), Color.Clear, out _);
+        var rows = Column(list, new Vector2(0, TopBarHeight + 560), new Vector2(ListWidth, 1100), Color.Clear);
         foreach (var file in ContentStore.Shared.ListFolder(ChatReplic.Folder.TrimEnd('/')).Order(StringComparer.Ordinal))
             Entry(rows, Path.GetFileNameWithoutExtension(file));
         return list;
@@ -88,9 +88,8 @@ public static class ChatWindowBuilder
         var chat = Panel("Conversation", layer);
         window.characterNameText = Title(chat, "");
         var height = answersTop - TopBarHeight - 24;
-        window.scrollContent = WindowUi.ScrollList("Scroll", chat, new Vector2(0.5f, 0), new Vector2(0, TopBarHeight + 8 + height / 2), new Vector2(ListWidth, height),
-            new Color(1, 1, 1, 0.35f), out var scroll);
-        window.scrollArea = scroll;
+        window.scrollContent = Column(chat, new Vector2(0, TopBarHeight + 8 + height / 2), new Vector2(ListWidth, height), new Color(1, 1, 1, 0.35f));
+        window.scrollArea = window.scrollContent.Parent!.GetComponent<UiScrollArea>();
         for (var i = 0; i < AnswerButtons; i++)
         {
             var index = i;
@@ -143,6 +142,10 @@ public static class ChatWindowBuilder
     /// <summary>A panel over the whole screen, shown instead of the other one.</summary>
     static SceneObject Panel(string name, SceneObject layer) =>
         SceneUi.Group(name, layer, new Vector2(0.5f), Vector2.Zero, ReferenceScaler.ReferenceSize);
+
+    /// <summary>A scrolling column of rows on a tinted dark panel, placed by its centre; returns the rows' parent.</summary>
+    static SceneObject Column(SceneObject panel, Vector2 offset, Vector2 size, Color tint) =>
+        WindowUi.ScrollColumn(SceneUi.Placed("Scroll", panel, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), offset, size, tint), spacing: 8, new UiPadding(10, 10, 10, 10));
 
     /// <summary>The panel's title, in the middle of the top bar.</summary>
     static UiLabel Title(SceneObject panel, string text)

@@ -90,7 +90,7 @@ public sealed class MainShopScriptTests : IDisposable
     [InlineData("VioletShard", 0, 10.0, 0)]
     [InlineData("VioletShard", -3, 10.0, 0)]
     [InlineData("NoSuchThing", 1, 10.0, 0)]
-    [InlineData("DrinkingHorn", 1, 10.0, 1)]
+    [InlineData("NoSuchArtifact", 1, 10.0, 1)]
     [InlineData("Item", 1, 10.0, 0)]
     [InlineData("VioletShard", 10, 1e12, 0)]
     public void An_offer_the_game_cannot_deliver_charges_nothing(string itemType, int count, double cost, int elementType)
