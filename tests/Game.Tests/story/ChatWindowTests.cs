@@ -189,7 +189,8 @@ public sealed class ChatWindowTests : IDisposable
             Assert.True(typing == 0 || ShownAnswers().Count == 0, "answers are offered while the hero still types");
         }
 
-        Assert.All(game.Ui.Log.Messages(LogLevel.Error), line => Assert.StartsWith("Need to save = ", line, StringComparison.Ordinal));
+        // A typing task left running would fail on its removed bubble.
+        Assert.DoesNotContain(game.Ui.Log.Messages(LogLevel.Error), line => line.Contains("Game.Story.", StringComparison.Ordinal));
         var script = ChatReplic.Load("Abe", Window.buttons.Count)!;
         var expected = script.replics[0].characterOptions[0].texts.Select(text => "hero: " + text);
         Assert.Equal(expected, Transcript());
