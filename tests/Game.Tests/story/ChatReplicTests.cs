@@ -28,6 +28,8 @@ public sealed class ChatReplicTests
         { "more answers than buttons", [Asked(5, 5)], "step 1: a choice needs 1 to 4 answers, not 5" },
         { "an answer without replies", [Said("hi"), Asked(3, 2)], "step 2: 3 answers need as many lists of the hero's messages, not 2" },
         { "a missing step", [Said("hi"), null!], "step 2: it is empty" },
+        { "replies left out of a one-answer choice", [new Replic { isItChoice = true, playerOptions = ["ok"] }], "step 1: it still shows a placeholder text" },
+        { "an answer left out", [new Replic { isItChoice = true, characterOptions = [new ReplicText("fine")] }], "step 1: it still shows a placeholder text" },
     };
 
     [Theory]

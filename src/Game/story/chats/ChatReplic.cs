@@ -33,6 +33,9 @@ public sealed class ChatReplic
         return problems.Count == 0 ? script : null;
     }
 
+    // What a step holds until its author fills it in, so a field left out of the file shows up here.
+    static bool IsPlaceholder(string text) => text is Replic.CharacterPlaceholder or Replic.PlayerPlaceholder or ReplicText.Placeholder;
+
     /// <summary>What keeps this script from being played on a window of <paramref name="answerButtons"/> answer buttons; empty when it can be.</summary>
     public List<string> Problems(int answerButtons)
     {
@@ -64,6 +67,8 @@ public sealed class ChatReplic
                 problems.Add(at + "the hero says nothing");
             if (options.Any(option => option.texts is null || option.texts.Any(string.IsNullOrWhiteSpace)))
                 problems.Add(at + "a message of the hero has no text");
+            else if (options.Any(option => option.texts.Any(IsPlaceholder)) || (step.isItChoice && step.playerOptions?.Any(IsPlaceholder) == true))
+                problems.Add(at + "it still shows a placeholder text");
         }
         return problems;
     }
