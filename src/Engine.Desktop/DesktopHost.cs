@@ -79,24 +79,27 @@ public sealed class DesktopHost : GameHost
     /// <summary>Lifts the frame-rate cap (for measuring how fast frames can be drawn).</summary>
     public bool Uncapped { get; set; }
 
-    /// <summary>Ends the run after the current frame (as the window's close button does).</summary>
+    /// <summary>Closes the game as the window's close button does (<see cref="GameHost.BeginClose"/>).</summary>
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>
-    /// Runs frames until the window is closed, <see cref="RequestQuit"/> is called, or
-    /// <paramref name="maxFrames"/> frames have run.
+    /// Runs frames until <paramref name="maxFrames"/> frames have run, or the window's close button or
+    /// <see cref="RequestQuit"/> has closed the game: the close raises the focus loss, and frames (drawn
+    /// as usual) go on until its requests are answered, at most <see cref="GameHost.CloseTimeoutSeconds"/>.
     /// </summary>
     public RunSummary Run(int? maxFrames = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var frames = 0;
         var clock = Stopwatch.StartNew();
-        while (!quitRequested && !Raylib.WindowShouldClose() && (maxFrames is null || frames < maxFrames))
+        while (!CloseFinished && (maxFrames is null || frames < maxFrames))
         {
+            if (!Closing && (quitRequested || Raylib.WindowShouldClose())) BeginClose();
             ApplyFrameRate();
             ReadWindow();
             DesktopInput.Read();
             World.Frame(frames == 0 ? TargetFrameSeconds : Raylib.GetFrameTime());
+            FrameEnded();
             Present(World.GetSystem<UiRenderer>()?.Frame);
             if (++frames % TextureSweepInterval == 0) renderer.Textures.Sweep();
         }
@@ -146,7 +149,8 @@ public sealed class DesktopHost : GameHost
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width != DeviceInfo.ScreenWidth || height != DeviceInfo.ScreenHeight) DeviceInfo.SetScreen(width, height);
-        if (Raylib.IsWindowFocused() != World.HasFocus) World.SetFocus(!World.HasFocus);
+        // A closing game stays out of focus until it quits.
+        if (!Closing && Raylib.IsWindowFocused() != World.HasFocus) World.SetFocus(!World.HasFocus);
     }
 
     void Present(DrawList? frame)

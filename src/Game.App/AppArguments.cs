@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 
 namespace Game.App;
 
@@ -6,13 +7,14 @@ namespace Game.App;
 internal sealed record AppArguments
 {
     public const string Usage = """
-        Usage: Game.App [--server URL] [--headless] [--frames N] [--until-scene N] [--screenshot FILE] [--measure-fps]
+        Usage: Game.App [--server URL] [--log-level LEVEL] [--headless] [--frames N] [--until-scene N] [--screenshot FILE] [--measure-fps]
                Game.App --demo [--headless] [--frames N] [--screenshot FILE] [--measure-fps]
                Game.App --check-picture FILE
 
           --server URL         play against the game server at URL instead of one started inside the program
           --demo               run the engine's demo scene instead of the game
           --until-scene N      headless: stop once the scene of build index N is open (1 is the game scene)
+          --log-level LEVEL    what the console shows: error, warning (the default) or info (everything)
 
           --headless           run without a window on the virtual clock (needs --frames)
           --frames N           run N frames, then exit
@@ -38,6 +40,9 @@ internal sealed record AppArguments
 
     public int? UntilScene { get; private init; }
 
+    /// <summary>The lowest level the console prints; a player sees warnings and errors only.</summary>
+    public LogLevel LogLevel { get; private init; } = LogLevel.Warning;
+
     /// <exception cref="ArgumentException">The arguments do not make sense; the message says why.</exception>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -54,6 +59,7 @@ internal sealed record AppArguments
                 "--server" => parsed with { Server = ServerAddress(Value(args, ref i)) },
                 "--demo" => parsed with { Demo = true },
                 "--until-scene" => parsed with { UntilScene = SceneIndex(Value(args, ref i)) },
+                "--log-level" => parsed with { LogLevel = Level(Value(args, ref i)) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
@@ -88,6 +94,14 @@ internal sealed record AppArguments
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
             ? index
             : throw new ArgumentException($"--until-scene needs a scene's build index, not \"{text}\".");
+
+    static LogLevel Level(string text) => text.ToLowerInvariant() switch
+    {
+        "error" => LogLevel.Error,
+        "warning" => LogLevel.Warning,
+        "info" => LogLevel.Info,
+        _ => throw new ArgumentException($"--log-level needs error, warning or info, not \"{text}\"."),
+    };
 
     static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

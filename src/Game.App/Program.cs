@@ -19,6 +19,8 @@ catch (ArgumentException e)
     return 2;
 }
 
+Engine.Diagnostics.Log.ConsoleLevel = arguments.LogLevel;
+
 if (arguments.CheckPicture is { } picture)
 {
     if (PictureCheck.Problem(picture) is { } problem)
@@ -32,7 +34,7 @@ if (arguments.CheckPicture is { } picture)
 
 int firstScene;
 // The embedded server starts on a worker while the fonts (and the window) are made; the first scene waits for it.
-var serverStart = Task.FromResult<GameServer.Hosting.RunningGameServer?>(null);
+var serverStart = Task.FromResult(new GameBoot.Prepared(null, null));
 if (arguments.Demo)
 {
     DemoScene.Register();
@@ -49,10 +51,20 @@ try
 }
 finally
 {
-    if (await serverStart is { } server) await server.DisposeAsync();
+    if ((await serverStart).Server is { } server) await server.DisposeAsync();
 }
 
-static int RunHeadless(AppArguments arguments, int firstScene, Task serverStart)
+/// <summary>The scene to open once the start is prepared: the game's own, or the one that shows why it cannot start.</summary>
+static int Ready(int firstScene, Task<GameBoot.Prepared> serverStart, out string? problem)
+{
+    problem = serverStart.GetAwaiter().GetResult().Problem;
+    if (problem is null) return firstScene;
+    Console.Error.WriteLine(problem);
+    StartProblemScene.Register(problem);
+    return StartProblemScene.BuildIndex;
+}
+
+static int RunHeadless(AppArguments arguments, int firstScene, Task<GameBoot.Prepared> serverStart)
 {
     var frames = arguments.Frames!.Value;
     // The window's fonts measure text, so headless layout matches what the window would show.
@@ -60,8 +72,8 @@ static int RunHeadless(AppArguments arguments, int firstScene, Task serverStart)
     FontMetrics.Current = fonts;
     using (var host = new HeadlessHost())
     {
-        serverStart.GetAwaiter().GetResult();
-        host.Boot(firstScene);
+        host.Boot(Ready(firstScene, serverStart, out var problem));
+        if (problem is not null) return 1;
         if (arguments.UntilScene is { } scene)
         {
             if (!GameBoot.RunUntilScene(host, scene, frames))
@@ -78,7 +90,7 @@ static int RunHeadless(AppArguments arguments, int firstScene, Task serverStart)
     return 0;
 }
 
-static int RunInWindow(AppArguments arguments, int firstScene, Task serverStart)
+static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Prepared> serverStart)
 {
     DesktopHost host;
     try
@@ -88,12 +100,14 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task serverStart)
     catch (InvalidOperationException e)
     {
         Console.Error.WriteLine(e.Message);
+        // Without a window the start's own problem, if any, still reaches the player.
+        Ready(firstScene, serverStart, out _);
         return 1;
     }
+    string? problem;
     using (host)
     {
-        serverStart.GetAwaiter().GetResult();
-        host.Boot(firstScene);
+        host.Boot(Ready(firstScene, serverStart, out problem));
         var run = host.Run(arguments.Frames);
         if (arguments.MeasureFps)
             Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average.");
@@ -110,5 +124,5 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task serverStart)
             }
         }
     }
-    return 0;
+    return problem is null ? 0 : 1;
 }

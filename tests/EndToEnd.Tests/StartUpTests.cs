@@ -97,6 +97,25 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task A_known_device_whose_preferences_file_is_damaged_keeps_its_account()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        var id = PlayerProfile.Id;
+        run.Quit();
+        var preferences = Path.Combine(run.Folder, "device", Engine.Storage.Preferences.FileName);
+        File.WriteAllText(preferences, "{\"string\": {\"musicVol");
+
+        run.Restart();
+        run.Boot(Tutorial);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        Assert.Equal(id, PlayerProfile.Id);
+        Assert.Equal("{\"string\": {\"musicVol", File.ReadAllText(preferences + ".damaged"));
+    }
+
+    [Fact]
     public async Task The_save_timer_and_a_focus_loss_save_every_saveable_on_the_server()
     {
         await using var run = await GameRun.StartServerAsync();
@@ -115,6 +134,23 @@ public sealed class StartUpTests
         Assert.Equal(2, Probe.Saves);
         Assert.Equal(800, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
         Assert.False(run.Logged(LogLevel.Error, "saving Player profile"));
+    }
+
+    [Fact]
+    public async Task Closing_the_game_saves_first_and_finishes_once_the_server_has_answered()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        // Some loadables fetch server tables while they reset; until they have, a save saves nothing.
+        run.StepUntil(() => CoreManager.Loadables.All(loadable => loadable.Loaded), "every loadable");
+        PlayerProfile.AddCurrency(CurrencyType.Gold, 321, "test");
+
+        run.Host.BeginClose();
+        run.StepUntil(() => run.Host.CloseFinished, "the close");
+
+        Assert.Equal(321, (int)(await run.ServerProfileAsync())!["profile_gold"]!);
+        Assert.False(run.Logged(LogLevel.Error, "saving"));
     }
 
     [Fact]
@@ -151,6 +187,24 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task The_login_error_s_ok_tries_the_login_again()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        var reachable = Game.Server.ServerSettings.Instance!.mainUrl;
+        Game.Server.ServerSettings.Instance.mainUrl = "http://127.0.0.1:1/";
+        run.Boot(AutoRegister);
+        run.StepUntil(() => ErrorText() is { Length: > 0 }, "the error window");
+
+        // The server is reachable again by the time the player answers the error.
+        Game.Server.ServerSettings.Instance.mainUrl = reachable;
+        World.Current.FindFirst<ErrorWindow>(includeInactive: true)!.CloseOrShowNextError();
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        Assert.Null(ErrorText());
+        Assert.True(PlayerProfile.Id > 0);
+    }
+
+    [Fact]
     public async Task A_server_that_answers_garbage_shows_the_parsing_error_and_the_game_keeps_running()
     {
         await using var garbage = new GarbageServer("<html>not a game server</html>");
@@ -161,6 +215,18 @@ public sealed class StartUpTests
         Assert.StartsWith("Exception while parsing <color=red>Login</color> data. Response code: 200, response body: <html>not a game server</html>. Exception message: Cannot parse json: ", ErrorText());
         run.Host.RunFor(10);
         Assert.Equal(GameScenes.Loading, run.SceneIndex);
+    }
+
+    [Fact]
+    public async Task Without_network_at_start_the_connection_notice_shows_and_the_login_is_still_sent()
+    {
+        await using var run = await GameRun.StartServerAsync();
+        Engine.Device.DeviceInfo.ReachabilityOverride = Engine.Device.Reachability.None;
+        run.Boot(AutoRegister);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+
+        var notice = World.Current.FindFirst<InfoWindow>(includeInactive: true);
+        Assert.Equal((true, CoreManager.ConnectionErrorText), (notice?.Opened, notice?.Text));
     }
 
     static string? ErrorText()

@@ -33,6 +33,7 @@ public sealed class World
     readonly List<IFrameSystem> systems = [];
     readonly List<SceneObject> underConstruction = [];
     int constructionDepth;
+    bool waking;
     long nextOrder;
     double fixedAccumulator;
     bool liveNeedsCompaction;
@@ -247,13 +248,25 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// True while a construction scope (a scene build) is open or its objects are waking one by one: an
+    /// object's creation step may then run before later objects of the same build have woken.
+    /// </summary>
+    public bool IsConstructing => constructionDepth > 0 || waking;
+
     void EndConstruction()
     {
         if (--constructionDepth > 0) return;
         var built = underConstruction.ToArray();
         underConstruction.Clear();
         foreach (var o in built) o.constructing = false;
-        foreach (var o in built) WakeObject(o, cloned: false);
+        var outer = waking;
+        waking = true;
+        try
+        {
+            foreach (var o in built) WakeObject(o, cloned: false);
+        }
+        finally { waking = outer; }
     }
 
     internal void ObjectCreated(SceneObject o)

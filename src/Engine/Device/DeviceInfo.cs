@@ -1,5 +1,8 @@
 using System.Net.NetworkInformation;
 using System.Reflection;
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Storage;
 
@@ -13,20 +16,70 @@ public static class DeviceInfo
 
     const string UnknownVersion = "0.0.0";
 
+    /// <summary>The file beside the preferences that keeps a copy of <see cref="DeviceId"/>.</summary>
+    public const string DeviceIdFile = "device-id";
+
     /// <summary>
     /// A random identifier made on first use and kept in <see cref="Preferences"/> (saved at once, so it
-    /// survives a crash); it stays the same until the preferences are deleted.
+    /// survives a crash) and in a file of its own beside them. The account on the server hangs on it, so a
+    /// damaged preferences file does not lose it: the copy gives it back, or else the damaged file itself.
+    /// It stays the same until both are deleted.
     /// </summary>
     public static string DeviceId
     {
         get
         {
             var id = Preferences.GetString(DeviceIdKey);
-            if (id.Length > 0) return id;
-            id = Guid.NewGuid().ToString("N");
-            Preferences.SetString(DeviceIdKey, id);
-            Preferences.Save();
+            if (id.Length == 0)
+            {
+                id = ReadCopy() ?? Salvage(Preferences.DamagedCopy) ?? Guid.NewGuid().ToString("N");
+                Preferences.SetString(DeviceIdKey, id);
+                Preferences.Save();
+            }
+            KeepCopy(id);
             return id;
+        }
+    }
+
+    static string CopyPath => Path.Combine(DataFolder.FullPath, DeviceIdFile);
+
+    static string? ReadCopy()
+    {
+        try
+        {
+            return File.Exists(CopyPath) && File.ReadAllText(CopyPath).Trim() is { Length: > 0 } id && !id.Contains('"') ? id : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The identifier as the damaged preferences file still spells it, if it does.</summary>
+    static string? Salvage(string? damaged)
+    {
+        if (damaged is null) return null;
+        try
+        {
+            var match = Regex.Match(File.ReadAllText(damaged), "\"" + Regex.Escape(DeviceIdKey) + "\"\\s*:\\s*\"([^\"\\\\]+)\"");
+            return match.Success ? match.Groups[1].Value : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static void KeepCopy(string id)
+    {
+        if (ReadCopy() == id) return;
+        try
+        {
+            Preferences.WriteAtomically(CopyPath, Encoding.UTF8.GetBytes(id));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The device identifier's copy {CopyPath} could not be written: {e.Message}");
         }
     }
 

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Engine.Diagnostics;
 
 public enum LogLevel
@@ -18,6 +21,13 @@ public static class Log
     /// <summary>Raised for every line, after it has gone to the console.</summary>
     public static event Action<LogLevel, string>? Written;
 
+    /// <summary>
+    /// Raised for every line with the stack of the code that wrote it (an exception's own for
+    /// <see cref="Exception"/>); <see cref="Format"/> turns it into text. The stack is taken only while
+    /// someone listens here, and formatting, the costly part, is left to the listener.
+    /// </summary>
+    public static event Action<LogLevel, string, StackTrace>? WrittenWithStackTrace;
+
     /// <summary>Lines below this level are not printed to the console (subscribers still get them).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
@@ -27,9 +37,11 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString(), exception);
 
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, null);
+
+    static void Write(LogLevel level, string message, Exception? exception)
     {
         Action<LogLevel, string>? subscribers;
         lock (Gate)
@@ -47,5 +59,21 @@ public static class Log
             subscribers = Written;
         }
         subscribers?.Invoke(level, message);
+        if (WrittenWithStackTrace is { } traced) traced(level, message, exception is null ? new StackTrace(1, false) : new StackTrace(exception, false));
+    }
+
+    /// <summary>The calls of a stack above the log's own, innermost first, one "at Type.Method" line each.</summary>
+    public static string Format(StackTrace stack)
+    {
+        ArgumentNullException.ThrowIfNull(stack);
+        var trace = new StringBuilder();
+        foreach (var frame in stack.GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method?.DeclaringType == typeof(Log)) continue;
+            if (trace.Length > 0) trace.Append('\n');
+            trace.Append("at ").Append(method?.DeclaringType?.FullName ?? "?").Append('.').Append(method?.Name ?? "?");
+        }
+        return trace.ToString();
     }
 }

@@ -12,7 +12,11 @@ public sealed class HeadlessHost : GameHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Frame(FrameSeconds ?? TargetFrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Frame(FrameSeconds ?? TargetFrameSeconds);
+            FrameEnded();
+        }
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false if it still did not after <paramref name="maxFrames"/>.</summary>

@@ -11,6 +11,8 @@ public sealed class HttpOperation : IPendingOperation
 {
     static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
 
+    static int inFlight;
+
     readonly CancellationTokenSource abort = new();
     HttpResult? result;
 
@@ -18,6 +20,12 @@ public sealed class HttpOperation : IPendingOperation
 
     /// <summary>Raised on the main thread when the request has ended, however it ended.</summary>
     public event Action<HttpOperation>? Completed;
+
+    /// <summary>
+    /// Requests of the process whose transfer has not ended yet. When it falls to 0, every ended request's
+    /// result is already queued for the main thread, to be handed over at the next frame start.
+    /// </summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
 
     public bool IsDone => result is not null;
 
@@ -61,10 +69,15 @@ public sealed class HttpOperation : IPendingOperation
         var timeoutSeconds = request.TimeoutSeconds;
         var useCookieJar = request.UseCookieJar;
         var maxBytes = request.MaxResponseBytes;
+        Interlocked.Increment(ref inFlight);
         Transfer = Task.Run(async () =>
         {
-            var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, maxBytes, abort.Token);
-            MainThread.Post(() => Complete(reply));
+            try
+            {
+                var reply = await HttpTransport.SendAsync(message, timeoutSeconds, useCookieJar, maxBytes, abort.Token);
+                MainThread.Post(() => Complete(reply));
+            }
+            finally { Interlocked.Decrement(ref inFlight); }
         });
     }
 

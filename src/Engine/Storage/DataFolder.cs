@@ -13,13 +13,17 @@ public static class DataFolder
     /// <summary>A folder to use instead (tests, a second player on one machine).</summary>
     public static string? Override { get; set; }
 
+    /// <summary>The full path of the folder, without making it.</summary>
+    /// <exception cref="InvalidOperationException">The system names no local application data folder and nothing overrides it.</exception>
+    public static string Location => Path.GetFullPath(Override ?? FromEnvironment() ?? Default());
+
     /// <summary>The full path of the folder, which exists once this returns.</summary>
     /// <exception cref="InvalidOperationException">The system names no local application data folder and nothing overrides it.</exception>
     public static string FullPath
     {
         get
         {
-            var folder = Path.GetFullPath(Override ?? FromEnvironment() ?? Default());
+            var folder = Location;
             Directory.CreateDirectory(folder);
             return folder;
         }

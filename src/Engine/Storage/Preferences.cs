@@ -9,11 +9,16 @@ namespace Engine.Storage;
 /// Small local settings by key (volumes, tutorial flags, the device identifier), kept in the file
 /// "preferences.json" of the <see cref="DataFolder"/>. Values live in memory and reach the file on
 /// <see cref="Save"/> and when the host shuts down. Each key holds one value of one type; setting it with
-/// another type replaces it. Meant for the main thread; other threads may call it too.
+/// another type replaces it. A file that cannot be read is never overwritten: a damaged one is kept aside
+/// as "preferences.json.damaged" (then "-2", "-3"...) and the run starts without saved preferences; one that
+/// cannot even be opened is left as it is and nothing is written this run. Meant for the main thread;
+/// other threads may call it too.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
+
+    const string DamagedSuffix = ".damaged";
 
     static readonly object Gate = new();
 
@@ -39,6 +44,15 @@ public static class Preferences
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, value);
+    }
+
+    /// <summary>Where this run kept the damaged preferences file of the current data folder aside, or null.</summary>
+    public static string? DamagedCopy
+    {
+        get
+        {
+            lock (Gate) return Current().DamagedCopy;
+        }
     }
 
     public static bool HasKey(string key)
@@ -110,13 +124,19 @@ public static class Preferences
     static Store Current()
     {
         var file = Path.Combine(DataFolder.FullPath, FileName);
-        if (loaded?.File != file) loaded = new Store(file, Read(file));
+        if (loaded?.File != file) loaded = Read(file);
         return loaded;
     }
 
     static bool SaveLocked()
     {
         if (loaded is not { Dirty: true } store) return true;
+        if (store.LeftAlone)
+        {
+            Log.Error($"Preferences are not saved: {store.File} could not be opened and is left as it is.");
+            store.Dirty = false;
+            return true;
+        }
         try
         {
             WriteAtomically(store.File, JsonSerializer.SerializeToUtf8Bytes(PreferencesFile.From(store.Values), FileOptions));
@@ -130,23 +150,50 @@ public static class Preferences
         }
     }
 
-    static Dictionary<string, object> Read(string file)
+    static Store Read(string file)
     {
-        if (!File.Exists(file)) return [];
+        if (!File.Exists(file)) return new Store(file, []);
+        byte[] bytes;
         try
         {
-            var contents = JsonSerializer.Deserialize<PreferencesFile>(File.ReadAllBytes(file), FileOptions)
-                ?? throw new JsonException("the file holds null");
-            return contents.ToValues();
+            bytes = File.ReadAllBytes(file);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences file {file} cannot be read ({e.Message}); starting without saved preferences");
-            return [];
+            Log.Warning($"Preferences file {file} cannot be read ({e.Message}); it is left as it is, and this run starts without saved preferences and saves none");
+            return new Store(file, []) { LeftAlone = true };
+        }
+        try
+        {
+            var contents = JsonSerializer.Deserialize<PreferencesFile>(bytes, FileOptions) ?? throw new JsonException("the file holds null");
+            return new Store(file, contents.ToValues());
+        }
+        catch (JsonException e)
+        {
+            return SetAside(file, e.Message);
         }
     }
 
-    static void WriteAtomically(string file, byte[] contents)
+    /// <summary>Moves a damaged file out of the way under a name of its own, so the next save cannot overwrite it.</summary>
+    static Store SetAside(string file, string problem)
+    {
+        var aside = file + DamagedSuffix;
+        for (var n = 2; File.Exists(aside); n++) aside = file + DamagedSuffix + "-" + n;
+        try
+        {
+            File.Move(file, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {file} cannot be read ({problem}) nor moved aside ({e.Message}); it is left as it is, and this run starts without saved preferences and saves none");
+            return new Store(file, []) { LeftAlone = true };
+        }
+        Log.Warning($"Preferences file {file} cannot be read ({problem}); it is kept as {aside} and this run starts without saved preferences");
+        return new Store(file, []) { DamagedCopy = aside };
+    }
+
+    /// <summary>Writes the file whole or not at all: a crash part-way leaves the old one as it was.</summary>
+    internal static void WriteAtomically(string file, byte[] contents)
     {
         var temporary = file + ".tmp";
         try
@@ -182,6 +229,11 @@ public static class Preferences
         public string File { get; } = file;
         public Dictionary<string, object> Values { get; } = values;
         public bool Dirty { get; set; }
+
+        /// <summary>The file could not be opened: it is never written this run.</summary>
+        public bool LeftAlone { get; init; }
+
+        public string? DamagedCopy { get; init; }
     }
 
     /// <summary>The file's shape: one section per value type, keys in ordinal order.</summary>

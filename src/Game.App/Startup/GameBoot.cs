@@ -8,13 +8,27 @@ namespace Game.App.Startup;
 /// <summary>What the program does before and around the game's first scene.</summary>
 internal static class GameBoot
 {
-    /// <summary>Registers the game's scenes and points the game at its server (started here unless <paramref name="remote"/> names one).</summary>
-    /// <returns>The embedded server, which the caller stops when the game ends; null for a remote one.</returns>
-    public static Task<RunningGameServer?> PrepareAsync(Uri? remote)
+    /// <summary>
+    /// Registers the game's scenes, checks the data folder and points the game at its server (started here
+    /// unless <paramref name="remote"/> names one). A start that cannot go on gives the one-line problem
+    /// the window shows instead of the game.
+    /// </summary>
+    public static async Task<Prepared> PrepareAsync(Uri? remote)
     {
         GameScenes.Register();
-        return ServerConnection.ConnectAsync(remote);
+        if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
+        try
+        {
+            return new Prepared(await ServerConnection.ConnectAsync(remote), null);
+        }
+        catch (Exception e)
+        {
+            return new Prepared(null, remote is null ? StartProblems.EmbeddedServer(e) : StartProblems.Other(e));
+        }
     }
+
+    /// <summary>What the start prepared: the embedded server (null for a remote one), which the caller stops when the game ends, or the problem that stopped it.</summary>
+    public sealed record Prepared(RunningGameServer? Server, string? Problem);
 
     /// <summary>
     /// Steps the headless game until the scene of <paramref name="buildIndex"/> is open, at most

@@ -6,7 +6,7 @@ namespace Game.Battle;
 
 /// <summary>
 /// Keeps the battle's log lines in memory: from game start it hears every platform log line and keeps
-/// those tagged "BattleLog ". The lines can come from any thread, so the list is locked.
+/// those tagged "BattleLog ", each with the stack trace of where it was written. The lines can come from any thread, so the list is locked.
 /// </summary>
 public sealed class BattleLogger : Component, IManager
 {
@@ -39,18 +39,18 @@ public sealed class BattleLogger : Component, IManager
     {
         if (initializeType != InitializeType.OnGameStart || listening) return;
         listening = true;
-        Engine.Diagnostics.Log.Written += Keep;
+        Engine.Diagnostics.Log.WrittenWithStackTrace += Keep;
     }
 
     protected override void OnDestroyed()
     {
-        if (listening) Engine.Diagnostics.Log.Written -= Keep;
+        if (listening) Engine.Diagnostics.Log.WrittenWithStackTrace -= Keep;
     }
 
-    static void Keep(LogLevel level, string message)
+    static void Keep(LogLevel level, string message, System.Diagnostics.StackTrace stack)
     {
         if (!message.Contains(Prefix, StringComparison.Ordinal)) return;
-        var record = new LogEntry(message.Replace(Prefix, "", StringComparison.Ordinal), "", level);
+        var record = new LogEntry(message.Replace(Prefix, "", StringComparison.Ordinal), Engine.Diagnostics.Log.Format(stack), level);
         lock (logs) logs.Add(record);
     }
 

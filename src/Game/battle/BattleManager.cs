@@ -223,7 +223,8 @@ public sealed class BattleManager : Singleton<BattleManager>
     void StartSequence()
     {
         IsSuperAttack = false;
-        mostEnemyLvl = enemyUnits.Count == 0 ? 0 : enemyUnits.Max(u => u.Level);
+        // Never lowered: a weaker fight later in the same game scene still pays the strongest level met.
+        mostEnemyLvl = enemyUnits.Select(u => u.Level).Append(mostEnemyLvl).Max();
         foreach (var unit in playerUnits) unit.Heal(battleStartHealAmount);
         onBattleStart?.Invoke();
         var info = GetBattleInfo();
@@ -495,12 +496,11 @@ public sealed class BattleManager : Singleton<BattleManager>
     /// <summary>The run's experience bonus: a percent of <paramref name="exp"/>, rounded half to even.</summary>
     static int Bonus(int exp) => (int)MathF.Round(exp / 100f * BattleBonuses.bonusExpPercent, MidpointRounding.ToEven);
 
-    /// <summary>A win heals the surviving heroes (the dead stay dead) and ends a tutorial battle.</summary>
+    /// <summary>A win heals every hero of the squad, the fallen too (the victory artifact raises them so), and ends a tutorial battle.</summary>
     static void AfterEnd(BattleResult result)
     {
         if (result != BattleResult.Win) return;
-        foreach (var unit in playerUnits)
-            if (!unit.IsUnitDead()) unit.Heal(playerWinHealAmount);
+        foreach (var unit in playerUnits) unit.Heal(playerWinHealAmount);
         TutorialBattle = false;
     }
 

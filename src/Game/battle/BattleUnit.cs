@@ -43,7 +43,7 @@ public abstract class BattleUnit
     protected BattleUnit(BattleCell? cell)
     {
         Cell = cell;
-        StatusEffectsController = new StatusEffectsController(this);
+        StatusEffectsController = new StatusEffectsController();
     }
 
     public Stat HealthStat { get; } = new(StatType.Health, roundable: true);
@@ -150,7 +150,8 @@ public abstract class BattleUnit
     /// <summary>
     /// Takes over a hero's state carried from an earlier fight. A shield is never carried, and neither are
     /// stun periods: their countdown belonged to the earlier fight's unit, and periods that no longer count
-    /// would keep the unit stunned for good once it is stunned again.
+    /// would keep the unit stunned for good once it is stunned again. The carried effects move onto this
+    /// unit, so they tick on its turns and end on its stats.
     /// </summary>
     public void LoadUnitData(PlayerUnitData data)
     {
@@ -165,7 +166,27 @@ public abstract class BattleUnit
         CurrentHealth = data.CurrentHealth;
         CharacterController.CurrentSuperAttackCharge = data.SuperAttackCharge;
         Controllabilities = [];
+        foreach (var effect in data.Effects) TakeOver(effect);
         StatusEffectsController.LoadEffects(data.Effects);
+    }
+
+    /// <summary>
+    /// The carried value already holds the effect's change; the stat's base goes back to the hero's own, as
+    /// the earlier unit had it, so that the effect's end restores the value and percent changes count from it.
+    /// </summary>
+    void TakeOver(StatusEffect effect)
+    {
+        var previous = effect.Bearer;
+        if (ReferenceEquals(previous, this)) return;
+        if (effect.ChangedStat is { } type && GetStatBytype(type) is { } stat && previous.GetStatBytype(type) is { } before)
+        {
+            var carried = stat.Value;
+            stat.SetValue(before.NormalValue);
+            stat.Value = carried;
+        }
+        effect.OnEffectEndUp -= previous.OnStatusEffectEndUp;
+        effect.MoveTo(this);
+        effect.OnEffectEndUp += OnStatusEffectEndUp;
     }
 
     public PlayerUnitData GetUnitData() => new(this);

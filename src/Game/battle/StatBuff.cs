@@ -11,12 +11,9 @@ namespace Game.Battle;
 /// </summary>
 public abstract class StatBuff : StatusEffect
 {
-    readonly BattleUnit bearer;
-
     protected StatBuff(BattleUnit unit, StatBuffType buffType, Stat stat, int duration, bool forAllBattle, bool notOnFirst, string id)
-        : base(duration, notOnFirst, id)
+        : base(unit, duration, notOnFirst, id)
     {
-        bearer = unit;
         BuffType = buffType;
         Stat = stat;
         ForAllBattle = forAllBattle;
@@ -26,7 +23,7 @@ public abstract class StatBuff : StatusEffect
     public StatBuffType BuffType { get; }
 
     /// <summary>The bearer's stat object that the effect changes.</summary>
-    public Stat Stat { get; }
+    public Stat Stat { get; private set; }
 
     public bool ForAllBattle { get; }
 
@@ -37,18 +34,15 @@ public abstract class StatBuff : StatusEffect
 
     public override string Name => string.Format(CultureInfo.InvariantCulture, "{0} {1}", Stat.Type, BuffType);
 
+    public override StatType? ChangedStat => Stat.Type;
+
+    bool CountsBattles => ForAllBattle && Duration > 0;
+
     public override void Apply(BattleUnit unit)
     {
         if (BuffType == StatBuffType.Debuff) ApplyDebuff();
         else ApplyBuff();
-        if (ForAllBattle && Duration > 0)
-        {
-            OnCommonBattleEnd = _ => Update(bearer);
-            BattleEvents.OnCommonBattleEnd += OnCommonBattleEnd;
-            return;
-        }
-        unit.AfterTurn += Update;
-        unit.OnDeath += EndAtDeath;
+        Attach(unit);
     }
 
     public override void OnUpdate(BattleUnit unit) { }
@@ -57,7 +51,27 @@ public abstract class StatBuff : StatusEffect
     {
         if (BuffType == StatBuffType.Debuff) EndDebuff();
         else EndBuff();
+        Detach(unit);
+    }
+
+    /// <summary>Counts the bearer's turns and ends at its death, or counts common battles that end; the change sits on the bearer's own stat.</summary>
+    protected override void Attach(BattleUnit unit)
+    {
+        Stat = unit.GetStatBytype(Stat.Type) ?? Stat;
+        if (CountsBattles)
+        {
+            OnCommonBattleEnd = _ => Update(Bearer);
+            BattleEvents.OnCommonBattleEnd += OnCommonBattleEnd;
+            return;
+        }
+        unit.AfterTurn += Update;
+        unit.OnDeath += EndAtDeath;
+    }
+
+    protected override void Detach(BattleUnit unit)
+    {
         if (OnCommonBattleEnd is not null) BattleEvents.OnCommonBattleEnd -= OnCommonBattleEnd;
+        OnCommonBattleEnd = null;
         unit.AfterTurn -= Update;
         unit.OnDeath -= EndAtDeath;
     }

@@ -7,7 +7,7 @@ namespace Game.Battle;
 /// <summary>One of the ailments; creating one applies it to its bearer at once.</summary>
 public abstract class StatusAilment : StatusEffect
 {
-    protected StatusAilment(BattleUnit unit, StatusAilmentType type, int duration, bool notOnFirst, string id) : base(duration, notOnFirst, id)
+    protected StatusAilment(BattleUnit unit, StatusAilmentType type, int duration, bool notOnFirst, string id) : base(unit, duration, notOnFirst, id)
     {
         Type = type;
         Apply(unit);
@@ -26,6 +26,21 @@ public abstract class StatusAilment : StatusEffect
     }
 
     public abstract void OnStatusAilmentUpdate(BattleUnit unit);
+
+    /// <summary>Whether the ailment ticks when the bearer's turn begins (else when it ends).</summary>
+    protected abstract bool TicksBeforeTurn { get; }
+
+    protected override void Attach(BattleUnit unit)
+    {
+        if (TicksBeforeTurn) unit.BeforeTurn += Update;
+        else unit.AfterTurn += Update;
+    }
+
+    protected override void Detach(BattleUnit unit)
+    {
+        if (TicksBeforeTurn) unit.BeforeTurn -= Update;
+        else unit.AfterTurn -= Update;
+    }
 }
 
 /// <summary>Damage at each of the bearer's turn starts; the shield absorbs it first.</summary>
@@ -35,11 +50,13 @@ public sealed class BurnAilment(BattleUnit unit, int duration, float value, bool
     // Initialised before the base constructor applies the ailment.
     readonly float value = value;
 
-    public override void Apply(BattleUnit unit) => unit.BeforeTurn += Update;
+    protected override bool TicksBeforeTurn => true;
+
+    public override void Apply(BattleUnit unit) => Attach(unit);
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, false);
 
-    public override void OnEndUp(BattleUnit unit) => unit.BeforeTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Damage at each of the bearer's turn ends, passing over the shield.</summary>
@@ -48,11 +65,13 @@ public sealed class PoisonAilment(BattleUnit unit, int duration, float value, bo
 {
     readonly float value = value;
 
-    public override void Apply(BattleUnit unit) => unit.AfterTurn += Update;
+    protected override bool TicksBeforeTurn => false;
+
+    public override void Apply(BattleUnit unit) => Attach(unit);
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, true);
 
-    public override void OnEndUp(BattleUnit unit) => unit.AfterTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Costs the bearer its next turn, whatever its duration, and damages it at each turn start (shield first).</summary>
@@ -61,15 +80,17 @@ public sealed class BleedingAilment(BattleUnit unit, int duration, float value, 
 {
     readonly float value = value;
 
+    protected override bool TicksBeforeTurn => true;
+
     public override void Apply(BattleUnit unit)
     {
         unit.SetUnControllable(1);
-        unit.BeforeTurn += Update;
+        Attach(unit);
     }
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => unit.Damage(value, Type, null, false);
 
-    public override void OnEndUp(BattleUnit unit) => unit.BeforeTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Takes speed away until it ends; the lower speed counts from the next round's ordering.</summary>
@@ -78,9 +99,13 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
 {
     readonly float value = value;
 
+    protected override bool TicksBeforeTurn => false;
+
+    public override StatType? ChangedStat => StatType.Speed;
+
     public override void Apply(BattleUnit unit)
     {
-        unit.AfterTurn += Update;
+        Attach(unit);
         unit.SpeedStat.DecreaseValue(value);
     }
 
@@ -89,7 +114,7 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
     public override void OnEndUp(BattleUnit unit)
     {
         unit.SpeedStat.IncreaseValue(value);
-        unit.AfterTurn -= Update;
+        Detach(unit);
     }
 }
 
@@ -97,21 +122,25 @@ public sealed class FrostAilment(BattleUnit unit, int duration, float value, boo
 public sealed class ParalysisAilment(BattleUnit unit, int duration, bool notOnFirst, string id)
     : StatusAilment(unit, StatusAilmentType.Paralysis, duration, notOnFirst, id)
 {
+    protected override bool TicksBeforeTurn => false;
+
     public override void Apply(BattleUnit unit)
     {
         unit.SetUnControllable(Duration);
-        unit.AfterTurn += Update;
+        Attach(unit);
     }
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) { }
 
-    public override void OnEndUp(BattleUnit unit) => unit.AfterTurn -= Update;
+    public override void OnEndUp(BattleUnit unit) => Detach(unit);
 }
 
 /// <summary>Reserved: nothing applies it, and creating one fails.</summary>
 public sealed class SilenceAilment(BattleUnit unit, int duration, bool notOnFirst, string id)
     : StatusAilment(unit, StatusAilmentType.Silence, duration, notOnFirst, id)
 {
+    protected override bool TicksBeforeTurn => false;
+
     public override void Apply(BattleUnit unit) => throw new NotImplementedException("Silence is not implemented.");
 
     public override void OnStatusAilmentUpdate(BattleUnit unit) => throw new NotImplementedException("Silence is not implemented.");

@@ -12,13 +12,23 @@ public abstract class StatusEffect
 
     bool ended;
 
-    protected StatusEffect(int duration, bool notOnFirst, string id)
+    protected StatusEffect(BattleUnit bearer, int duration, bool notOnFirst, string id)
     {
+        Bearer = bearer;
         Duration = duration;
         CurrentDuration = duration;
         NotOnFirst = notOnFirst;
         Id = id ?? "";
     }
+
+    /// <summary>
+    /// The unit whose turns the effect counts and whose stat it changes. An effect carried into the next
+    /// fight of a run moves to that fight's unit of the same hero (<see cref="MoveTo"/>).
+    /// </summary>
+    public BattleUnit Bearer { get; private set; }
+
+    /// <summary>The stat whose value the effect has changed until it ends, or null when it changes none.</summary>
+    public virtual StatType? ChangedStat => null;
 
     /// <summary>Raised when the effect ends; the bearer drops it from its list and the cell its icon.</summary>
     public event OnEffectEndUpEvent? OnEffectEndUp;
@@ -43,6 +53,25 @@ public abstract class StatusEffect
     public abstract void OnUpdate(BattleUnit unit);
 
     public abstract void OnEndUp(BattleUnit unit);
+
+    /// <summary>Hooks the tick (and, for some effects, the end) to the bearer's events.</summary>
+    protected abstract void Attach(BattleUnit unit);
+
+    /// <summary>Unhooks what <see cref="Attach"/> hooked.</summary>
+    protected abstract void Detach(BattleUnit unit);
+
+    /// <summary>
+    /// Hands the effect to the unit that carries the hero's state into the next fight: from now on it ticks
+    /// on that unit's turns and its end is undone on that unit's stat. An ended effect stays where it ended.
+    /// </summary>
+    public void MoveTo(BattleUnit unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (ended || ReferenceEquals(Bearer, unit)) return;
+        Detach(Bearer);
+        Bearer = unit;
+        Attach(unit);
+    }
 
     /// <summary>The tick.</summary>
     public void Update(BattleUnit unit)

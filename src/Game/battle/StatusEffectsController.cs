@@ -1,7 +1,7 @@
 namespace Game.Battle;
 
 /// <summary>The active status effects of one unit, in order of application. Main thread only.</summary>
-public sealed class StatusEffectsController(BattleUnit unit)
+public sealed class StatusEffectsController
 {
     readonly List<StatusEffect> effects = [];
 
@@ -27,15 +27,14 @@ public sealed class StatusEffectsController(BattleUnit unit)
     }
 
     /// <summary>
-    /// Ends the first effect with this id (ordinal), which undoes its stat change and its tick, and takes it
-    /// off the list; false when there is none.
+    /// Takes the first effect with this id (ordinal) off the list; false when there is none. The effect is
+    /// not ended: its stat change and its tick stay until it ends by itself.
     /// </summary>
     public bool RemoveEffectyId(string id)
     {
-        var effect = effects.Find(e => string.Equals(e.Id, id, StringComparison.Ordinal));
-        if (effect is null) return false;
-        effects.Remove(effect);
-        effect.EndUp(unit);
+        var at = effects.FindIndex(e => string.Equals(e.Id, id, StringComparison.Ordinal));
+        if (at < 0) return false;
+        effects.RemoveAt(at);
         return true;
     }
 

@@ -15,7 +15,8 @@ namespace Game.Core;
 /// <summary>
 /// The core of the game: lives in the loading scene and across every scene load, keeps the registries of
 /// managers, loadables and saveables, logs the device in and takes the road the reply gives, registers a
-/// new player after the tutorial, and saves on a timer and on focus loss. Main thread only.
+/// new player after the tutorial, and saves on a timer and on focus loss. A failed login is tried again
+/// when the player closes its error. Main thread only.
 /// </summary>
 public sealed class CoreManager : Singleton<CoreManager>
 {
@@ -95,8 +96,10 @@ public sealed class CoreManager : Singleton<CoreManager>
         Clock.TargetFrameRate = 100;
         if (DeviceInfo.Reachability == Reachability.None) InfoWindow.ShowPanel(ConnectionErrorText);
         if (!serverEnabled) return;
-        Network.Post(ServerSettings.LoginUrl, new JsonObject { ["device_id"] = DeviceInfo.DeviceId }, LoginResponse);
+        SendLogin();
     }
+
+    void SendLogin() => Network.Post(ServerSettings.LoginUrl, new JsonObject { ["device_id"] = DeviceInfo.DeviceId }, LoginResponse);
 
     protected override void OnStart()
     {
@@ -122,7 +125,8 @@ public sealed class CoreManager : Singleton<CoreManager>
     {
         if (response.isNetworkError)
         {
-            ErrorWindow.ShowResponseErrorPanel("Response error while Login user", response);
+            // The player's OK on the error tries again: the connection may be back by then.
+            ErrorWindow.ShowResponseErrorPanel("Response error while Login user", response, SendLogin);
             return;
         }
         switch (ReadWord(response.body))
@@ -140,7 +144,7 @@ public sealed class CoreManager : Singleton<CoreManager>
         }
         catch (Exception e)
         {
-            ErrorWindow.ShowExceptionPanel("Exception while parsing <color=red>Login</color> data", response, e);
+            ErrorWindow.ShowExceptionPanel("Exception while parsing <color=red>Login</color> data", response, e, SendLogin);
             return;
         }
         StartTask(LoadGameScene(serverLoading: true));

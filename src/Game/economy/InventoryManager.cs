@@ -21,6 +21,10 @@ public sealed class InventoryManager : Singleton<InventoryManager>, ILoadable, I
     static readonly List<MaterialItem> materials = [];
     static readonly List<CurrencyItem> currencies = [];
 
+    // Saved stacks that name no item this game knows (a newer game's item, say), kept exactly as they
+    // came so every save gives them back to the server.
+    static readonly List<string> unknownStacks = [];
+
     readonly ExclusiveKeyCardData _exclusiveKeyCardData = new();
     readonly StandardKeyCardData _standardKeyCardData = new();
     readonly ExpPillData _expPillData = new();
@@ -71,18 +75,19 @@ public sealed class InventoryManager : Singleton<InventoryManager>, ILoadable, I
         Clear();
         foreach (var element in stacks)
         {
-            var stack = JsonNode.Parse(element?.GetValue<string>() ?? throw new InvalidOperationException("An inventory stack is null.")) as JsonObject
-                ?? throw new InvalidOperationException("An inventory stack is not a JSON object.");
-            LoadItem(stack["type"]?.GetValue<string>(), stack["amount"]?.GetValue<int>() ?? throw new InvalidOperationException("An inventory stack has no amount."));
+            var saved = element?.GetValue<string>() ?? throw new InvalidOperationException("An inventory stack is null.");
+            var stack = JsonNode.Parse(saved) as JsonObject ?? throw new InvalidOperationException("An inventory stack is not a JSON object.");
+            LoadItem(saved, stack["type"]?.GetValue<string>(), stack["amount"]?.GetValue<int>() ?? throw new InvalidOperationException("An inventory stack has no amount."));
         }
     }
 
-    /// <summary>Adds a saved stack; a name that is no item class is logged and skipped.</summary>
-    void LoadItem(string? name, int amount)
+    /// <summary>Adds a saved stack; one whose name is no item class is logged and kept as its saved text.</summary>
+    void LoadItem(string text, string? name, int amount)
     {
         if (ItemRegistry.Find(name) is not { } type)
         {
             Log.Error(string.Format("Invalid type of added item: {0}", name));
+            unknownStacks.Add(text);
             return;
         }
         Stack(type, amount);
@@ -97,6 +102,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>, ILoadable, I
 
     void Clear()
     {
+        unknownStacks.Clear();
         consumables.Clear();
         materials.Clear();
         currencies.Clear();
@@ -120,9 +126,12 @@ public sealed class InventoryManager : Singleton<InventoryManager>, ILoadable, I
             ErrorWindow.ShowResponseErrorPanel("Server error while saving <color=red>Inventory</color> data", response);
     }
 
-    /// <summary>The saved form: a JSON array of texts, each the JSON of one stack; consumables, then materials, then currency items.</summary>
+    /// <summary>
+    /// The saved form: a JSON array of texts, each the JSON of one stack; consumables, then materials, then
+    /// currency items, then the stacks of unknown items as they came.
+    /// </summary>
     public static string ItemsForSave() =>
-        new JsonArray(AllStacks().Select(item => (JsonNode?)JsonValue.Create(item.ToJson())).ToArray()).ToJsonString();
+        new JsonArray(AllStacks().Select(item => item.ToJson()).Concat(unknownStacks).Select(text => (JsonNode?)JsonValue.Create(text)).ToArray()).ToJsonString();
 
     static IEnumerable<Item> AllStacks() => consumables.Cast<Item>().Concat(materials).Concat(currencies);
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Json;
 using Game.Core;
 using Game.Economy;
 using Game.Server;
@@ -35,9 +37,8 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
     BossEnemyCharacterObject[] bossEnemyCharacterObjects = [];
     bool charactersLoaded;
 
-    // Set when the server's roster could not be read whole: saving the part that was read would
-    // overwrite the player's good record with a shorter one.
-    bool loadedIncomplete;
+    // What the server stores, unreadable records included, so that a save gives them back unchanged.
+    static readonly StoredRoster stored = new();
 
     public static event CharacterAddedEvent? OnCharacterAdded;
 
@@ -90,75 +91,110 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
             return;
         }
         CharactersModel model;
+        JsonNode record;
         try
         {
             model = ResponseModelN.FromJson<CharactersModel>(response.body) ?? throw new JsonException("The reply holds null.");
+            record = JsonNode.Parse(response.body)!;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             ErrorWindow.ShowExceptionPanel("Exception while parsing <color=red>Characters</color> data", response, e);
             return;
         }
-        LoadModel(model);
+        LoadModel(model, record);
         charactersLoaded = true;
     }
 
+    internal void LoadModel(CharactersModel model) => LoadModel(model, JsonSerializer.SerializeToNode(model, JsonDefaults.Options)!);
+
     /// <summary>
-    /// Takes the server's roster: heroes up to the first one that cannot be made, squads up to the first
-    /// one that cannot be read, then the favourite. Replaces what was there.
+    /// Takes the server's roster (<paramref name="record"/> is the same roster as it came): every hero that
+    /// can be made, every squad that can be read, then the favourite. A record that cannot be read is logged
+    /// and kept as it came, to be saved back in its place; a squad slot or the favourite naming such a hero
+    /// is empty in the game and keeps naming it on the server. Replaces what was there.
     /// </summary>
-    internal void LoadModel(CharactersModel model)
+    void LoadModel(CharactersModel model, JsonNode record)
     {
         characters.Clear();
         squads.Clear();
+        stored.Clear();
         FavouriteCharacter = null;
-        loadedIncomplete = false;
-        LoadEach(model.characters ?? [], record => characters.Add(new PlayerCharacter(LoadPlayerCharacterObject(record.hero), record)));
-        LoadEach(model.squads ?? [], record => squads.Add(SquadOf(record)));
-        try
+        var heroes = model.characters ?? [];
+        var made = new PlayerCharacter?[heroes.Length];
+        var unread = new JsonNode?[heroes.Length];
+        for (var i = 0; i < heroes.Length; i++)
         {
-            FavouriteCharacter = characters[model.favourite];
-            OnFavouriteChange?.Invoke(FavouriteCharacter.Hero);
-        }
-        catch (ArgumentOutOfRangeException e)
-        {
-            // -1, no favourite, lands here too; nothing of the roster is lost by it.
-            Log.Error(e.Message);
-            Log.Error(e.StackTrace ?? "");
-        }
-    }
-
-    static Squad SquadOf(SquadStruct record)
-    {
-        var indexes = record.indexes;
-        if (indexes.Length < Squad.Size) throw new InvalidDataException($"A squad needs {Squad.Size} indexes but has {indexes.Length}.");
-        return new Squad(indexes.Take(Squad.Size).Select(index => index == -1 ? null : characters[index]).ToList());
-    }
-
-    /// <summary>Loads the records in order up to the first one that fails; the failure is logged and marks the roster incomplete.</summary>
-    void LoadEach<T>(IEnumerable<T> records, Action<T> load)
-    {
-        foreach (var record in records)
-        {
+            // A null record holds nothing to keep; the indexes of the records after it are saved as they then stand.
+            if (heroes[i] is null)
+            {
+                LogUnread(new InvalidDataException($"The hero record at {i} is null; it is left out."));
+                continue;
+            }
             try
             {
-                load(record);
+                made[i] = new PlayerCharacter(LoadPlayerCharacterObject(heroes[i].hero), heroes[i]);
+                characters.Add(made[i]!);
+                stored.AddHero(made[i]!);
             }
             catch (Exception e)
             {
-                loadedIncomplete = true;
-                Log.Error(e.Message);
-                Log.Error(e.StackTrace ?? "");
-                return;
+                LogUnread(e);
+                unread[i] = record["characters"]![i]!.DeepClone();
+                stored.AddUnreadHero(unread[i]!);
             }
         }
+        JsonNode? Unread(int index) => index >= 0 && index < heroes.Length ? unread[index] : null;
+
+        var squadRecords = model.squads ?? [];
+        for (var i = 0; i < squadRecords.Length; i++)
+        {
+            if (squadRecords[i] is null)
+            {
+                LogUnread(new InvalidDataException($"The squad record at {i} is null; it is left out."));
+                continue;
+            }
+            var indexes = squadRecords[i].indexes ?? [];
+            if (indexes.Length < Squad.Size || indexes.Take(Squad.Size).Any(index => index < -1 || index >= heroes.Length))
+            {
+                LogUnread(new InvalidDataException(
+                    $"A squad needs {Squad.Size} indexes of heroes of the roster or -1, but has [{string.Join(", ", indexes)}]; it is kept as it came."));
+                stored.AddUnreadSquad(record["squads"]![i]!.DeepClone());
+                continue;
+            }
+            var squad = new Squad([.. indexes.Take(Squad.Size).Select(index => index == -1 ? null : made[index])]);
+            for (var slot = 0; slot < Squad.Size; slot++)
+                if (Unread(indexes[slot]) is { } hero) stored.AddUnreadSlot(squad, slot, hero);
+            squads.Add(squad);
+            stored.AddSquad(squad);
+        }
+
+        if (Unread(model.favourite) is { } favourite)
+        {
+            stored.SetUnreadFavourite(favourite);
+            return;
+        }
+        if (model.favourite >= 0 && model.favourite < made.Length)
+        {
+            FavouriteCharacter = made[model.favourite];
+            OnFavouriteChange?.Invoke(FavouriteCharacter!.Hero);
+            return;
+        }
+        // -1, no favourite, lands here too; nothing of the roster is lost by it.
+        LogUnread(new ArgumentOutOfRangeException(nameof(model.favourite), model.favourite, "The favourite is out of range of the roster."));
+    }
+
+    static void LogUnread(Exception e)
+    {
+        Log.Error(e.Message);
+        Log.Error(e.StackTrace ?? Environment.StackTrace);
     }
 
     /// <summary>The new player's roster: Abe and Rix as Grand Masters, Bihe and Bertha as Masters, Abe the favourite, four empty squads.</summary>
     public void Reset()
     {
         characters.Clear();
-        loadedIncomplete = false;
+        stored.Clear();
         AddNewCharacter(Hero.Abe, CharacterRare.GrandMaster, 1);
         AddNewCharacter(Hero.Rix, CharacterRare.GrandMaster, 1);
         AddNewCharacter(Hero.Bihe, CharacterRare.Master, 1);
@@ -169,24 +205,9 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         charactersLoaded = true;
     }
 
-    public void Save()
-    {
-        if (loadedIncomplete)
-        {
-            Log.Error("Characters are not saved: the roster loaded from the server was incomplete, and saving it would overwrite the stored one.");
-            return;
-        }
-        Network.Post(ServerSettings.SaveCharactersUrl, SavedModel(), SaveCharactersCallback);
-    }
-
-    /// <summary>The roster as the server stores it; a hero no longer in the roster is saved as -1.</summary>
-    internal static CharactersModel SavedModel() => new()
-    {
-        id = PlayerProfile.Id,
-        favourite = FavouriteCharacter is null ? -1 : CharacterIndex(FavouriteCharacter),
-        squads = squads.Select(squad => new SquadStruct { indexes = squad.GetCharacterIndexes() }).ToArray(),
-        characters = characters.Select(PlayerCharacterStruct.From).ToArray(),
-    };
+    /// <summary>Posts the roster as the server stores it, records this game could not read in their places; a hero no longer in the roster is saved as -1.</summary>
+    public void Save() =>
+        Network.Post(ServerSettings.SaveCharactersUrl, stored.Saved(PlayerProfile.Id, characters, squads, FavouriteCharacter), SaveCharactersCallback);
 
     static void SaveCharactersCallback(Network.Response response, bool debugging)
     {

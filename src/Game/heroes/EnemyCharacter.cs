@@ -12,7 +12,7 @@ public sealed class EnemyCharacter : Character<EnemyCharacterObject>
     public EnemyCharacter(EnemyCharacterObject asset, CharacterRare rare, int level) : base(asset, rare, level)
     {
         Enemy = asset.enemy;
-        Speed.SetValue(BattleManager.TutorialBattle ? TutorialSpeed : RollSpeed(asset.speedFrom, asset.speedTo, Random.Shared.NextSingle()));
+        Speed.SetValue(BattleManager.TutorialBattle ? TutorialSpeed : RollSpeed(asset.speedFrom, asset.speedTo, BattleRandom.Fraction()));
     }
 
     public Enemy Enemy { get; }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Diagnostics;
 
 namespace Game.Settings;
 
@@ -99,5 +100,19 @@ public class SerializableDictionary<TKey, TValue> : IJsonOnSerializing, IJsonOnD
 
     void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
 
-    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
+    /// <summary>
+    /// After the asset holding the map was read: bad stored lists are logged and leave this map empty (or,
+    /// for a repeated key, holding the entries before it), so the rest of the asset still loads.
+    /// </summary>
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        try
+        {
+            OnAfterDeserialize();
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException)
+        {
+            Log.Error(e.Message);
+        }
+    }
 }

@@ -30,6 +30,35 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.Contains(id, File.ReadAllText(Path.Combine(temp.Path, Preferences.FileName)));
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("")]
+    public void The_device_identifier_survives_a_damaged_preferences_file(string damage)
+    {
+        var id = DeviceInfo.DeviceId;
+        Preferences.Flush();
+        var file = Path.Combine(temp.Path, Preferences.FileName);
+        File.WriteAllText(file, damage);
+
+        Assert.Equal(id, DeviceInfo.DeviceId);
+        Preferences.Flush();
+        Assert.Equal(id, DeviceInfo.DeviceId);
+        Assert.Contains(id, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void The_device_identifier_is_taken_back_from_a_damaged_file_that_still_holds_it()
+    {
+        var id = DeviceInfo.DeviceId;
+        Preferences.Flush();
+        var file = Path.Combine(temp.Path, Preferences.FileName);
+        // A file from before the identifier had a copy of its own, cut short in the middle.
+        foreach (var copy in Directory.GetFiles(temp.Path).Where(f => f != file)) File.Delete(copy);
+        File.WriteAllText(file, File.ReadAllText(file).TrimEnd()[..^1]);
+
+        Assert.Equal(id, DeviceInfo.DeviceId);
+    }
+
     [Fact]
     public void Another_data_folder_means_another_device_identifier()
     {

@@ -150,18 +150,38 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("wrong value type", """{"int":{"NotFirst":"yes"}}""")]
     [InlineData("null string", """{"string":{"name":null}}""")]
     [InlineData("binary garbage", "\u0001\u0002PK\u0003")]
-    public void A_corrupt_file_starts_empty_with_a_warning(string fault, string contents)
+    public void A_corrupt_file_is_kept_aside_unchanged_and_the_run_starts_empty_with_a_warning_naming_both(string fault, string contents)
     {
         File.WriteAllText(file, contents);
+        var bytes = File.ReadAllBytes(file);
         using var log = new LogCapture();
 
         Assert.False(Preferences.HasKey("NotFirst"), fault);
+        var aside = Path.Combine(temp.Path, Preferences.FileName + ".damaged");
         Assert.True(log.Has(LogLevel.Warning, "cannot be read"), fault);
+        Assert.True(log.Has(LogLevel.Warning, aside), fault);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
 
         Preferences.SetInt("NotFirst", 1);
         Preferences.Save();
         Reopen();
         Assert.Equal(1, Preferences.GetInt("NotFirst"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first()
+    {
+        File.WriteAllText(file, "first damage");
+        Assert.False(Preferences.HasKey("x"));
+        Preferences.SetInt("x", 1);
+        Preferences.Save();
+        File.WriteAllText(file, "second damage");
+        Reopen();
+
+        Assert.False(Preferences.HasKey("x"));
+        Assert.Equal("first damage", File.ReadAllText(file + ".damaged"));
+        Assert.Equal("second damage", File.ReadAllText(file + ".damaged-2"));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class BattleLoggerTests : IDisposable
     }
 
     [Fact]
-    public void Tagged_lines_are_kept_without_their_tag_from_game_start_on()
+    public void Tagged_lines_are_kept_without_their_tag_with_their_stack_trace_from_game_start_on()
     {
         using var log = new LogCapture();
         var logger = new SceneObject("Logger").AddComponent<BattleLogger>();
@@ -39,6 +39,8 @@ public sealed class BattleLoggerTests : IDisposable
         Assert.Equal("Kyng hits Bandit1 for 12", BattleLogger.GetLog(0).Message);
         Assert.Equal(LogLevel.Warning, BattleLogger.GetLog(1).LogType);
         Assert.Matches(@"^\[\d\d:\d\d:\d\d\] $", BattleLogger.GetLog(0).Time);
+        Assert.Contains(nameof(Tagged_lines_are_kept_without_their_tag_with_their_stack_trace_from_game_start_on), BattleLogger.GetLog(0).StackTrace);
+        Assert.DoesNotContain("Diagnostics.Log.", BattleLogger.GetLog(0).StackTrace);
         Assert.Contains(logger, CoreManager.Managers);
     }
 

@@ -187,7 +187,7 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Ending_twice_does_nothing_the_second_time_and_the_win_heal_passes_over_the_dead()
+    public void Ending_twice_does_nothing_the_second_time_and_the_win_heal_reaches_the_dead_too()
     {
         var ends = 0;
         stage.Manager.onBattleEnd += () => ends++;
@@ -203,7 +203,7 @@ public sealed class BattleManagerTests : IDisposable
 
         Assert.Equal(1, ends);
         Assert.Single(stage.Events, e => e.StartsWith("AnyEnd", StringComparison.Ordinal));
-        Assert.Equal((60f, 0f), (living.CurrentHealth, dead.CurrentHealth));
+        Assert.Equal((60f, 10f), (living.CurrentHealth, dead.CurrentHealth));
     }
 
     [Fact]
@@ -241,14 +241,14 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_experience_follows_the_highest_enemy_level_of_each_battle()
+    public void The_experience_follows_the_highest_enemy_level_met_since_the_game_scene_loaded()
     {
         var table = BattleSettings.Instance!.experienceDictionary;
         stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter(level: 10), Fighters.EnemyCharacter(level: 4));
         stage.Manager.EndBattle(BattleResult.Win);
         stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter(level: 3));
         stage.Manager.EndBattle(BattleResult.Win);
-        Assert.Equal([$"AnyEnd Win {table[10]}", $"AnyEnd Win {table[3]}"], stage.Events.Where(e => e.StartsWith("AnyEnd", StringComparison.Ordinal)));
+        Assert.Equal([$"AnyEnd Win {table[10]}", $"AnyEnd Win {table[10]}"], stage.Events.Where(e => e.StartsWith("AnyEnd", StringComparison.Ordinal)));
     }
 
     [Fact]

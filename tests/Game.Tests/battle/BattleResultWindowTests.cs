@@ -41,6 +41,34 @@ public sealed class BattleResultWindowTests : IDisposable
         }
     }
 
+    /// <summary>The light pixels of the banner's middle plate, where the picture's word stands (RGBA rows).</summary>
+    static HashSet<int> Lettering(BattleResult result)
+    {
+        var texture = Game.Settings.SpriteLoader.BRWResultSprite(result)!.Texture;
+        var light = new HashSet<int>();
+        for (var y = 84; y < 156; y++)
+        {
+            for (var x = 70; x < 410; x++)
+            {
+                var at = (y * texture.Width + x) * 4;
+                var (r, g, b) = (texture.Pixels[at], texture.Pixels[at + 1], texture.Pixels[at + 2]);
+                if (texture.Pixels[at + 3] > 200 && r + g + b > 3 * 200) light.Add(y * texture.Width + x);
+            }
+        }
+        return light;
+    }
+
+    [Fact]
+    public void Each_result_picture_spells_out_its_own_result()
+    {
+        var win = Lettering(BattleResult.Win);
+        var lose = Lettering(BattleResult.Lose);
+
+        Assert.True(win.Count > 1500, $"{win.Count} lettering pixels on the win picture");
+        Assert.True(lose.Count > 1500, $"{lose.Count} lettering pixels on the lose picture");
+        Assert.True(win.Except(lose).Count() > 500, "the two words differ");
+    }
+
     [Fact]
     public void The_close_button_plays_the_closing_clip_and_its_end_closes_the_window_with_the_close_event()
     {

@@ -51,10 +51,11 @@ public sealed class BattleUnitTests : IDisposable
     [InlineData(1, true)]
     public void A_crit_needs_the_attacker_s_crit_above_the_draw(int overDraw, bool crits)
     {
-        BattleRandom.Seed(7);
         var draw = new Random(7).Next(0, 100);
         var attacker = Fighters.Hero(attack: 10, crit: draw + overDraw);
+        // Made first: an enemy's speed roll is a draw of the battle's source too.
         var target = Fighters.Enemy();
+        BattleRandom.Seed(7);
 
         target.Damage(attacker, [1]);
 
@@ -66,10 +67,10 @@ public sealed class BattleUnitTests : IDisposable
     [InlineData(1, true)]
     public void The_crit_chance_form_crits_when_the_draw_is_below_the_chance(int overDraw, bool crits)
     {
-        BattleRandom.Seed(11);
         var draw = new Random(11).Next(0, 100);
         var attacker = Fighters.Hero(attack: 10, crit: 100);
         var target = Fighters.Enemy();
+        BattleRandom.Seed(11);
 
         target.Damage(attacker, [1], draw + overDraw);
 
@@ -175,12 +176,48 @@ public sealed class BattleUnitTests : IDisposable
 
         Assert.Equal(40, fresh.CurrentHealth);
         Assert.Equal(15, fresh.AttackStat.Value);
-        Assert.Equal(15, fresh.AttackStat.NormalValue);
+        Assert.Equal(10, fresh.AttackStat.NormalValue);
         Assert.Equal(0, fresh.Shield);
         Assert.Equal(2, fresh.CharacterController.CurrentSuperAttackCharge);
         Assert.Equal(1, fresh.StatusEffectsController.EffectsAmount);
         Assert.Empty(fresh.Controllabilities);
         Assert.True(fresh.Controllable);
+    }
+
+    [Fact]
+    public void Carried_effects_tick_and_end_on_the_unit_that_carries_them_and_the_stat_s_base_stays_the_hero_s_own()
+    {
+        static PlayerUnit Carry(PlayerUnit from)
+        {
+            var next = Fighters.Hero(health: 100, attack: 100);
+            next.LoadUnitData(from.GetUnitData());
+            return next;
+        }
+        static void OwnTurn(BattleUnit unit)
+        {
+            unit.UpdateBeforeTurn(Fighters.Turn(unit));
+            unit.UpdateAfterTurn(Fighters.Turn(unit));
+        }
+        static void CommonBattleEnds() => BattleEvents.CallCommonBattleEndEvents(new CommonBattleResultInfo(BattleResult.Win, 1, [], []));
+
+        var first = Fighters.Hero(health: 100, attack: 100);
+        first.ApplyPercentStatDebuff(StatType.Attack, 2, 20, 100, true, false, "");
+        first.ApplyPoison(2, 5, 100, false, "");
+        first.ApplyFrost(2, 3, 100, false, "");
+
+        var second = Carry(first);
+        OwnTurn(second);
+        CommonBattleEnds();
+        Assert.Equal((95f, 80f, 100f, 7f), (second.CurrentHealth, second.AttackStat.Value, second.AttackStat.NormalValue, second.SpeedStat.Value));
+        Assert.Equal(100, first.CurrentHealth);
+
+        var third = Carry(second);
+        OwnTurn(third);
+        Assert.Equal((90f, 10f), (third.CurrentHealth, third.SpeedStat.Value));
+        CommonBattleEnds();
+        Assert.Equal((100f, 100f), (third.AttackStat.Value, third.AttackStat.NormalValue));
+        Assert.Equal(0, third.StatusEffectsController.EffectsAmount);
+        Assert.Equal(80, second.AttackStat.Value);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed class BuffManagerTests : IDisposable
         Assert.Equal(70, enemy.AttackStat.Value);
 
         BuffManager.RemoveEffectByIdFromAllUnits(UnitType.Player, "war cry");
-        Assert.Equal(100, plain.AttackStat.Value);
-        Assert.Equal(10, carrier.SpeedStat.Value);
+        Assert.Equal(110, plain.AttackStat.Value);
+        Assert.Equal(0, plain.StatusEffectsController.EffectsAmount);
+        Assert.Equal(11, carrier.SpeedStat.Value);
     }
 }

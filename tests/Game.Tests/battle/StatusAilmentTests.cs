@@ -123,11 +123,12 @@ public sealed class StatusAilmentTests : IDisposable
     [Fact]
     public void A_chance_lands_on_draws_up_to_it()
     {
+        // Made first: an enemy's speed roll is a draw of the battle's source too.
+        var unit = Fighters.Enemy();
         BattleRandom.Seed(5);
         var draws = new Random(5);
         draws.Next(1, 101);
         var chanceDraw = draws.Next(1, 101);
-        var unit = Fighters.Enemy();
         unit.ApplyPoison(2, 5, chanceDraw - 1, false, "");
         Assert.Equal(0, unit.StatusEffectsController.EffectsAmount);
 

@@ -11,7 +11,7 @@ public sealed class StatusEffectsControllerTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     [Fact]
-    public void Removing_an_effect_by_id_ends_it_so_its_stat_change_and_tick_go_with_it()
+    public void Removing_an_effect_by_id_only_takes_it_off_the_list_its_change_and_tick_stay()
     {
         var unit = Fighters.Hero(attack: 100);
         unit.ApplyPercentStatBuff(StatType.Attack, 3, 10, 100, false, false, "rally");
@@ -19,7 +19,7 @@ public sealed class StatusEffectsControllerTests : IDisposable
 
         Assert.True(unit.StatusEffectsController.RemoveEffectyId("rally"));
         Assert.False(unit.StatusEffectsController.RemoveEffectyId("rally"));
-        Assert.Equal(110, unit.AttackStat.Value);
+        Assert.Equal(120, unit.AttackStat.Value);
         Assert.Equal(1, unit.StatusEffectsController.EffectsAmount);
 
         for (var turn = 0; turn < 3; turn++) unit.UpdateAfterTurn(Fighters.Turn(unit));

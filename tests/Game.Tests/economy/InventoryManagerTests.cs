@@ -136,13 +136,24 @@ public sealed class InventoryManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_stack_naming_no_item_class_is_logged_and_skipped_and_the_rest_loads()
+    public void A_stack_naming_no_known_item_is_logged_kept_as_it_came_and_saved_back_unchanged()
     {
-        LoadFromServer(new JsonArray("""{"type":"Kyng","amount":1}""", """{"type":"VioletShard","amount":4}""").ToJsonString());
+        const string hero = """{"type":"Kyng","amount":1}""";
+        const string unknown = "{\n  \"type\": \"GoldenTicket\",\n  \"amount\": 9\n}";
+        LoadFromServer(new JsonArray(hero, """{"type":"VioletShard","amount":4}""", unknown).ToJsonString());
 
         Assert.True(inventory.Loaded);
         Assert.Equal(4, InventoryManager.GetItemAmount(typeof(VioletShard)));
         Assert.True(log.Has(LogLevel.Error, "Invalid type of added item: Kyng"));
+        Assert.True(log.Has(LogLevel.Error, "Invalid type of added item: GoldenTicket"));
+
+        InventoryManager.AddNewItem(typeof(ExpPill), 2, false);
+        var saved = JsonNode.Parse(InventoryManager.ItemsForSave())!.AsArray().Select(stack => stack!.GetValue<string>()).ToList();
+        Assert.Equal(4, saved.Count);
+        Assert.Equal([hero, unknown], saved.Where(stack => !stack.Contains("ExpPill") && !stack.Contains("VioletShard")));
+
+        inventory.Reset();
+        Assert.Equal("[]", InventoryManager.ItemsForSave());
     }
 
     [Theory]

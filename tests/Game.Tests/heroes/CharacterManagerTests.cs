@@ -137,29 +137,58 @@ public sealed class CharacterManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_squad_naming_a_hero_outside_the_roster_stops_the_squads_there_and_keeps_the_earlier_ones()
+    public void A_squad_naming_a_hero_outside_the_roster_is_kept_as_it_came_and_the_others_load()
     {
-        LoadFromServer(Model(0, [SquadOf(0, 1, -1, -1), SquadOf(7, -1, -1, -1), SquadOf(2, -1, -1, -1)], Five));
+        LoadFromServer(Model(0, [SquadOf(0, 1, -1, -1), SquadOf(7, -1, -1, -1), SquadOf(2, -1, -1, -1), SquadOf(1, 2)], Five));
 
-        Assert.Single(CharacterManager.Squads);
-        Assert.Equal(5, CharacterManager.CharactersCount);
+        Assert.Equal(2, CharacterManager.Squads.Count);
+        Assert.Same(CharacterManager.GetCharacter(2), CharacterManager.GetSquad(1).Item(0));
         Assert.True(roster.Loaded);
+        var saved = SaveAndRead();
+        Assert.Equal("""[{"indexes":[0,1,-1,-1]},{"indexes":[7,-1,-1,-1]},{"indexes":[2,-1,-1,-1]},{"indexes":[1,2]}]""", saved["squads"]!.ToJsonString());
     }
 
     [Fact]
-    public void A_roster_whose_load_stopped_at_a_bad_hero_keeps_the_heroes_before_it_and_is_not_saved_over_the_good_record()
+    public void Null_records_are_left_out_and_the_indexes_after_them_saved_as_they_then_stand()
     {
-        var badHero = Hero(Game.Heroes.Hero.Kyng, CharacterRare.Boss, 5);
-        LoadFromServer(Model(0, [SquadOf(0, -1, -1, -1)], Five[0], Five[1], badHero, Five[3]));
-        var requests = game.Server.Requests.Count;
-
-        roster.Save();
-        Settle();
+        LoadFromServer(new JsonObject
+        {
+            ["id"] = 5,
+            ["favourite"] = 2,
+            ["squads"] = new JsonArray(null, SquadOf(0, 2, -1, -1)),
+            ["characters"] = new JsonArray(Five[0], null, Five[2]),
+        }.ToJsonString());
 
         Assert.True(roster.Loaded);
-        Assert.Equal(2, CharacterManager.CharactersCount);
-        Assert.Equal(requests, game.Server.Requests.Count);
-        Assert.True(log.Has(LogLevel.Error, "Characters are not saved"));
+        Assert.Equal(Game.Heroes.Hero.Bihe, CharacterManager.FavouriteCharacter!.Hero);
+        var saved = SaveAndRead();
+        Assert.Equal(2, saved["characters"]!.AsArray().Count);
+        Assert.Equal("""[{"indexes":[0,1,-1,-1]}]""", saved["squads"]!.ToJsonString());
+        Assert.Equal(1, (int)saved["favourite"]!);
+    }
+
+    [Fact]
+    public void A_hero_that_cannot_be_made_is_kept_as_it_came_in_its_place_and_the_run_s_saves_go_on()
+    {
+        var badHero = Hero(Game.Heroes.Hero.Kyng, CharacterRare.Boss, 5);
+        badHero["future"] = "kept";
+        LoadFromServer(Model(2, [SquadOf(0, 2, 3, -1)], Five[0], Five[1], badHero, Five[3]));
+
+        Assert.True(roster.Loaded);
+        Assert.Equal([Game.Heroes.Hero.Abe, Game.Heroes.Hero.Rix, Game.Heroes.Hero.Kyng], CharacterManager.Characters.Select(c => c.Hero));
+        Assert.Null(CharacterManager.FavouriteCharacter);
+        Assert.Equal([CharacterManager.GetCharacter(0), null, CharacterManager.GetCharacter(2), null], Enumerable.Range(0, 4).Select(CharacterManager.GetSquad(0).Item));
+
+        CharacterManager.AddNewCharacter(Game.Heroes.Hero.Bihe, CharacterRare.Master, 1);
+        CharacterManager.GetSquad(0).InsertCharacter(CharacterManager.GetCharacter(3), 3);
+        var saved = SaveAndRead();
+
+        Assert.Equal(badHero.ToJsonString(), saved["characters"]![2]!.ToJsonString());
+        Assert.Equal([(int)Game.Heroes.Hero.Abe, (int)Game.Heroes.Hero.Rix, (int)Game.Heroes.Hero.Kyng, (int)Game.Heroes.Hero.Kyng, (int)Game.Heroes.Hero.Bihe],
+            saved["characters"]!.AsArray().Select(c => (int)c!["hero"]!));
+        Assert.Equal("[0,2,3,4]", saved["squads"]![0]!["indexes"]!.ToJsonString());
+        Assert.Equal(2, (int)saved["favourite"]!);
+        Assert.False(log.Has(LogLevel.Error, "Server error while saving"));
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using System.Text.Json;
+using Engine.Diagnostics;
 using Engine.Json;
 using Game.Heroes;
 using Game.Settings;
+using Game.Tests.Support;
 
 namespace Game.Tests.Settings;
 
@@ -38,9 +40,30 @@ public sealed class SerializableDictionaryTests
     }
 
     [Fact]
-    public void Lists_of_unequal_length_are_refused_with_both_counts()
+    public void Stored_lists_of_unequal_length_leave_only_that_dictionary_empty_with_both_counts_logged()
     {
-        var error = Assert.Throws<InvalidDataException>(() => Read("""{"keys":[1,2,3],"values":[1,2]}"""));
+        using var log = new LogCapture();
+        var settings = JsonSerializer.Deserialize<Game.Battle.BattleSettings>(
+            """{"_enemyAttackDelay": 0.75, "experienceDictionary": {"keys": [1, 2, 3], "values": [10, 20]}}""", JsonDefaults.Options)!;
+
+        Assert.Equal(0.75f, settings._enemyAttackDelay);
+        Assert.Equal(0, settings.experienceDictionary.Count);
+        Assert.True(log.Has(LogLevel.Error, "there are 3 keys and 2 values after deserialization. Make sure that both key and value types are serializable."));
+    }
+
+    [Fact]
+    public void A_stored_repeated_key_keeps_the_entries_before_it_and_the_rest_of_the_asset()
+    {
+        using var log = new LogCapture();
+        var map = Read("""{"keys":[4,5,4,6],"values":[40,50,60,70]}""");
+        Assert.Equal([4, 5], map.Keys);
+        Assert.Single(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Setting_lists_of_unequal_length_is_refused_with_both_counts()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => new Numbers().Set([1, 2, 3], [1, 2]));
         Assert.Equal("there are 3 keys and 2 values after deserialization. Make sure that both key and value types are serializable.", error.Message);
     }
 

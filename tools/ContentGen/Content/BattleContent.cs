@@ -541,6 +541,7 @@ public static class BattleContent
             Look.Chunky(c, shield.Subtract(Shape.Line(240, -10, 225, 90, 6)), Slate, Outline, 3);
         }
         c.Fill(Shape.RoundRect(70, 84, 340, 72, 24), face.Darken(0.35f).WithAlpha(0.6f));
+        Look.Chunky(c, Lettering.Word(win ? "VICTORY" : "DEFEAT", 240, 120, 50, 10), win ? Cream : Rgba.Hex("#E4E7F5"), Outline, 3);
         return c;
     }
 

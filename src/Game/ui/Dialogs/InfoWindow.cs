@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
 
@@ -8,6 +9,10 @@ public sealed class InfoWindow : Window
 {
     static InfoWindow? self;
 
+    // A notice asked for while the scene that holds the window is still being made (the core's own notice
+    // at start comes before the dialogs wake), shown the moment the window exists.
+    static (World World, string Text)? pending;
+
     public UiLabel? text;
 
     /// <summary>The notice shown now.</summary>
@@ -16,6 +21,9 @@ public sealed class InfoWindow : Window
     protected override void OnCreate()
     {
         if (self is not { IsDestroyed: false }) self = this;
+        if (pending is not { } notice || !ReferenceEquals(self, this)) return;
+        pending = null;
+        if (notice.World == SceneObject.World) ShowPanel(notice.Text);
     }
 
     /// <summary>Opens the dialog with the notice; an empty notice does nothing.</summary>
@@ -24,6 +32,11 @@ public sealed class InfoWindow : Window
         if (string.IsNullOrEmpty(info)) return;
         if (self is not { IsDestroyed: false } window)
         {
+            if (World.Current.IsConstructing)
+            {
+                pending = (World.Current, info);
+                return;
+            }
             Log.Warning("No notice window to show: " + info);
             return;
         }

@@ -1,0 +1,54 @@
+using Engine.Diagnostics;
+using Game.Battle;
+using Game.Heroes;
+using Game.Tests.Support;
+
+namespace Game.Tests.Battle;
+
+[Collection(GameStateCollection.Name)]
+public sealed class BattleRandomTests
+{
+    /// <summary>
+    /// One automatic fight from <paramref name="seed"/>: enemies whose speed roll can go either way, crits
+    /// and ailment chances on both sides. Its battle events and battle log lines, in order.
+    /// </summary>
+    static (List<string> Events, List<string> Log) Fight(int seed)
+    {
+        using var stage = new BattleStage(seed);
+        var heroes = stage.Heroes(
+            Fighters.Hero(health: 120, attack: 12, speed: 10, crit: 30),
+            Fighters.Hero(Hero.Barlow, health: 120, attack: 11, speed: 11, crit: 30));
+        // Made after the seed: their speeds (10 or 11) are the fight's first rolls.
+        var enemies = new[] { Enemy.Bandit1, Enemy.Merc1, Enemy.Thief1, Enemy.Rogue1 }
+            .Select(kind => Fighters.EnemyCharacter(kind, health: 30, attack: 9, speed: 10, crit: 30)).ToArray();
+        stage.Common(heroes, enemies);
+        Assert.True(stage.PlayUntil(() => stage.Events.Contains("ViewDisabled")));
+        return ([.. stage.Events], [.. stage.Ui.Log.Messages(LogLevel.Info).Where(line => line.StartsWith(BattleLogger.Prefix, StringComparison.Ordinal))]);
+    }
+
+    [Fact]
+    public void A_fight_replayed_from_the_same_seed_gives_the_same_turns_result_and_log()
+    {
+        var first = Fight(2024);
+        var again = Fight(2024);
+
+        Assert.Contains(first.Events, e => e.StartsWith("AnyEnd ", StringComparison.Ordinal));
+        Assert.Equal(first.Events, again.Events);
+        Assert.NotEmpty(first.Log);
+        Assert.Equal(first.Log, again.Log);
+    }
+
+    [Fact]
+    public void The_enemy_speed_roll_comes_from_the_battle_s_source()
+    {
+        static int[] Speeds()
+        {
+            BattleRandom.Seed(5);
+            return [.. Enumerable.Range(0, 24).Select(_ => (int)Fighters.EnemyCharacter(speed: 10).Speed.Value)];
+        }
+
+        var speeds = Speeds();
+        Assert.Equal(speeds, Speeds());
+        Assert.Equal([10, 11], speeds.Distinct().Order());
+    }
+}
