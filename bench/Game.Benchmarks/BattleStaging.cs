@@ -1,21 +1,20 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
-using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Scenes;
 using Game.Settings;
+using Game.Tests.Support;
 
 namespace Game.Benchmarks;
 
 /// <summary>
 /// The whole game scene on the headless host with fights of four heroes against four enemies, played with
-/// auto battle on: the engine picks the targets and a finger taps the timing wheel whenever a lap spins.
+/// auto battle on: the engine picks the targets and a finger stops every lap of the timing wheel after
+/// the same spin, so a fight from the battle's seed is the same at every frame length the host allows.
 /// </summary>
 sealed class BattleStaging : IDisposable
 {
@@ -25,7 +24,10 @@ sealed class BattleStaging : IDisposable
     readonly string data = Path.Combine(Path.GetTempPath(), "battle-bench-" + Guid.NewGuid().ToString("N"));
     readonly LogLevel consoleLevel = Log.ConsoleLevel;
 
-    public BattleStaging()
+    readonly WheelFinger finger;
+
+    /// <param name="frameSeconds">Virtual seconds per headless frame; null for the target frame rate's.</param>
+    public BattleStaging(double? frameSeconds = null)
     {
         DataFolder.Override = data;
         InputState.Reset();
@@ -33,7 +35,8 @@ sealed class BattleStaging : IDisposable
         Log.ConsoleLevel = LogLevel.Warning;
         RemoteConfigStore.SetEnvironment("production");
         RemoteConfigStore.Fetch();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost { FrameSeconds = frameSeconds };
+        finger = new WheelFinger(Host);
         SceneDirector.Register(GameScenes.Game, "Game", _ => GameScene.Build());
         Host.Boot(GameScenes.Game);
         Host.Step(10);
@@ -54,12 +57,10 @@ sealed class BattleStaging : IDisposable
         Manager.StartCommonBattle(heroes, heroes.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
     }
 
-    /// <summary>One frame; while a lap spins the finger goes down on the wheel (and comes up on the next frame).</summary>
+    /// <summary>One frame, the finger on the wheel when the frame completes a lap's spin (and lifted after).</summary>
     public void Frame()
     {
-        var down = Wheel.IsSpinning && Wheel.canRotate && !InputState.PointerHeld;
-        var box = RectBox.Of(Wheel.SceneObject).ScreenRect;
-        InputState.SetPointer(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), down);
+        finger.BeforeFrame();
         Host.Step();
     }
 

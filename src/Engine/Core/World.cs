@@ -148,6 +148,20 @@ public sealed class World
 
     // ---- the frame -----------------------------------------------------------------------------------
 
+    /// <summary>
+    /// How many fixed steps a frame of <paramref name="unscaledSeconds"/> begun now would run before its
+    /// update, so a driver of the game (a bot, a benchmark) can act at a chosen fixed step.
+    /// </summary>
+    public int FixedStepsIn(double unscaledSeconds)
+    {
+        var accumulator = fixedAccumulator + ScaledDelta(Math.Max(0, unscaledSeconds));
+        var steps = 0;
+        for (; accumulator >= FixedDeltaTime - 1e-9; steps++) accumulator -= FixedDeltaTime;
+        return steps;
+    }
+
+    double ScaledDelta(double unscaledSeconds) => Math.Min(unscaledSeconds, MaximumDeltaTime) * TimeScale;
+
     /// <summary>Runs one frame that lasted <paramref name="unscaledSeconds"/> of real (or virtual) time.</summary>
     public void Frame(double unscaledSeconds)
     {
@@ -158,7 +172,7 @@ public sealed class World
 
         UnscaledDeltaTime = Math.Max(0, unscaledSeconds);
         UnscaledTimeAsDouble += UnscaledDeltaTime;
-        frameDelta = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * TimeScale;
+        frameDelta = ScaledDelta(UnscaledDeltaTime);
         frameTime += frameDelta;
         fixedAccumulator += frameDelta;
         while (fixedAccumulator >= FixedDeltaTime - 1e-9)
