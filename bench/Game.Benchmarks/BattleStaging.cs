@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
@@ -64,9 +65,11 @@ sealed class BattleStaging : IDisposable
         Host.Step();
     }
 
-    /// <summary>Plays frames until the battle has ended and its screen has closed.</summary>
-    public int PlayToEnd()
+    /// <summary>Plays frames until the battle has ended and its screen has closed; returns the frames played and,
+    /// when asked to time them, the longest frame.</summary>
+    public (int Frames, TimeSpan Worst) PlayToEnd(bool timeFrames = false)
     {
+        var worst = TimeSpan.Zero;
         var frames = 0;
         var closed = false;
         void Closed() => closed = true;
@@ -77,11 +80,18 @@ sealed class BattleStaging : IDisposable
             {
                 if (++frames > 200_000)
                     throw new InvalidOperationException($"The fight did not end: {BattleManager.CurrentUnit} acting, player turn {BattleManager.IsPlayerTurn}, target {BattleManager.IsTargetSelected}, spinning {Wheel.IsSpinning}, reading {Wheel.IsReading}, can rotate {Wheel.canRotate}, active {BattleManager.IsBattleActive}, ended {Manager.BattleEnded}, paused {BattleManager.paused}, cell animating {BattleManager.CurrentUnit?.Cell?.IsAnimating} in {BattleManager.CurrentUnit?.Cell?.cellAnimator?.CurrentStateName}, tasks {Host.World.RunningTaskCount}.");
+                if (!timeFrames)
+                {
+                    Frame();
+                    continue;
+                }
+                var start = Stopwatch.GetTimestamp();
                 Frame();
+                if (Stopwatch.GetElapsedTime(start) is var took && took > worst) worst = took;
             }
         }
         finally { BattleView.OnBattleViewDisabled -= Closed; }
-        return frames;
+        return (frames, worst);
     }
 
     public void Dispose()

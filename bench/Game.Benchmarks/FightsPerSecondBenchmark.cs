@@ -39,7 +39,7 @@ public class FightsPerSecondBenchmark
     public int Fight()
     {
         staging.StartFight();
-        return staging.PlayToEnd();
+        return staging.PlayToEnd().Frames;
     }
 
     [GlobalCleanup]

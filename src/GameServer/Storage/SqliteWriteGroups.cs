@@ -64,16 +64,16 @@ sealed class SqliteWriteGroups : IAsyncDisposable
             await using var transaction = await _begin(writer.Connection);
             foreach (var write in group)
             {
-                await transaction.SaveAsync("write");
+                await Savepoint(writer, transaction, "SAVEPOINT write");
                 if (await write.RunAsync(new SqlUnit(writer.Connection, transaction, write.Token, writer)))
                 {
-                    await transaction.ReleaseAsync("write");
+                    await Savepoint(writer, transaction, "RELEASE write");
                     done.Add(write);
                 }
                 else
                 {
-                    await transaction.RollbackAsync("write");
-                    await transaction.ReleaseAsync("write");
+                    await Savepoint(writer, transaction, "ROLLBACK TO write");
+                    await Savepoint(writer, transaction, "RELEASE write");
                 }
             }
             // Not cancellable: a client that went away must not undo the others' saves.
@@ -89,6 +89,14 @@ sealed class SqliteWriteGroups : IAsyncDisposable
         }
         foreach (var write in done)
             write.Complete();
+    }
+
+    // The writer's own prepared commands: a savepoint per write would otherwise be parsed anew each time.
+    private static Task<int> Savepoint(PreparedConnection writer, DbTransaction transaction, string sql)
+    {
+        var command = writer.Command(sql);
+        command.Transaction = transaction;
+        return command.ExecuteNonQueryAsync(CancellationToken.None);
     }
 
     private async Task DropWriterAsync()
