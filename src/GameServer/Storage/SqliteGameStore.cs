@@ -31,6 +31,7 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private int _idleReaders;
     private volatile bool _disposed;
     private SqliteWriteGroups? _writes;
+    private SqliteCheckpoints? _checkpoints;
 
     private SqliteGameStore(string connectionString, TimeProvider clock) : base(clock) =>
         _connectionString = connectionString;
@@ -60,14 +61,17 @@ public sealed partial class SqliteGameStore : SqlGameStore
         try
         {
             var writer = await store.OpenPreparedAsync(ct);
-            store._writes = new SqliteWriteGroups(writer, store.OpenPreparedAsync,
-                connection => store.BeginWriteAsync(connection, CancellationToken.None));
             // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction.
             await using (var wal = writer.Connection.CreateCommand())
             {
                 wal.CommandText = "PRAGMA journal_mode=WAL;";
                 await wal.ExecuteNonQueryAsync(ct);
             }
+            await LeaveCheckpointsAsync(writer, ct);
+            var checkpoints = store._checkpoints = new SqliteCheckpoints(
+                async token => (SqliteConnection)await store.OpenConnectionAsync(token));
+            store._writes = new SqliteWriteGroups(writer, store.OpenWriterAsync,
+                connection => store.BeginWriteAsync(connection, CancellationToken.None), checkpoints.Ask);
             await store.MigrateAsync(ct);
             return store;
         }
@@ -155,6 +159,21 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private async Task<PreparedConnection> OpenPreparedAsync(CancellationToken ct) =>
         new(await OpenConnectionAsync(ct));
 
+    private async Task<PreparedConnection> OpenWriterAsync(CancellationToken ct)
+    {
+        var writer = await OpenPreparedAsync(ct);
+        await LeaveCheckpointsAsync(writer, ct);
+        return writer;
+    }
+
+    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one.
+    private static async Task LeaveCheckpointsAsync(PreparedConnection writer, CancellationToken ct)
+    {
+        await using var command = writer.Connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_autocheckpoint=0;";
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
     protected override async ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct)
     {
         var connection = new SqliteConnection(_connectionString);
@@ -183,5 +202,7 @@ public sealed partial class SqliteGameStore : SqlGameStore
         // The writer goes once the writes already sent have committed.
         if (_writes is { } writes)
             await writes.DisposeAsync();
+        if (_checkpoints is { } checkpoints)
+            await checkpoints.DisposeAsync();
     }
 }

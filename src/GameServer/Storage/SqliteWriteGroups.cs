@@ -20,12 +20,14 @@ sealed class SqliteWriteGroups : IAsyncDisposable
         new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<CancellationToken, Task<PreparedConnection>> _open;
     private readonly Func<DbConnection, ValueTask<DbTransaction>> _begin;
+    private readonly Action _committed;
     private readonly Task _loop;
     private PreparedConnection? _writer;
 
     public SqliteWriteGroups(PreparedConnection writer, Func<CancellationToken, Task<PreparedConnection>> open,
-        Func<DbConnection, ValueTask<DbTransaction>> begin)
+        Func<DbConnection, ValueTask<DbTransaction>> begin, Action? committed = null)
     {
+        _committed = committed ?? (() => { });
         _writer = writer;
         _open = open;
         _begin = begin;
@@ -89,6 +91,7 @@ sealed class SqliteWriteGroups : IAsyncDisposable
         }
         foreach (var write in done)
             write.Complete();
+        _committed();
     }
 
     // The writer's own prepared commands: a savepoint per write would otherwise be parsed anew each time.
