@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Scenes;
@@ -28,7 +29,8 @@ sealed class BattleStaging : IDisposable
     readonly WheelFinger finger;
 
     /// <param name="frameSeconds">Virtual seconds per headless frame; null for the target frame rate's.</param>
-    public BattleStaging(double? frameSeconds = null)
+    /// <param name="draw">Whether the draw pass runs (off where nobody would look at the picture).</param>
+    public BattleStaging(double? frameSeconds = null, bool draw = true)
     {
         DataFolder.Override = data;
         InputState.Reset();
@@ -38,6 +40,7 @@ sealed class BattleStaging : IDisposable
         RemoteConfigStore.Fetch();
         Host = new HeadlessHost { FrameSeconds = frameSeconds };
         finger = new WheelFinger(Host);
+        UiRenderer.Of(Host.World).Enabled = draw;
         SceneDirector.Register(GameScenes.Game, "Game", _ => GameScene.Build());
         Host.Boot(GameScenes.Game);
         Host.Step(10);

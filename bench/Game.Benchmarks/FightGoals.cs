@@ -6,8 +6,9 @@ namespace Game.Benchmarks;
 /// <summary>
 /// The headless goals of whole automatic fights, measured in one run on one core with a stopwatch rather than
 /// BenchmarkDotNet (the worst frame and the collections during a fight are not what it reports): fights per
-/// second at the long headless frame, and at the window's frame length the worst frame of every fight, the
-/// memory allocated per fight and the full collections during fights. Figures are noisy on a shared machine.
+/// second at the long headless frame without a draw pass, and at the window's frame length, drawing as the
+/// window does, the worst frame of every fight, the memory allocated per fight and the full collections during
+/// fights. Figures are noisy on a shared machine.
 /// </summary>
 static class FightGoals
 {
@@ -20,7 +21,8 @@ static class FightGoals
         Console.WriteLine($"Whole automatic fights, four heroes against four enemies, {Fights} of each kind{(oneCore ? ", on one core" : " (could not keep to one core)")}:");
 
         double fightsPerSecond;
-        using (var staging = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds))
+        // Headless nobody looks at the picture: the draw pass is off for the fights a second.
+        using (var staging = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
         {
             Fight(staging, timeFrames: false);
             var clock = Stopwatch.StartNew();
@@ -45,7 +47,7 @@ static class FightGoals
         var allocatedPerFightMb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Fights / (1024 * 1024);
         var fullCollections = GC.CollectionCount(2) - fullBefore;
 
-        Console.WriteLine(Goal(fightsPerSecond >= 20, $"{fightsPerSecond:F1} fights a second headless with frames of {FightsPerSecondBenchmark.LongFrameSeconds} s", "at least 20"));
+        Console.WriteLine(Goal(fightsPerSecond >= 20, $"{fightsPerSecond:F1} fights a second headless with frames of {FightsPerSecondBenchmark.LongFrameSeconds} s and no draw pass", "at least 20"));
         Console.WriteLine(Goal(worst.TotalMilliseconds <= 10, $"worst frame {worst.TotalMilliseconds:F2} ms (mean {meanFrameMs:F3} ms) over {frames} frames of 0.01 s", "none over 10 ms"));
         Console.WriteLine(Goal(allocatedPerFightMb <= 20, $"{allocatedPerFightMb:F1} MB allocated per fight", "at most 20 MB"));
         Console.WriteLine(Goal(fullCollections == 0, $"{fullCollections} full collections during {Fights} fights", "none"));

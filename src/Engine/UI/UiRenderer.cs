@@ -20,6 +20,13 @@ public sealed class UiRenderer : IFrameSystem
 
     public int Order => 1000;
 
+    /// <summary>
+    /// Whether the draw pass runs. A headless run that nobody looks at (a bot, a benchmark of whole fights) may
+    /// switch it off: <see cref="Frame"/> then stays empty, and nothing else changes, since layout and hit tests
+    /// work out what they need themselves.
+    /// </summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>What the last frame drew, back to front.</summary>
     public DrawList Frame { get; } = new();
 
@@ -32,6 +39,7 @@ public sealed class UiRenderer : IFrameSystem
     {
         if (stage != FrameStage.EndOfFrame) return;
         Frame.Clear();
+        if (!Enabled) return;
         shown.Clear();
         foreach (var layer in Layers.Roots(world))
         {

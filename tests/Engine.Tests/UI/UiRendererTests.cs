@@ -153,6 +153,24 @@ public class UiRendererTests
     }
 
     [Fact]
+    public void A_renderer_switched_off_draws_nothing_and_the_pointer_still_hits()
+    {
+        using var screen = new UiScreen();
+        Tinted(screen.Root, 0.1f);
+        screen.Step();
+        Assert.Equal(["quad1"], Drawn(screen));
+
+        UiRenderer.Current.Enabled = false;
+        screen.Step();
+        Assert.Empty(Drawn(screen));
+        Assert.Equal("r0.1", PointerSystem.ObjectAt(new Vector2(5, 5))?.Name);
+
+        UiRenderer.Current.Enabled = true;
+        screen.Step();
+        Assert.Equal(["quad1"], Drawn(screen));
+    }
+
+    [Fact]
     public void A_pressed_button_tints_its_graphic_without_changing_its_colour()
     {
         using var screen = new UiScreen();

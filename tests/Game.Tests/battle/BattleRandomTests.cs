@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Tests.Support;
@@ -13,7 +14,7 @@ public sealed class BattleRandomTests
     /// and ailment chances on both sides. Its battle events and battle log lines, in order.
     /// </summary>
     /// <remarks>With a frame length, the wheel is stopped a fixed spin after each lap starts, so the fight does not depend on the frame.</remarks>
-    static (List<string> Events, List<string> Log) Fight(int seed, double? frameSeconds = null)
+    static (List<string> Events, List<string> Log) Fight(int seed, double? frameSeconds = null, bool draw = true)
     {
         using var stage = new BattleStage(seed);
         var heroes = stage.Heroes(
@@ -25,6 +26,7 @@ public sealed class BattleRandomTests
         stage.Common(heroes, enemies);
         bool Closed() => stage.Events.Contains("ViewDisabled");
         if (frameSeconds is { } seconds) stage.Ui.Host.FrameSeconds = seconds;
+        UiRenderer.Of(stage.Ui.Host.World).Enabled = draw;
         Assert.True(frameSeconds is null ? stage.PlayUntil(Closed) : stage.PlayUntil(Closed, new WheelFinger(stage.Ui.Host)));
         return ([.. stage.Events], [.. stage.Ui.Log.Messages(LogLevel.Info).Where(line => line.StartsWith(BattleLogger.Prefix, StringComparison.Ordinal))]);
     }
