@@ -1,5 +1,9 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Scenes;
 using Game.Social;
 using Game.UI;
@@ -19,11 +23,73 @@ internal static class MenuSwitches
         ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
         ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
         ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
+        ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
+        ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
+        ["lootbox-reveal"] = OpenExclusiveBox,
+        ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        {
+            room.StartGame();
+            room.Spin();
+        }),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
+        ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        ["dungeon-run"] = world =>
+        {
+            new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
+            return null;
+        },
+        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        // The first hero's card, over the roster list it is opened from.
+        ["hero-card"] = world =>
+        {
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            card?.SelectCharacter(CharacterManager.GetCharacter(0));
+            return card;
+        },
+        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
     };
+
+    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
+    static Window? Enter<T>(World world, Action<T> play) where T : Room
+    {
+        foreach (var room in world.FindAll<T>(includeInactive: true))
+        {
+            room.Enter(DeadEndDifficulty.Normal);
+            play(room);
+        }
+        return null;
+    }
+
+    /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
+    static Window? OpenExclusiveBox(World world)
+    {
+        if (world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault() is not { } boxes) return null;
+        InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
+        boxes.OpenWindow();
+        boxes.GetMediumLoot();
+        return null;
+    }
+
+    /// <summary>The book's hero list, filled, over the book.</summary>
+    static Window? FilledHeroList(BiographyWindow? book)
+    {
+        book?.OpenWindow();
+        book?.charactersBiographiesWindow?.SetupCategory(BiographyManager.HeroBiographies.GetAllItems());
+        return book?.charactersBiographiesWindow;
+    }
 
     public const string Usage = """
 
-          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox or news
+          --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
+                               heroes, hero-card, squads, quests, calendar or dungeon
+          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
+          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+          --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
@@ -58,5 +124,33 @@ internal static class MenuSwitches
         public Func<World, Window?>? find;
 
         protected override void OnStart() => find?.Invoke(SceneObject.World)?.OpenWindow();
+    }
+
+    /// <summary>
+    /// A dungeon map mid-run: squad 1 (filled from the roster when it is not full) enters Easy dungeon 1,
+    /// and the token walks past the first fight, the column's first fight and its first room, with fights
+    /// and rooms passed by; the map is then scrolled down to the token.
+    /// </summary>
+    sealed class DungeonMidRunOnStart : Component
+    {
+        protected override void OnStart() => StartTask(Walk());
+
+        System.Collections.IEnumerator Walk()
+        {
+            yield return null;
+            var squad = CharacterManager.GetSquad(0);
+            for (var i = 0; i < 4 && !squad.SquadIsFull; i++) squad.InsertCharacter(CharacterManager.GetCharacter(i), i);
+            DeadEndWindow.StartDeadEnd(DeadEndManager.GetDeadEnd(DeadEndDifficulty.Easy, 0), squad, null, [null, null]);
+            var window = DeadEndWindow.Instance;
+            var settings = DeadEndSettings.Instance!;
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (false, false);
+            foreach (var cell in window.ColumnPath().Take(3))
+            {
+                window.MovePlayer(cell);
+                while (window.Player!.Moving) yield return null;
+            }
+            (settings.enemyBattlesInDeadend, settings.roomsInDeadend) = (true, true);
+            window.generator!.scrollRect!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        }
     }
 }

@@ -73,10 +73,11 @@ public sealed class SocialTests
         run.StepUntil(() => found.IsDestroyed, "the invitation");
         Assert.Equal(200, (await bea.PostAsync("zorv/addFriend", new JsonObject { ["id"] = bea.Id, ["bool"] = true, ["id_friend"] = me })).Status);
 
-        // The four requests, accepted one tap after the other without waiting for the replies.
+        // The four requests, accepted one tap after the other without waiting for the replies. From the
+        // bottom up: an answered row leaves the list, and the rows below it move up under the finger.
         run.Tap(RectBox.Of(window.tabFaces[1].SceneObject));
         run.StepUntil(() => Rows<FriendItem>(window.content!).Count == 4, "the four requests");
-        foreach (var request in Rows<FriendItem>(window.content!)) run.Tap(RectBox.Of(request.acceptButton!));
+        foreach (var request in Enumerable.Reverse(Rows<FriendItem>(window.content!))) run.Tap(RectBox.Of(request.acceptButton!));
         run.StepUntil(() => Rows<FriendItem>(window.content!).Count == 0, "every request accepted");
         Assert.Equal(4, FriendWindow.countOfFriends);
 

@@ -20,6 +20,12 @@ public static class ContentGroups
         ("jingles", Jingles.Build),
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
+        ("hero-attacks", HeroAttacks.Build),
+        ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
+        ("book-and-boxes", BookAndBoxArt.Build),
+        ("rooms", RoomContent.Build),
+        ("dungeon", DeadEndArt.Build),
+        ("quests", QuestArt.Build),
     ];
 }

@@ -210,6 +210,12 @@ public sealed class BattleManager : Singleton<BattleManager>
         var record = RemoteConfigManager.LoadCharacterData(unit.Name);
         unit.SetupUnit(cell, false, record);
         unit.LoadUnitData(data);
+        // A hero who fell in an earlier fight of a run comes in dead and takes no turns: nothing would end them.
+        if (unit.IsUnitDead())
+        {
+            roundQueue.Remove(unit);
+            NextRoundQueue.Remove(unit);
+        }
     }
 
     /// <summary>Joins the enemy side: at once into this round's queue when asked (or outside a battle), else at the next round.</summary>

@@ -195,7 +195,7 @@ public static class FightWindowsBuilder
         return item;
     }
 
-    static RewardScrollItem RewardRow()
+    internal static RewardScrollItem RewardRow()
     {
         var row = WindowUi.Template("RewardRow", new Vector2(540, 96));
         var item = row.AddComponent<RewardScrollItem>();

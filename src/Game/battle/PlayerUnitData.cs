@@ -17,7 +17,7 @@ public sealed class PlayerUnitData
         Crit = unit.CritStat.Value;
         CurrentHealth = unit.CurrentHealth;
         SuperAttackCharge = unit.CharacterController.CurrentSuperAttackCharge;
-        Controllabilites = unit.Controllabilities;
+        Controllabilites = [.. unit.Controllabilities];
         Effects = unit.StatusEffectsController.Effects;
     }
 
@@ -41,7 +41,7 @@ public sealed class PlayerUnitData
 
     public int SuperAttackCharge { get; set; }
 
-    /// <summary>The unit's own list object, not a copy.</summary>
+    /// <summary>A copy of the unit's control states, so the snapshot does not change with the unit.</summary>
     public List<UnitControllability> Controllabilites { get; set; }
 
     /// <summary>A new list of the unit's effects, in the order of its effects controller.</summary>

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.Timing;
 using Game.Core;
+using Game.Quests;
 using Game.Server;
 using Game.Settings;
 using Game.UI;
@@ -286,7 +287,12 @@ public sealed class PlayerProfile : Singleton<PlayerProfile>, IManager, ISaveabl
 
     public static bool CheckStamina(int amount) => stamina.Check(amount);
 
-    public static void SubStamina(int amount) => stamina.Sub(amount);
+    /// <summary>Spends stamina and reports each point to the quests.</summary>
+    public static void SubStamina(int amount)
+    {
+        stamina.Sub(amount);
+        QuestsEventHandler.StaminaSpend(amount);
+    }
 
     public void Save()
     {

@@ -235,6 +235,7 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
             rare = asset.minimumRare;
         }
         var character = new PlayerCharacter(asset, rare, level < 2 ? 1 : level);
+        BiographyManager.GetHeroBiography(hero);
         characters.Add(character);
         OnCharacterAdded?.Invoke(character);
         return character;
@@ -250,6 +251,30 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
         {
             if (ReferenceEquals(squad.Item(i), character)) squad.InsertCharacter(null, i);
         }
+    }
+
+    /// <summary>
+    /// Takes heroes that were fired, merged away or sold out of the roster and out of every squad, so no
+    /// slot keeps a hero the next save would write as -1. A hero already out of the roster is only taken
+    /// out of the squads. The favourite is the caller's (<see cref="KeepFavouriteInRoster"/>).
+    /// </summary>
+    public static void DismissCharacters(IEnumerable<PlayerCharacter> leaving)
+    {
+        foreach (var character in leaving)
+        {
+            RemoveCharacter(character);
+            foreach (var squad in squads) RemoveFromSquad(squad, character);
+        }
+    }
+
+    /// <summary>
+    /// When the favourite has left the roster, the first hero becomes the favourite; a favourite still in
+    /// the roster stays, and so does no favourite (it may name a stored hero the game could not read).
+    /// An empty roster changes nothing.
+    /// </summary>
+    public static void KeepFavouriteInRoster()
+    {
+        if (characters.Count > 0 && FavouriteCharacter is { } favourite && !characters.Contains(favourite)) ChangeFavourite(characters[0]);
     }
 
     public static void ChangeFavourite(PlayerCharacter character)

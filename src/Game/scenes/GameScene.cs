@@ -1,6 +1,9 @@
 using Engine.Core;
 using Game.Battle;
 using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -11,9 +14,19 @@ public static class GameScene
     public static void Build()
     {
         MainMenuBuilder.Build();
+        var (_, calendar) = QuestWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
+        DeadEndWindowsBuilder.Build();
         EconomyWindows.Build();
+        ShopWindowBuilder.Build();
+        LootBoxWindowBuilder.Build();
+        BiographyWindowsBuilder.Build();
+        HeroWindows.Build();
+        SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        RoomsBuilder.Build();
+        new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
     }

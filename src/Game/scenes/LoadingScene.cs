@@ -6,6 +6,7 @@ using Game.Battle;
 using Game.Core;
 using Game.Economy;
 using Game.Heroes;
+using Game.Modes;
 using Game.Server;
 using Game.Settings;
 using Game.Social;
@@ -63,8 +64,11 @@ public static class LoadingScene
         new SceneObject("InboxManager", core).AddComponent<InboxManager>();
         new SceneObject("NewsManager", core).AddComponent<NewsManager>();
         new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+        // Before the roster, so a new player's starting heroes are in the book when the roster resets.
+        new SceneObject("BiographyManager", core).AddComponent<BiographyManager>();
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
+        new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;

@@ -5,6 +5,9 @@ using Engine.Figures;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Quests;
 using Game.Settings;
 using Game.Social;
 using Game.UI;
@@ -22,9 +25,12 @@ static class MainMenuBuilder
     const float TopBarHeight = 168;
     const float BottomBarHeight = 176;
 
-    static readonly (string Caption, string Icon)[] Modes =
+    // Each button finds the window it opens when pressed, since the screens are built after the menu.
+    static readonly (string Caption, string Icon, Func<Window?> Opens)[] Modes =
     [
-        ("Heroes", "Heroes"), ("Squads", "Squads"), ("Dungeon", "Dungeon"), ("Shop", "Shop"), ("Quests", "Quests"),
+        ("Heroes", "Heroes", () => World.Current.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()),
+        ("Squads", "Squads", () => SquadWindow.Self), ("Dungeon", "Dungeon", () => DeadEndChooseWindow.Instance),
+        ("Shop", "Shop", () => MainShopScript.instance), ("Quests", "Quests", () => Scene<QuestsWindow>()),
     ];
 
     public static void Build()
@@ -123,8 +129,9 @@ static class MainMenuBuilder
         var box = RectBox.Of(dropDown);
         box.Anchor = new Vector2(1, 0);
         box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = new Vector2(280, 24 + 84 * entries.Length);
-        box.AnchoredPosition = new Vector2(-160, 94);
+        // Wide enough for the longest caption ("Loot boxes", "Biography") on one line.
+        box.SizeDelta = new Vector2(312, 24 + 84 * entries.Length);
+        box.AnchoredPosition = new Vector2(-168, 94);
         dropDown.AddComponent<UiGroup>();
         SceneUi.Fill("Panel", dropDown, "Sprites/Menu/DropPanel");
         for (var i = 0; i < entries.Length; i++)
@@ -135,12 +142,26 @@ static class MainMenuBuilder
         dropDown.SetActive(false);
     }
 
+    /// <summary>
+    /// Adds an entry for <paramref name="window"/> at the end of the top bar's drop-down, which grows to hold
+    /// it; the screens built after the menu add theirs this way. Returns the entry's row.
+    /// </summary>
+    public static SceneObject AddDropDownEntry(string caption, string icon, Window window)
+    {
+        var dropDown = UpBar_DropDown_Controller.Instance.SceneObject.Find("DropDown")
+            ?? throw new InvalidOperationException("The main menu has no drop-down; build the menu first.");
+        var index = dropDown.Children.Count(child => child.GetComponent<DropDownButton>() is not null);
+        var box = RectBox.Of(dropDown);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, 24 + 84 * (index + 1));
+        return DropEntry(dropDown, caption, icon, window, 54 + 84 * index);
+    }
+
     /// <summary>One entry of the drop-down at <paramref name="y"/>: an icon and a caption on a row that opens <paramref name="window"/>; returns the row.</summary>
     static SceneObject DropEntry(SceneObject dropDown, string caption, string icon, Window window, float y)
     {
         var entry = new SceneObject(caption, dropDown).AddComponent<DropDownButton>();
         entry.buttonWindow = window;
-        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(248, 76), entry.ClickEvent);
+        var row = WindowUi.Button("Row", entry.SceneObject, "", "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(280, 76), entry.ClickEvent);
         RectBox.Of(entry.SceneObject).FillParent();
         WindowUi.Icon("Icon", row.SceneObject, icon, new Vector2(0, 0.5f), new Vector2(42, 0), 56);
         SceneUi.Label("Caption", row.SceneObject, caption, 28, new UiPadding(80, 0, 12, 4), UiAlignment.MiddleLeft, color: WindowUi.Cream).Bold = true;
@@ -157,7 +178,7 @@ static class MainMenuBuilder
         var buttons = new List<MainMenuButton>();
         for (var i = 0; i < Modes.Length; i++)
         {
-            var (caption, icon) = Modes[i];
+            var (caption, icon, opens) = Modes[i];
             var centre = i == Modes.Length / 2;
             var x = 72 + 144 * i;
             var slot = centre
@@ -168,9 +189,15 @@ static class MainMenuBuilder
             buttons.Add(menuButton);
             var label = WindowUi.Text("Caption", bar, caption, centre ? 24 : 21, new Vector2(0), new Vector2(x, 154), new Vector2(140, 30));
             label.Bold = true;
-            WindowUi.Press(slot, () => Choose(buttons, menuButton));
+            WindowUi.Press(slot, () =>
+            {
+                Choose(buttons, menuButton);
+                opens()?.OpenWindow();
+            });
         }
     }
+
+    static T? Scene<T>() where T : Window => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault();
 
     static void Choose(List<MainMenuButton> buttons, MainMenuButton chosen)
     {

@@ -62,6 +62,15 @@ static class WindowUi
         var button = face.AddComponent<CustomButton>();
         button._image = face;
         button._transition = new Transition { PressedColor = PressedTint, DisabledColor = DisabledTint };
+        Rebind(button, clicked);
+        return button;
+    }
+
+    /// <summary>
+    /// Gives a button its press and its action. A button copied from a template still calls the template's
+    /// action, so each copy made from a row or cell template is given its own this way.
+    /// </summary>
+    public static void Rebind(CustomButton button, Action clicked) =>
         button._tweenAnimationParams = new TweenAnimationParams
         {
             _duration = 0.08f,
@@ -72,8 +81,6 @@ static class WindowUi
                 clicked();
             },
         };
-        return button;
-    }
 
     /// <summary>A round close button at the panel's top-right corner.</summary>
     public static CustomButton CloseButton(SceneObject panel, Action clicked) =>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Json;
 using Game.Battle;
+using Game.Battle.Characters.Heroes;
 
 namespace Game.Settings;
 
@@ -16,6 +17,8 @@ public sealed class RemoteConfigManager : Component
     {
         RemoteConfigStore.SetEnvironment(_envId);
         RemoteConfigStore.Fetch();
+        // The heroes' records and clips are authored data: a fault is reported now, not found in a fight.
+        foreach (var problem in HeroAbilityCheck.Problems()) Log.Error(problem);
     }
 
     /// <summary>The record under the hero's name; an empty record, with an error line, when it is missing or unreadable.</summary>

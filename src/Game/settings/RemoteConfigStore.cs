@@ -8,7 +8,7 @@ namespace Game.Settings;
 /// <summary>
 /// Stands in for a remote configuration service: an environment is the authored file
 /// "RemoteConfig/" + its name, a JSON object of keys and values, and a fetch reads it. Until the first
-/// fetch it holds nothing. Main thread only.
+/// fetch it holds nothing; each fetch adds its environment's keys to those already held. Main thread only.
 /// </summary>
 public static class RemoteConfigStore
 {
@@ -33,12 +33,14 @@ public static class RemoteConfigStore
         {
             var document = JsonNode.Parse(text) as JsonObject
                 ?? throw new JsonException("the configuration is not a JSON object");
-            values = document.ToDictionary(entry => entry.Key, entry => entry.Value switch
-            {
-                null => "",
-                JsonValue value when value.TryGetValue<string>(out var s) => s,
-                var other => other.ToJsonString(),
-            });
+            // Environments add up: the quest definitions' environment keeps the heroes' records readable.
+            foreach (var entry in document)
+                values[entry.Key] = entry.Value switch
+                {
+                    null => "",
+                    JsonValue value when value.TryGetValue<string>(out var s) => s,
+                    var other => other.ToJsonString(),
+                };
         }
         catch (JsonException e)
         {

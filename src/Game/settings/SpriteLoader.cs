@@ -139,7 +139,10 @@ public sealed class SpriteLoader : AssetSingleton<SpriteLoader>
     public static Sprite? GetArtifactSprite(Enum artifactType) => Atlas(S.artifactsSprites, $"Artifact_{artifactType}");
 
     /// <summary>The picture of an artifact kind, by the kind's class name.</summary>
-    public static Sprite? GetArtifactSprite(Type artifactType) => Atlas(S.artifactsSprites, $"Artifact_{artifactType.Name}");
+    public static Sprite? GetArtifactSprite(Type artifactType) => GetArtifactSprite(artifactType.Name);
+
+    /// <summary>The artifact's icon by the artifact's class name.</summary>
+    public static Sprite? GetArtifactSprite(string artifactName) => Atlas(S.artifactsSprites, $"Artifact_{artifactName}");
 
     /// <summary>Callers pass "Selected" or "Empty".</summary>
     public static Sprite? GetArtifactCellSprite(string option) => Atlas(S.artifactsSprites, "ReadyScreen_Artifact_" + option);

@@ -8,9 +8,13 @@ namespace Game.Tests.Support;
 public sealed class NetworkFixture : IDisposable
 {
     readonly string authoredUrl;
+    readonly bool ownHost;
 
-    public NetworkFixture(Func<LoopbackServer.Received, Task<LoopbackServer.Reply>> handler)
+    /// <param name="host">A host (and so a world) the caller already made and disposes itself; by default one of its own.</param>
+    public NetworkFixture(Func<LoopbackServer.Received, Task<LoopbackServer.Reply>> handler, HeadlessHost? host = null)
     {
+        ownHost = host is null;
+        Host = host ?? new HeadlessHost();
         Server = new LoopbackServer(handler);
         new SceneObject("Network").AddComponent<Network>();
         authoredUrl = ServerSettings.Instance!.mainUrl;
@@ -20,7 +24,7 @@ public sealed class NetworkFixture : IDisposable
 
     public NetworkFixture(Func<LoopbackServer.Received, LoopbackServer.Reply> handler) : this(r => Task.FromResult(handler(r))) { }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public LoopbackServer Server { get; }
 
@@ -28,7 +32,7 @@ public sealed class NetworkFixture : IDisposable
     {
         ServerSettings.Instance!.mainUrl = authoredUrl;
         SessionCookies.Clear();
-        Host.Dispose();
+        if (ownHost) Host.Dispose();
         Server.Dispose();
     }
 }

@@ -111,6 +111,22 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_carried_in_dead_from_an_earlier_fight_takes_no_turn_and_the_fight_plays_to_its_end()
+    {
+        var fallen = Fighters.Hero(Hero.Barlow, speed: 50);
+        var data = fallen.GetUnitData();
+        data.CurrentHealth = 0;
+        var standing = Fighters.Hero(attack: 100, speed: 10);
+        stage.Manager.StartCommonBattle([Fighters.Hero(Hero.Barlow, speed: 50), standing], [data, standing.GetUnitData()],
+            [Fighters.EnemyCharacter(health: 30, speed: 5)], null, [Speed(5)]);
+
+        Assert.True(stage.PlayUntil(() => stage.Events.Contains("ViewDisabled")));
+
+        Assert.DoesNotContain("Turn Barlow", stage.Events);
+        Assert.Contains(stage.Events, e => e.StartsWith("CommonEnd Win", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_unit_killed_by_burn_at_its_turn_start_takes_no_action()
     {
         var hero = Fighters.Hero(speed: 1, health: 100);

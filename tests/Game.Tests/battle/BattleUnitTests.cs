@@ -185,6 +185,28 @@ public sealed class BattleUnitTests : IDisposable
     }
 
     [Fact]
+    public void Carried_state_is_a_snapshot_that_later_changes_to_the_unit_leave_alone()
+    {
+        var unit = Fighters.Hero(health: 100, attack: 10);
+        unit.CharacterController.Setup(unit, default);
+        unit.ApplyBurn(2, 5, 100, false, "");
+        var data = unit.GetUnitData();
+
+        unit.SetUnControllable(3);
+        unit.ApplyPoison(2, 5, 100, false, "");
+        unit.CurrentHealth = 1;
+
+        Assert.Empty(data.Controllabilites);
+        Assert.Single(data.Effects);
+        Assert.Equal(100, data.CurrentHealth);
+        var next = Fighters.Hero(health: 100, attack: 10);
+        next.CharacterController.Setup(next, default);
+        next.LoadUnitData(data);
+        var burn = Assert.IsType<BurnAilment>(next.StatusEffectsController.GetEffect(0));
+        Assert.Equal(2, burn.CurrentDuration);
+    }
+
+    [Fact]
     public void Carried_effects_tick_and_end_on_the_unit_that_carries_them_and_the_stat_s_base_stays_the_hero_s_own()
     {
         static PlayerUnit Carry(PlayerUnit from)

@@ -65,7 +65,8 @@ public sealed class TauntTargetTests : IDisposable
     [Fact]
     public void A_taunting_enemy_draws_a_hero_s_attack_and_a_dead_taunter_draws_none()
     {
-        var hero = SetUp(Fighters.Hero(attack: 10));
+        // Ygla's normal attack is the plain one-hit attack.
+        var hero = SetUp(Fighters.Hero(Hero.Ygla, attack: 10));
         var chosen = SetUp(Fighters.Enemy(health: 100));
         var taunting = SetUp(Fighters.Enemy(health: 100));
         BattleManager.TauntTarget(taunting, 3);

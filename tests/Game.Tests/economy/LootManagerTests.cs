@@ -13,7 +13,10 @@ public sealed class LootManagerTests : IDisposable
     readonly HeadlessHost host = new();
     readonly LogCapture log = new();
 
-    public sealed class LuckyCoin : Artifact;
+    public sealed class LuckyCoin() : Artifact(1, "Lucky Coin", "")
+    {
+        public override void OnUse() { }
+    }
 
     public void Dispose()
     {

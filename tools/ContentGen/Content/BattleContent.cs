@@ -20,7 +20,7 @@ public static class BattleContent
     /// <summary>The wheel's radius in pixels; the screen lays the sectors out with the same number.</summary>
     public const int WheelRadius = 200;
 
-    static readonly string[] Heroes = ["Kyng", "Barlow", "Van", "Alfred", "Ygla", "Zyopar", "Ciano", "Remi", "Rix", "Laro", "Chidori", "Abe", "Bourne", "LadyPierro", "Bihe", "Bertha"];
+    internal static readonly string[] Heroes = ["Kyng", "Barlow", "Van", "Alfred", "Ygla", "Zyopar", "Ciano", "Remi", "Rix", "Laro", "Chidori", "Abe", "Bourne", "LadyPierro", "Bihe", "Bertha"];
     static readonly string[] Ailments = ["Burn", "Poison", "Paralysis", "Frost", "Bleeding", "Silence"];
     static readonly string[] Stats = ["Health", "Attack", "Speed", "Crit"];
 
@@ -384,9 +384,9 @@ public static class BattleContent
     // ---- opponents ------------------------------------------------------------------------------------
 
     /// <summary>How an opponent's portrait is drawn: skin, outfit, what it wears on its head and its eyes' glow.</summary>
-    sealed record Foe(string Name, Rgba Skin, Rgba Outfit, string Gear, Rgba Accent, float Size = 1);
+    internal sealed record Foe(string Name, Rgba Skin, Rgba Outfit, string Gear, Rgba Accent, float Size = 1);
 
-    static readonly Foe[] Enemies =
+    internal static readonly Foe[] Enemies =
     [
         new("Bandit1", Skin, Rgba.Hex("#8C3B2E"), "bandana", Coral),
         new("Bandit2", Rgba.Hex("#C98D5E"), Rgba.Hex("#6E2E2E"), "bandana", Gold),
@@ -405,7 +405,7 @@ public static class BattleContent
         new("Bomber", Skin, Rgba.Hex("#C4622E"), "goggles", GoldLight),
     ];
 
-    static readonly Foe[] Bosses =
+    internal static readonly Foe[] Bosses =
     [
         new("ElGigante", Rgba.Hex("#9AAE6B"), Rgba.Hex("#4A3A2A"), "horns", Coral, 1.15f),
         new("TwinBigGuy", Rgba.Hex("#D98D6B"), Rgba.Hex("#2E3A6E"), "helmet", Gold, 1.1f),
@@ -441,7 +441,7 @@ public static class BattleContent
         output.Atlas("Sprites/Atlases/BossEnemyBackgrounds", [.. BossParts.Select(f => new Sprite($"BossEnemy_Background_{f.Name}", Backdrop(f.Outfit)))]);
     }
 
-    static Canvas Backdrop(Rgba tone)
+    internal static Canvas Backdrop(Rgba tone)
     {
         var c = new Canvas(128, 128);
         c.Fill(Shape.RoundRect(0, 0, 128, 128, 16), Paint.Vertical(0, 128, tone.Lighten(0.15f), tone.Darken(0.45f)));
@@ -450,7 +450,7 @@ public static class BattleContent
     }
 
     /// <summary>A head and shoulders: the body in the outfit's colour, the face, the eyes and the gear.</summary>
-    static Canvas Portrait(Foe foe, int size, bool framed)
+    internal static Canvas Portrait(Foe foe, int size, bool framed)
     {
         var c = new Canvas(size, size);
         var k = size / 128f;
@@ -654,33 +654,33 @@ public static class BattleContent
 
     // ---- animations -----------------------------------------------------------------------------------
 
-    static object Key(float time, params float[] value) => new { time, value };
+    internal static object Key(float time, params float[] value) => new { time, value };
 
-    static object EaseKey(float time, string ease, params float[] value) => new { time, value, ease };
+    internal static object EaseKey(float time, string ease, params float[] value) => new { time, value, ease };
 
-    static object Curve(string path, string property, params object[] keys) => new { path, property, keys };
+    internal static object Curve(string path, string property, params object[] keys) => new { path, property, keys };
 
-    static object Frames(string path, string atlas, string[] sprites, params object[] keys) => new { path, property = "Sprite", atlas, sprites, interpolation = "Stepped", keys };
+    internal static object Frames(string path, string atlas, string[] sprites, params object[] keys) => new { path, property = "Sprite", atlas, sprites, interpolation = "Stepped", keys };
 
-    static object Event(float time, string handler) => new { time, handler };
+    internal static object Event(float time, string handler) => new { time, handler };
 
-    static void Clip(ContentOutput output, string name, float length, object[] curves, params object[] events) =>
+    internal static void Clip(ContentOutput output, string name, float length, object[] curves, params object[] events) =>
         output.Data($"{Clips}/{name}", new { length, loop = false, curves, events });
 
-    static object State(string name, string? clip) => clip is null ? new { name } : new { name, clip = $"{Clips}/{clip}" };
+    internal static object State(string name, string? clip) => clip is null ? new { name } : new { name, clip = $"{Clips}/{clip}" };
 
-    static object Trigger(string name) => new { name, kind = "Trigger" };
+    internal static object Trigger(string name) => new { name, kind = "Trigger" };
 
     static object BoolParameter(string name) => new { name, kind = "Bool" };
 
-    static object On(string? from, string to, string parameter, string mode = "If") =>
+    internal static object On(string? from, string to, string parameter, string mode = "If") =>
         from is null
             ? new { to, conditions = new[] { new { parameter, mode } }, canTransitionToSelf = false }
             : new { from, to, conditions = new[] { new { parameter, mode } }, canTransitionToSelf = true };
 
-    static object After(string from, string to) => new { from, to, exitTime = 1f };
+    internal static object After(string from, string to) => new { from, to, exitTime = 1f };
 
-    static void Controller(ContentOutput output, string path, object[] parameters, object[] states, string defaultState, object[] transitions) =>
+    internal static void Controller(ContentOutput output, string path, object[] parameters, object[] states, string defaultState, object[] transitions) =>
         output.Data(path, new { parameters, states, defaultState, transitions });
 
     static void Animations(ContentOutput output)
@@ -816,7 +816,7 @@ public static class BattleContent
 
     /// <summary>
     /// The attack clips played on the target's overlay, one hit event each, and an attack controller per
-    /// fighter under the folders the animation loader reads.
+    /// opponent under the folders the animation loader reads (the heroes' own are <see cref="HeroAttacks"/>).
     /// </summary>
     static void AttackAnimations(ContentOutput output)
     {
@@ -834,7 +834,6 @@ public static class BattleContent
         }
         var fighters = new[]
         {
-            ("Heroes", Heroes, "Slash"),
             ("Enemies", Enemies.Select(e => e.Name).ToArray(), "Claw"),
             ("Bosses", Bosses.Select(b => b.Name).ToArray(), "Burst"),
             ("BossEnemies", BossParts.Select(b => b.Name).ToArray(), "Claw"),

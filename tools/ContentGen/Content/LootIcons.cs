@@ -32,6 +32,9 @@ public static class LootIcons
         Item(output, "GrandMasterSkilliumFragment", c => Shard(c, Tiers[1], broken: true));
         Item(output, "LegendSkilliumFragment", c => Shard(c, Tiers[2], broken: true));
         Item(output, "MasterSkilliumRock", c => Rock(c, Tiers[0]));
+        // The upgrade price shows the master rock by the rarity of the hero paying it.
+        Item(output, "BrawlerMasterSkilliumRock", c => Rock(c, Bronze));
+        Item(output, "MasterMasterSkilliumRock", c => Rock(c, Tiers[0]));
         Item(output, "GrandMasterSkilliumRock", c => Rock(c, Tiers[1]));
         Item(output, "LegendSkilliumRock", c => Rock(c, Tiers[2]));
         Item(output, "StandardKeycard", c => KeyCard(c, Periwinkle.Lighten(0.2f), IndigoLight, exclusive: false));

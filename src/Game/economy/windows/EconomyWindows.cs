@@ -90,7 +90,8 @@ static class EconomyWindows
         window.scrollItem = InventoryCell();
     }
 
-    static LootScrollItem LootRow()
+    /// <summary>A loot row template, shared by the windows that list earned entries.</summary>
+    internal static LootScrollItem LootRow()
     {
         var row = WindowUi.Template("LootRow", new Vector2(520, 108));
         var item = row.AddComponent<LootScrollItem>();

@@ -20,7 +20,7 @@ public abstract class CustomScrollItem : Component
     /// <summary>The 1-based position in the grid's list of the object the cell shows.</summary>
     public int Index;
 
-    public UiLayer Canvas => canvas is { IsDestroyed: false } ? canvas : canvas = GetComponent<UiLayer>() ?? AddComponent<UiLayer>();
+    public UiLayer Canvas => canvas is { IsDestroyed: false } ? canvas : canvas = GetComponent<UiLayer>() ?? AddShownLayer();
 
     public UiLayerHits Raycaster => raycaster is { IsDestroyed: false } ? raycaster : raycaster = GetComponent<UiLayerHits>() ?? AddComponent<UiLayerHits>();
 
@@ -41,6 +41,15 @@ public abstract class CustomScrollItem : Component
     public void Disable() => SetShown(false);
 
     public void PlayAnimation() => _itemAnimation?.Animate();
+
+    // A layer of its own takes the cell's taps only with pointer hits beside it: a cell made without a
+    // layer gets both, or it would stop answering taps the first time it is shown.
+    UiLayer AddShownLayer()
+    {
+        var layer = AddComponent<UiLayer>();
+        if (GetComponent<UiLayerHits>() is null) AddComponent<UiLayerHits>();
+        return layer;
+    }
 
     void SetShown(bool shown)
     {

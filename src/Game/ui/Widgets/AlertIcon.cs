@@ -11,7 +11,10 @@ public sealed class AlertIcon : Component
 
     protected override void OnCreate() => canvas = GetComponent<UiLayer>();
 
-    public bool IsLit => canvas is { Enabled: true };
+    // A badge on an object not shown yet (a closed drop-down) is lit before it is created.
+    UiLayer? Canvas => canvas ??= GetComponent<UiLayer>();
+
+    public bool IsLit => Canvas is { Enabled: true };
 
     public void EnableAlert(IAlertable source)
     {
@@ -28,11 +31,11 @@ public sealed class AlertIcon : Component
 
     public void EnableIcon()
     {
-        if (canvas is not null) canvas.Enabled = true;
+        if (Canvas is { } layer) layer.Enabled = true;
     }
 
     public void DisableIcon()
     {
-        if (canvas is not null) canvas.Enabled = false;
+        if (Canvas is { } layer) layer.Enabled = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using GameServer.Http;
@@ -13,11 +14,28 @@ public sealed record QuestDocument
     /// <summary>Far longer than any authored quest text with the class the board appends to it.</summary>
     public const int MaxDescriptionLength = 256;
 
-    /// <summary>The text stored for a save, which is also the load's reply.</summary>
-    public static string StoredForm(JsonObject body, int playerId)
+    /// <summary>
+    /// The text stored for a save, which is also the load's reply. It carries the server's time of the
+    /// save, so a later run can tell which resets fell due since (the game ignores the extra key).
+    /// </summary>
+    public static string StoredForm(JsonObject body, DateTime savedUtc)
     {
         var document = body.As<QuestDocument>("the quest document");
-        return document.Problem() is { } problem ? throw ClientError.BadRequest(problem) : QuestDocumentText.Write(document);
+        if (document.Problem() is { } problem) throw ClientError.BadRequest(problem);
+        return QuestDocumentText.Write(document with { SavedUtc = savedUtc });
+    }
+
+    /// <summary>When a stored document was saved; null for one stored without the time.</summary>
+    public static DateTime? SavedAt(string storedJson)
+    {
+        try
+        {
+            return JsonNode.Parse(storedJson)?["savedUtc"]?.GetValue<DateTime>();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Why the game could not have written the document, or null. The reader checks each member, but not
@@ -40,6 +58,11 @@ public sealed record QuestDocument
 
     [JsonPropertyName("quests")]
     public required IReadOnlyList<QuestRecord> Quests { get; init; }
+
+    /// <summary>Set by the server on each save (UTC); what a client sends under this key is replaced.</summary>
+    [JsonPropertyName("savedUtc")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public DateTime? SavedUtc { get; init; }
 }
 
 public sealed record HeadProgress

@@ -1,6 +1,7 @@
 using GameServer.Families.ServerTime;
 using GameServer.Http;
 using GameServer.Identity;
+using GameServer.Storage;
 using GameServer.Tables;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -18,19 +19,29 @@ public static class QuestEndpoints
     {
         // A player without a document gets the word False: the board then makes fresh quests and saves them.
         app.MapRecordLoad("/zorv/loadQuests", Family, (_, _) => null, idKey: "playerId");
-        app.MapRecordSave("/zorv/saveQuests", Family, QuestDocument.StoredForm, idKey: "playerId");
-
         var clock = app.ServiceProvider.GetRequiredService<TimeProvider>();
-        MapTimeLeft(app, "time", clock, ResetSchedule.NextDaily);
-        MapTimeLeft(app, "nextWeek", clock, ResetSchedule.NextWeekly);
+        app.MapRecordSave("/zorv/saveQuests", Family,
+            (body, _) => QuestDocument.StoredForm(body, clock.GetUtcNow().UtcDateTime), idKey: "playerId");
+
+        MapTimeLeft(app, "time", clock, ResetSchedule.NextDaily, period: TimeSpan.FromDays(1));
+        MapTimeLeft(app, "nextWeek", clock, ResetSchedule.NextWeekly, period: TimeSpan.FromDays(7));
     }
 
+    /// <summary>
+    /// The time left to the board's next reset. A player whose boards were last saved before the reset
+    /// that began the current period was away when it fell due: for them no time is left, so the game
+    /// turns that board over at once.
+    /// </summary>
     private static void MapTimeLeft(IEndpointRouteBuilder app, string path, TimeProvider clock,
-        Func<DateTime, DateTime> nextReset) =>
-        app.MapPost(Routes.Of(path), async (HttpContext context) =>
+        Func<DateTime, DateTime> nextReset, TimeSpan period) =>
+        app.MapPost(Routes.Of(path), async (HttpContext context, IGameStore store) =>
         {
-            await PlayerRequests.ReadAsync(context);
+            var (_, playerId) = await PlayerRequests.ReadAsync(context);
             var now = clock.GetUtcNow().UtcDateTime;
-            return Replies.Word(ServerTimeText.TimeLeft(nextReset(now) - now));
+            var next = nextReset(now);
+            var record = await store.GetRecordAsync(playerId, Family, context.RequestAborted);
+            var savedAt = record?.Json is { } json ? QuestDocument.SavedAt(json) : null;
+            var left = savedAt < next - period ? TimeSpan.Zero : next - now;
+            return Replies.Word(ServerTimeText.TimeLeft(left));
         });
 }

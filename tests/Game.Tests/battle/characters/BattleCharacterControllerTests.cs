@@ -56,16 +56,18 @@ public sealed class BattleCharacterControllerTests : IDisposable
 
         hero.SuperAttack(target, new BattleWheelData(1.7f, 0));
 
+        // Kyng's first super hit strikes with factor 1 and leaves the wheel out.
         Assert.Equal(0, hero.CharacterController.CurrentSuperAttackCharge);
-        Assert.Equal(83, target.CurrentHealth);
+        Assert.Equal(90, target.CurrentHealth);
     }
 
     [Fact]
     public void A_fighter_without_a_class_of_its_own_fights_with_the_basic_controller_and_handler()
     {
         var kyng = new PlayerCharacter(HeroAssets.Hero(), CharacterRare.Master, 1);
-        Assert.IsType<BasicCharacterController>(kyng.CharacterController);
+        Assert.IsType<Game.Battle.Characters.Heroes.KyngController>(kyng.CharacterController);
         Assert.NotSame(kyng.CharacterController, kyng.CharacterController);
+        Assert.IsType<BasicCharacterController>(Fighters.Enemy(Enemy.Bomber).CharacterController);
         Assert.Equal(typeof(BasicAnimationHandler), BattleAnimationHandler.HandlerType(Enemy.Bomber));
     }
     sealed class RoundCounter : BasicCharacterController

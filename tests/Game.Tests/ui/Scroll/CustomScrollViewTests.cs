@@ -39,11 +39,14 @@ public sealed class CustomScrollViewTests : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    public sealed class TestCell : CustomScrollItem
+    public sealed class TestCell : CustomScrollItem, Engine.Input.IPointerClickReceiver
     {
         public object? Bound;
+        public int Taps;
 
         public override void OnRefresh(object item) => Bound = item;
+
+        public void OnPointerClick(Engine.Input.PointerEvent e) => Taps++;
     }
 
     static List<object> Numbers(int count) => Enumerable.Range(1, count).Cast<object>().ToList();
@@ -68,6 +71,18 @@ public sealed class CustomScrollViewTests : IDisposable
     TestCell Cell(int pool) => (TestCell)grid.scrollItems[pool];
 
     float Y(int pool) => grid.scrollItems[pool].SceneObject.LocalPosition.Y;
+
+    [Fact]
+    public void A_cell_re_bound_in_place_still_answers_taps()
+    {
+        Setup(CustomScrollView.ScrollType.Vertical, columns: 3, rows: 4, count: 6);
+
+        grid.RefreshItems();
+        ui.Tap(RectBox.Of(Cell(0).SceneObject));
+
+        Assert.True(Cell(0).IsShown);
+        Assert.Equal(1, Cell(0).Taps);
+    }
 
     [Fact]
     public void A_vertical_grid_keeps_a_screen_and_a_row_and_moves_its_first_row_below_the_last_one_row_up()

@@ -39,9 +39,14 @@ public class QuestEndpointsTests
         ["currentSliderAmount"] = points,
     };
 
-    // What the game does to the load reply before parsing it.
-    private static JsonNode AsTheGameReads(string body) =>
-        JsonNode.Parse(body.Replace("False", "false").Replace("'", "\"").Replace("True", "true"))!;
+    // What the game does to the load reply before parsing it; the server's save time, which the game does not
+    // read, is left out of the comparison.
+    private static JsonNode AsTheGameReads(string body)
+    {
+        var node = JsonNode.Parse(body.Replace("False", "false").Replace("'", "\"").Replace("True", "true"))!.AsObject();
+        node.Remove("savedUtc");
+        return node;
+    }
 
     [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task A_saved_document_comes_back_whole_through_the_games_rewrite(StoreKind kind)
@@ -114,5 +119,29 @@ public class QuestEndpointsTests
         (await player.Client.PostAsync("time", new { id = player.Id })).AssertWord("2000-01-01T11:30:00");
         // 4 days 11:30 to Monday: the game reads (5 - 1) days and the time of day.
         (await player.Client.PostAsync("/nextWeek", new { id = player.Id })).AssertWord("2000-01-05T11:30:00");
+    }
+
+    [Fact]
+    public async Task A_player_away_while_a_reset_fell_due_gets_no_time_left_for_that_board()
+    {
+        // Saved on Wednesday 2025-03-12 at noon UTC.
+        await using var server = await TestServer.StartAsync();
+        var player = await server.NewPlayerAsync();
+        var document = Document(player.Id);
+        document["savedUtc"] = "2020-01-01T00:00:00";
+        (await player.Client.PostAsync("/zorv/saveQuests", document)).AssertWord("true");
+        (await player.Client.PostAsync("time", new { id = player.Id })).AssertWord("2000-01-01T12:00:00");
+
+        // Back on Thursday morning: the daily reset at midnight fell due while away, the weekly one did not.
+        server.Clock.Advance(TimeSpan.FromHours(20));
+        (await player.Client.PostAsync("time", new { id = player.Id })).AssertWord("2000-01-01T00:00:00");
+        (await player.Client.PostAsync("nextWeek", new { id = player.Id })).AssertWord("2000-01-04T16:00:00");
+
+        // Back the next Tuesday: both fell due; once the boards are saved again, the times left are plain.
+        server.Clock.Advance(TimeSpan.FromDays(5));
+        (await player.Client.PostAsync("nextWeek", new { id = player.Id })).AssertWord("2000-01-01T00:00:00");
+        (await player.Client.PostAsync("/zorv/saveQuests", Document(player.Id))).AssertWord("true");
+        (await player.Client.PostAsync("time", new { id = player.Id })).AssertWord("2000-01-01T16:00:00");
+        (await player.Client.PostAsync("nextWeek", new { id = player.Id })).AssertWord("2000-01-06T16:00:00");
     }
 }

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using Engine.Core;
+using Engine.UI;
+using Game.Economy;
+using Game.Heroes;
+using Game.Scenes;
+using Game.Server;
+using Game.UI;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The game scene as the game builds it (menu, screens, dialogs and loaders), with a new player's profile,
+/// roster, inventory and book, on a <see cref="UiHost"/> whose requests go to a loopback server answering by
+/// path from <see cref="Replies"/>.
+/// </summary>
+public sealed class GameSceneHost : IDisposable
+{
+    readonly string authoredUrl;
+
+    public GameSceneHost()
+    {
+        Server = new LoopbackServer(request =>
+            Replies.TryGetValue(request.PathAndQuery.TrimStart('/'), out var reply) ? reply() : new LoopbackServer.Reply(404, "no such path"));
+        var core = SceneUi.Screen("Core", new SceneObject("CoreManager"));
+        using (World.Current.Construct())
+        {
+            new SceneObject("Network", core).AddComponent<Network>();
+            new SceneObject("PlayerProfile", core).AddComponent<PlayerProfile>();
+            new SceneObject("BiographyManager", core).AddComponent<BiographyManager>().Reset();
+            new SceneObject("CharacterManager", core).AddComponent<CharacterManager>().Reset();
+            new SceneObject("InventoryManager", core).AddComponent<InventoryManager>().LoadSavedForm("[]");
+            Dialogs.Build(core);
+            Overlays.Build(core);
+            GameScene.Build();
+        }
+        authoredUrl = ServerSettings.Instance!.mainUrl;
+        ServerSettings.Instance.mainUrl = Server.BaseUrl;
+        SessionCookies.Clear();
+        PlayerProfile.NewGame(3);
+        Ui.Step(3);
+        ForgetStartUpRequests();
+    }
+
+    /// <summary>
+    /// The scene's own requests at start (the quest board asks for its quests) are let arrive and are
+    /// forgotten, so a test counts only the requests it causes.
+    /// </summary>
+    void ForgetStartUpRequests()
+    {
+        var end = DateTime.UtcNow.AddSeconds(1);
+        while (Server.Requests.IsEmpty && DateTime.UtcNow < end)
+        {
+            Ui.Step();
+            Thread.Sleep(1);
+        }
+        Ui.Step(3);
+        Server.Requests.Clear();
+    }
+
+    public UiHost Ui { get; } = new();
+
+    public LoopbackServer Server { get; }
+
+    /// <summary>The reply to each path (without its leading slash); any other path gets 404.</summary>
+    public ConcurrentDictionary<string, Func<LoopbackServer.Reply>> Replies { get; } = new();
+
+    public static T Find<T>() where T : Component => World.Current.FindAll<T>(includeInactive: true).Single();
+
+    /// <summary>Steps frames until the condition holds, letting replies arrive.</summary>
+    public void StepUntil(Func<bool> condition, string what) => Ui.Host.StepUntil(condition, what: what);
+
+    /// <summary>Taps the object at <paramref name="path"/> under the root named <paramref name="root"/>, then lets its tween finish.</summary>
+    public void Tap(SceneObject root, string path)
+    {
+        Ui.Tap(RectBox.Of(root.Find(path) ?? throw new ArgumentException($"{root.Name} has no {path}")));
+        Ui.Step(20);
+    }
+
+    public static bool IsTop(Window window) => WindowController.currentWindow == window;
+
+    public void Dispose()
+    {
+        ServerSettings.Instance!.mainUrl = authoredUrl;
+        SessionCookies.Clear();
+        Ui.Dispose();
+        Server.Dispose();
+    }
+}

@@ -1,0 +1,191 @@
+using Game.Battle;
+using Game.Economy;
+using Game.Heroes;
+using Game.Modes;
+using Game.Story;
+using Game.Tests.Support;
+using Game.UI;
+
+namespace Game.Tests.Modes;
+
+/// <summary>The preparation of a run: the squad pages, the checks before the confirmation and their order, the price and the artifact slots.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DeadEndPreparationWindowTests : IDisposable
+{
+    readonly DeadEndStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    DeadEndPreparationWindow Window => DeadEndPreparationWindow.Instance!;
+
+    static ConfirmWindow Confirm => ConfirmWindow.Instance;
+
+    void Prepare(DeadEndDifficulty difficulty, int slot)
+    {
+        Window.BeginPreparation(new DeadEndPreparationData(difficulty, slot));
+        stage.Ui.Step();
+    }
+
+    [Fact]
+    public void A_squad_that_is_not_full_is_refused_before_anything_is_asked()
+    {
+        CharacterManager.GetSquad(0).InsertCharacter(null, 2);
+        Prepare(DeadEndDifficulty.Hard, 0);
+
+        Window.EndPreparation();
+
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.SquadNotFull, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        Assert.False(DeadEndWindow.InDeadEnd);
+    }
+
+    [Theory]
+    [InlineData(DeadEndDifficulty.Easy, 10)]
+    [InlineData(DeadEndDifficulty.Normal, 15)]
+    [InlineData(DeadEndDifficulty.Hard, 25)]
+    public void A_full_squad_is_asked_to_confirm_the_difficultys_price_and_yes_pays_it_and_starts_the_run(DeadEndDifficulty difficulty, int price)
+    {
+        Prepare(difficulty, 0);
+        var stamina = PlayerProfile.StaminaAmount;
+
+        Window.EndPreparation();
+        Assert.True(Confirm.Opened);
+        Assert.Equal(price + "%", Confirm.priceTexts[0].Text);
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.EnterQuestion, Confirm.confirmText!.Text);
+        Confirm.Confirm();
+        stage.Ui.Step();
+
+        Assert.Equal(stamina - price, PlayerProfile.StaminaAmount);
+        Assert.True(DeadEndWindow.InDeadEnd);
+        Assert.Equal((difficulty, 1), (stage.Window.SelectedDeadEnd.difficulty, stage.Window.SelectedDeadEnd.index));
+        Assert.Same(CharacterManager.GetSquad(0), stage.Window.SelectedSquad);
+        Assert.False(Window.Opened);
+    }
+
+    [Theory]
+    [InlineData(9, 3, 5, DeadEndDifficulty.Normal, "enemy levels 9 to 3")]
+    [InlineData(1, 3, 7, DeadEndDifficulty.Normal, "calls itself Normal 7")]
+    [InlineData(1, 3, 5, (DeadEndDifficulty)7, "calls itself 7 5")]
+    public void A_dungeon_the_table_authored_wrong_is_refused_before_the_price_is_asked(int from, int to, int index, DeadEndDifficulty said, string fault)
+    {
+        var table = DeadEndManager.ReadTable(DeadEndTableTests.ServedTable());
+        table[1, 4] = table[1, 4] with { enemyLvlFrom = from, enemyLvlTo = to, index = index, difficulty = said };
+        DeadEndManager.SetTable(table);
+        Prepare(DeadEndDifficulty.Normal, 4);
+        var stamina = PlayerProfile.StaminaAmount;
+
+        Window.EndPreparation();
+
+        Assert.Equal(DeadEndPreparationWindow.NotPlayable, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        Assert.Equal(stamina, PlayerProfile.StaminaAmount);
+        Assert.True(stage.Ui.Log.Has(Engine.Diagnostics.LogLevel.Error, fault));
+    }
+
+    [Fact]
+    public void No_keeps_the_window_open_and_too_little_stamina_starts_nothing()
+    {
+        Prepare(DeadEndDifficulty.Hard, 0);
+        Window.EndPreparation();
+        Confirm.CloseConfirm(false);
+        Assert.True(Window.Opened);
+        Assert.False(DeadEndWindow.InDeadEnd);
+
+        PlayerProfile.SubStamina(PlayerProfile.StaminaAmount - 24);
+        Window.EndPreparation();
+        Confirm.Confirm();
+
+        Assert.Equal("You don't have enough stamina", stage.Notice?.Text);
+        Assert.Equal(24, PlayerProfile.StaminaAmount);
+        Assert.False(DeadEndWindow.InDeadEnd);
+    }
+
+    [Fact]
+    public void The_page_in_view_is_the_squad_chosen_and_a_page_still_sliding_turns_no_further()
+    {
+        Prepare(DeadEndDifficulty.Easy, 0);
+        Window.PrevPage();
+        Assert.Same(CharacterManager.GetSquad(0), Window.SelectedSquad);
+
+        Window.NextPage();
+        Window.NextPage();
+        Assert.Equal(1, Window.currentPageIndex);
+        Assert.Same(CharacterManager.GetSquad(1), Window.SelectedSquad);
+        stage.Ui.Step(120);
+        Assert.False(Window.pageMoving);
+        Window.EndPreparation();
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.SquadNotFull, stage.Notice?.Text);
+
+        Window.PrevPage();
+        stage.Ui.Step(120);
+        Assert.Same(CharacterManager.GetSquad(0), Window.SelectedSquad);
+    }
+
+    [Fact]
+    public void Two_artifact_slots_take_two_different_kinds_and_closing_empties_them()
+    {
+        ArtifactManager.AddArtifact(typeof(BoostDMG), 1);
+        ArtifactManager.AddArtifact(typeof(Decoy), 1);
+        Prepare(DeadEndDifficulty.Easy, 0);
+
+        Window.InitiateArtifactSelection(0);
+        Window.InitiateArtifactSelection(1);
+        var (first, second) = (Window.artifactCells[0].Artifact, Window.artifactCells[1].Artifact);
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotEqual(first!.GetType(), second!.GetType());
+        Artifact[] kinds = [new BoostDMG(), new Decoy(), new MidasRing(), new DrinkingHorn(), new VictoryCheer()];
+        foreach (var kind in kinds)
+            Assert.Equal(kind.GetType() != first.GetType() && kind.GetType() != second.GetType(), Window.CanSelectArtifact(kind));
+
+        Window.artifactCells[0].Tap();
+        Assert.Null(Window.artifactCells[0].Artifact);
+        Window.CloseWindow(false);
+        Assert.All(Window.artifactCells, cell => Assert.Null(cell.Artifact));
+    }
+
+    [Fact]
+    public void During_a_running_menu_tutorial_every_opening_empties_the_squads()
+    {
+        var trigger = new Engine.Core.SceneObject("Tutorial").AddComponent<MenuTutorialTrigger>();
+        trigger.tutorialIsRun = true;
+        Window._tutorialTrigger = trigger;
+        try
+        {
+            Prepare(DeadEndDifficulty.Easy, 0);
+            Assert.All(CharacterManager.Squads, squad => Assert.Equal(0, Enumerable.Range(0, 4).Count(i => squad.Item(i) is not null)));
+        }
+        finally
+        {
+            Window._tutorialTrigger = null;
+        }
+    }
+}
+
+/// <summary>The preparation's squad slots in the whole game scene, with the hero choice of the squad screens.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DeadEndPreparationSquadTests : IDisposable
+{
+    readonly GameSceneHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Tapping_an_empty_slot_opens_the_hero_choice_and_a_chosen_hero_fills_that_slot_of_the_page_in_view()
+    {
+        var window = DeadEndPreparationWindow.Instance!;
+        window.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+        game.Ui.Step(3);
+        var slot = window.squadControllers[0].squadCells[2];
+
+        game.Ui.Tap(Engine.UI.RectBox.Of(slot.SceneObject));
+        game.Ui.Step(20);
+        var choice = SquadAssignDialogWindow.Instance!;
+        Assert.True(choice.Opened);
+        choice.AssignCharacter(choice.Shown[0]);
+        game.Ui.Step(3);
+
+        Assert.Same(choice.Shown[0], CharacterManager.GetSquad(0).Item(2));
+        Assert.Same(choice.Shown[0], slot.character);
+    }
+}
