@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Bench.Shared;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
@@ -29,7 +30,7 @@ public class ReturningPlayerStartup
     public void PublishTheGameAndRegisterTheDevice()
     {
         work = Directory.CreateTempSubdirectory("startup-bench-").FullName;
-        game = Build == Published ? Publish(Path.Combine(work, "game")) : BuildPlain(Path.Combine(work, "game"));
+        game = Build == Published ? Publish(Path.Combine(work, "game")) : GameBuilds.BuildPlain(Path.Combine(work, "game"));
         dataFolder = Path.Combine(work, "data");
         RunToGameScene();
     }
@@ -49,7 +50,7 @@ public class ReturningPlayerStartup
         };
         if (Build == Plain) start.ArgumentList.Insert(0, game);
         start.Environment["HEROSQUAD_DATA"] = dataFolder;
-        Run(start, "the game");
+        GameBuilds.Run(start, "the game");
     }
 
     /// <summary>Publishes the game program of the repository this benchmark runs from.</summary>
@@ -60,46 +61,13 @@ public class ReturningPlayerStartup
         {
             ArgumentList =
             {
-                "publish", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder,
+                "publish", Path.Combine(GameBuilds.RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder,
                 "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "-p:PublishReadyToRunComposite=true",
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        Run(publish, "publishing the game");
+        GameBuilds.Run(publish, "publishing the game");
         return Path.Combine(folder, OperatingSystem.IsWindows() ? "Game.App.exe" : "Game.App");
-    }
-
-    /// <summary>Builds the game program as `dotnet run -c Release` would.</summary>
-    /// <returns>The built program's library.</returns>
-    static string BuildPlain(string folder)
-    {
-        var build = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { "build", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        Run(build, "building the game");
-        return Path.Combine(folder, "Game.App.dll");
-    }
-
-    static void Run(ProcessStartInfo start, string what)
-    {
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{what} did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{what} exited with {process.ExitCode}:\n{output.Result}\n{errors.Result}");
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("Run the benchmark from inside the repository.");
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bench.Shared;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -10,7 +11,7 @@ var frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1], Cult
 var work = Directory.CreateTempSubdirectory("window-bench-").FullName;
 try
 {
-    var game = Build(Path.Combine(work, "game"));
+    var game = GameBuilds.BuildPlain(Path.Combine(work, "game"));
     using var display = VirtualDisplay.Start();
     var data = Path.Combine(work, "data");
     // Every scene but the demo runs for a returning player: the first run registers the device.
@@ -21,10 +22,7 @@ try
         ("engine demo", ["--demo"]),
         ("main menu", []),
         ("a fight", ["--fight"]),
-        ("settings window", ["--open", "settings"]),
-        ("friends window", ["--open", "friends"]),
-        ("inbox window", ["--open", "inbox"]),
-        ("news window", ["--open", "news"]),
+        .. Windows(game).Select(window => (window, (string[])["--open", window])),
     ];
     var results = scenes.Select(scene => (scene.Name, Run: Measure(game, data, display.Name, frames, scene.Arguments))).ToList();
 
@@ -58,39 +56,24 @@ static (double FramesPerSecond, long MiB) Measure(string game, string data, stri
         start.ArgumentList.Add(argument);
     start.Environment["DISPLAY"] = display;
     start.Environment["HEROSQUAD_DATA"] = data;
-    var output = Run(start, "the game " + string.Join(' ', arguments));
+    var output = GameBuilds.Run(start, "the game " + string.Join(' ', arguments));
     var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held");
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
     return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
 }
 
-static string Build(string folder)
+// The game names the windows --open knows when asked for one it does not.
+static IEnumerable<string> Windows(string game)
 {
-    var build = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-    foreach (var argument in (string[])["build", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder])
-        build.ArgumentList.Add(argument);
-    Run(build, "building the game");
-    return Path.Combine(folder, "Game.App.dll");
-}
-
-static string Run(ProcessStartInfo start, string what)
-{
-    using var process = Process.Start(start) ?? throw new InvalidOperationException($"{what} did not start");
-    var output = process.StandardOutput.ReadToEndAsync();
-    var errors = process.StandardError.ReadToEndAsync();
+    var ask = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+    foreach (var argument in (string[])[game, "--open", "?"])
+        ask.ArgumentList.Add(argument);
+    using var process = Process.Start(ask) ?? throw new InvalidOperationException("the game did not start");
+    var said = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
     process.WaitForExit();
-    if (process.ExitCode != 0)
-        throw new InvalidOperationException($"{what} exited with {process.ExitCode}:\n{output.Result}\n{errors.Result}");
-    return output.Result;
-}
-
-static string RepositoryRoot()
-{
-    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-    {
-        if (File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) return folder.FullName;
-    }
-    throw new DirectoryNotFoundException("Run the benchmark from inside the repository.");
+    var names = Regex.Match(said, "--open knows the windows (.*), not");
+    if (!names.Success) throw new InvalidOperationException("the game did not name its windows:\n" + said);
+    return names.Groups[1].Value.Split(", ");
 }
 
 static string Goal(bool met, string figure, string goal) =>

@@ -212,7 +212,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         var allTime = QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend);
 
         // Each second is waited out in whole frames, so the countdown runs a little behind the clock.
-        game.Ui.Host.FrameSeconds = 0.25;
+        game.Ui.Host.FrameSeconds = 0.2;
         game.Ui.Host.RunFor(seconds * 1.3 + 2);
         game.Ui.Host.FrameSeconds = null;
 
