@@ -15,7 +15,7 @@ try
     using var display = VirtualDisplay.Start();
     var data = Path.Combine(work, "data");
     // Every scene but the demo runs for a returning player: the first run registers the device.
-    Measure(game, data, display.Name, frames: 50, []);
+    Measure(game, data, display, frames: 50, []);
 
     (string Name, string[] Arguments)[] scenes =
     [
@@ -24,7 +24,7 @@ try
         ("a fight", ["--fight"]),
         .. Windows(game).Select(window => (window, (string[])["--open", window])),
     ];
-    var results = scenes.Select(scene => (scene.Name, Run: Measure(game, data, display.Name, frames, scene.Arguments))).ToList();
+    var results = scenes.Select(scene => (scene.Name, Run: Measure(game, data, display, frames, scene.Arguments))).ToList();
 
     Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"MiB held",10}");
     foreach (var (name, run) in results)
@@ -45,7 +45,7 @@ finally
     Directory.Delete(work, recursive: true);
 }
 
-static (double FramesPerSecond, long MiB) Measure(string game, string data, string display, int frames, string[] arguments)
+static (double FramesPerSecond, long MiB) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
 {
     var start = new ProcessStartInfo("dotnet")
     {
@@ -54,7 +54,7 @@ static (double FramesPerSecond, long MiB) Measure(string game, string data, stri
     };
     foreach (var argument in (string[])[game, .. arguments, "--measure-fps", "--frames", frames.ToString(CultureInfo.InvariantCulture)])
         start.ArgumentList.Add(argument);
-    start.Environment["DISPLAY"] = display;
+    start.Environment["DISPLAY"] = display.Name;
     start.Environment["HEROSQUAD_DATA"] = data;
     var output = GameBuilds.Run(start, "the game " + string.Join(' ', arguments));
     var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held");
@@ -79,20 +79,34 @@ static IEnumerable<string> Windows(string game)
 static string Goal(bool met, string figure, string goal) =>
     string.Create(CultureInfo.InvariantCulture, $"{(met ? "goal met:     " : "goal NOT met: ")}{figure} (goal: {goal})");
 
-/// <summary>One Xvfb for every run: a server started per run can race the previous one's exit.</summary>
+/// <summary>
+/// One Xvfb for every run: a server started per run can race the previous one's exit. One that went away (killed
+/// from outside) is started again before the next run.
+/// </summary>
 sealed class VirtualDisplay : IDisposable
 {
-    readonly Process xvfb;
+    Process xvfb;
+    string name;
 
-    VirtualDisplay(Process xvfb, string name)
+    VirtualDisplay() => (xvfb, name) = Launch();
+
+    /// <summary>The display to open, running.</summary>
+    public string Name
     {
-        this.xvfb = xvfb;
-        Name = name;
+        get
+        {
+            if (xvfb.HasExited)
+            {
+                xvfb.Dispose();
+                (xvfb, name) = Launch();
+            }
+            return name;
+        }
     }
 
-    public string Name { get; }
+    public static VirtualDisplay Start() => new();
 
-    public static VirtualDisplay Start()
+    static (Process, string) Launch()
     {
         // Xvfb writes the display number it chose to the given descriptor once it is ready; 1 is its standard output.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -103,13 +117,16 @@ sealed class VirtualDisplay : IDisposable
         xvfb.BeginErrorReadLine();
         var number = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult()
             ?? throw new InvalidOperationException("Xvfb stopped before naming its display");
-        return new VirtualDisplay(xvfb, ":" + number.Trim());
+        return (xvfb, ":" + number.Trim());
     }
 
     public void Dispose()
     {
-        xvfb.Kill();
-        xvfb.WaitForExit();
+        if (!xvfb.HasExited)
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+        }
         xvfb.Dispose();
     }
 }
