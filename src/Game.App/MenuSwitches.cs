@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
@@ -36,6 +37,16 @@ internal static class MenuSwitches
         }),
         ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        // The dungeon preparation with its first slot filled and the artifacts window open for the second.
+        ["artifacts"] = world =>
+        {
+            if (world.FindAll<DeadEndPreparationWindow>(includeInactive: true).FirstOrDefault() is not { } preparation) return null;
+            preparation.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+            preparation.InitiateArtifactSelection(0);
+            if (ArtifactManager.Artifacts.Count > 1) ArtifactsWindow.Instance?.SelectArtifact(ArtifactManager.Artifacts[1]);
+            preparation.InitiateArtifactSelection(1);
+            return null;
+        },
         ["dungeon-run"] = world =>
         {
             new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
@@ -51,6 +62,17 @@ internal static class MenuSwitches
             return card;
         },
         ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
+        ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
+        ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
+        ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        {
+            room.StartGame();
+            room.Spin();
+        }),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
     };
 
     /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
@@ -86,7 +108,7 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card, squads, quests, calendar or dungeon
+                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training or cafe
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up

@@ -64,7 +64,7 @@ public static class FightWindowsBuilder
         window.acceptButton = WindowUi.Button("Accept", panel, "Fight", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 92), window.StartFight);
     }
 
-    static TIcon OpponentIcon<TIcon, TCharacter, TAsset>(SceneObject panel, Vector2 offset, float size)
+    internal static TIcon OpponentIcon<TIcon, TCharacter, TAsset>(SceneObject panel, Vector2 offset, float size)
         where TIcon : OpponentIcon<TCharacter, TAsset>, new()
         where TCharacter : Character<TAsset>
         where TAsset : CharacterObject
@@ -84,11 +84,13 @@ public static class FightWindowsBuilder
 
     static void Pause(SceneObject? parent)
     {
-        var window = WindowUi.Window<PauseWindow>(parent, "PauseWindow", SortingOrder + 1, new Vector2(540, 500), out var panel);
+        var window = WindowUi.Window<PauseWindow>(parent, "PauseWindow", SortingOrder + 1, new Vector2(540, 720), out var panel);
         WindowUi.Title(panel, "Pause", 320);
-        WindowUi.Text("Hint", panel, "The enemies wait while you rest.", 26, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(460, 44)).Color = Muted;
-        WindowUi.Button("Resume", panel, "Resume", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(320, 92), () => window.CloseWindow(true));
-        WindowUi.Button("Leave", panel, "Leave", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(320, 92), window.Leave);
+        WindowUi.Text("Hint", panel, "The enemies wait while you rest.", 26, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(460, 44)).Color = Muted;
+        for (var i = 0; i < 2; i++)
+            window.artifactCells.Add(ArtifactsWindowBuilder.Cell(panel, i, preparation: false, new Vector2(0.5f, 0), new Vector2(-118 + i * 236, 290), new Vector2(216, 170)));
+        WindowUi.Button("Resume", panel, "Resume", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(320, 92), () => window.CloseWindow(true));
+        WindowUi.Button("Leave", panel, "Leave", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 0), new Vector2(0, 590), new Vector2(320, 92), window.Leave);
     }
 
     static void Result(SceneObject? parent)
@@ -105,7 +107,7 @@ public static class FightWindowsBuilder
         WindowUi.Button("Continue", panel, "Continue", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(320, 92), window.CloseWithAnimation);
     }
 
-    static RewardCharacterObject HeroRow(SceneObject panel, Vector2 offset)
+    internal static RewardCharacterObject HeroRow(SceneObject panel, Vector2 offset)
     {
         var back = SceneUi.Placed("HeroRow", panel, "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), offset, new Vector2(580, 108));
         back.HitTarget = false;

@@ -29,7 +29,7 @@ public sealed class EveryDayQuestController : MainQuestsController
     public const string SavePath = "saveTime";
     public const int CycleDays = 10;
 
-    /// <summary>Seconds the claimed grid stays in view before it goes and the claim is sent.</summary>
+    /// <summary>Seconds the claimed grid stays in view before it goes.</summary>
     public const float ClaimShowSeconds = 2;
 
     public List<EverydayQuestObj> questBases = [];
@@ -117,7 +117,10 @@ public sealed class EveryDayQuestController : MainQuestsController
         Decide();
     }
 
-    /// <summary>Pays the day's cell, moves to the next day and, after a moment, tells the server.</summary>
+    /// <summary>
+    /// Pays the day's cell, moves to the next day and tells the server at once (a game closed in the moment
+    /// the grid stays in view would otherwise be offered the same day again); the grid goes after a moment.
+    /// </summary>
     public void CompleteQuest()
     {
         if (!ClaimOffered || dayCount < 0 || dayCount >= questBases.Count) return;
@@ -125,7 +128,8 @@ public sealed class EveryDayQuestController : MainQuestsController
         acceptButton?.SetInteractable(false);
         questBases[dayCount].CompleteQuest();
         dayCount = dayCount < CycleDays - 1 ? dayCount + 1 : 0;
-        StartTask(HideAndSave());
+        SaveQuest();
+        StartTask(HideGrid());
     }
 
     public void SaveQuest() =>
@@ -192,10 +196,9 @@ public sealed class EveryDayQuestController : MainQuestsController
         }
     }
 
-    IEnumerator HideAndSave()
+    IEnumerator HideGrid()
     {
         yield return Wait.Seconds(ClaimShowSeconds);
         gridObject?.SetActive(false);
-        SaveQuest();
     }
 }

@@ -69,8 +69,7 @@ public sealed class HeadQuestsChest : Component
     {
         switch (entry.lootType)
         {
-            case LootType.Item:
-                var itemClass = ItemClass(entry.itemLoot);
+            case LootType.Item when ItemClass(entry.itemLoot) is { } itemClass:
                 InventoryManager.AddNewItem(itemClass, entry.amount, true);
                 return LootManager.GetItemLoot(itemClass, entry.amount, 100, 0);
             case LootType.Currency:
@@ -84,18 +83,20 @@ public sealed class HeadQuestsChest : Component
     /// <summary>The display of one entry, granting nothing (for the tooltip).</summary>
     public BattleLoot? GetToShowReward(HeadProgressChestLoot entry) => entry.lootType switch
     {
-        LootType.Item => LootManager.GetItemLoot(ItemClass(entry.itemLoot), entry.amount, 100, 0),
+        LootType.Item when ItemClass(entry.itemLoot) is { } itemClass => LootManager.GetItemLoot(itemClass, entry.amount, 100, 0),
         LootType.Currency => LootManager.GetCurrencyLoot(entry.currencyLoot, entry.amount, Place, 100, 0),
         _ => null,
     };
 
     const string Place = "Progress_Chest";
 
-    static Type ItemClass(ItemType type) => type switch
+    /// <summary>The item class of an entry; none for a value no item class has, which then pays nothing.</summary>
+    static Type? ItemClass(ItemType type) => type switch
     {
         ItemType.BossKey => typeof(BossKey),
         ItemType.CarrieBTicket => typeof(CarrieBTicket),
-        _ => typeof(VioletShard),
+        ItemType.VioletShard => typeof(VioletShard),
+        _ => null,
     };
 
     void ShowOpened()

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Content;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Json;
@@ -57,6 +56,9 @@ public sealed class _MainQuestDistributor : Component, IPublisher
     bool loading;
     bool saveInFlight;
     bool saveAgain;
+
+    /// <summary>Saved quests of a run time no board shows: written back as they came, never dropped.</summary>
+    readonly List<QuestStr> keptRecords = [];
 
     /// <summary>Whether a document was read or made, so saves go out.</summary>
     public bool Loaded => loaded;
@@ -167,8 +169,11 @@ public sealed class _MainQuestDistributor : Component, IPublisher
             if (bars.Count > 0) dailyQuestsController?.headQuestsProgressController?.ServerLoad(bars[0]);
             if (bars.Count > 1) weeklyQuestsController?.headQuestsProgressController?.ServerLoad(bars[1]);
             foreach (var record in list.quests ?? [])
-                foreach (var board in Boards)
-                    if ((int)board.questRunTime == record.questRunTime) board.CreateQuest(record);
+            {
+                var boards = Boards.Where(board => (int)board.questRunTime == record.questRunTime).ToList();
+                foreach (var board in boards) board.CreateQuest(record);
+                if (boards.Count == 0) keptRecords.Add(record);
+            }
             foreach (var board in Boards) board.LoadInAnotherList(questBases);
         }
         finally
@@ -242,7 +247,7 @@ public sealed class _MainQuestDistributor : Component, IPublisher
             dailyQuestsController?.headQuestsProgressController?.jSONHeadProgress ?? new JSONHeadProgress(),
             weeklyQuestsController?.headQuestsProgressController?.jSONHeadProgress ?? new JSONHeadProgress(),
         ],
-        quests = [.. questBases.Select(QuestTransofrmator.TransofrmQuestInJson)],
+        quests = [.. questBases.Select(QuestTransofrmator.TransofrmQuestInJson), .. keptRecords],
     };
 
     /// <summary>Counts down to the next daily reset, from the server's time left ("time": its time of day).</summary>
@@ -258,13 +263,11 @@ public sealed class _MainQuestDistributor : Component, IPublisher
     /// </summary>
     public void StartWeeklyCountdown(DateTime timeLeft)
     {
-        double countdown = new DatetimeConverter(timeLeft).ticks - new DatetimeConverter(FirstOfMonth).ticks;
+        double countdown = new DatetimeConverter(timeLeft).ticks - new DatetimeConverter(dateTime).ticks;
         if (countdown > WeeklyCountdownLimit) return;
         currWeekCountdownValue = countdown;
         StartTask(StartCountdown(() => currWeekCountdownValue, value => currWeekCountdownValue = value, stateWeek: true));
     }
-
-    static readonly DateTime FirstOfMonth = new(1, 1, 1);
 
     IEnumerable<MainQuestsController> Boards
     {

@@ -147,7 +147,9 @@ public class _QuestBase : Component
         Log.Info("Your quest is: " + questRunTime + " and you take a reward: " + rewardType + " in count " + rewardCount);
         if (questRunTime != QuestRunTime.Login)
         {
-            if (howMuchNeedList.Count > 0 && progressHowMuchNeedList < howMuchNeedList.Count - 1) ProgressCounterUp();
+            // A stage index outside the list (a damaged record) finishes the quest rather than failing the claim.
+            var next = progressHowMuchNeedList + 1;
+            if (next >= 0 && next < howMuchNeedList.Count) ProgressCounterUp();
             else DeleteQuest();
         }
         _MainQuestDistributor.SaveClaim();

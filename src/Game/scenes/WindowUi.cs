@@ -123,6 +123,31 @@ static class WindowUi
         return template;
     }
 
+    /// <summary>
+    /// Makes <paramref name="area"/> clip a column of rows laid out from the top and scroll it with a drag;
+    /// answers the rows' parent.
+    /// </summary>
+    public static SceneObject ScrollColumn(UiImage area, float spacing, UiPadding padding)
+    {
+        area.HitTarget = true;
+        area.AddComponent<UiMask>();
+        var scroll = area.AddComponent<UiScrollArea>();
+        var content = new SceneObject("Rows", area.SceneObject);
+        var box = RectBox.Of(content);
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = new Vector2(1, 0);
+        box.Pivot = new Vector2(0.5f, 0);
+        box.SizeDelta = Vector2.Zero;
+        box.AnchoredPosition = Vector2.Zero;
+        var layout = content.AddComponent<UiVerticalLayout>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        layout.ChildAlignment = UiAlignment.TopCenter;
+        content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
+        scroll.Content = box;
+        return content;
+    }
+
     /// <summary>A vertical recycling grid on a dark, half-clear panel that clips its rows, placed by its anchor and an offset.</summary>
     public static CustomScrollView ScrollGrid(SceneObject panel, Vector2 anchor, Vector2 offset, Vector2 size, int rows, int columns = 1)
     {

@@ -199,22 +199,6 @@ static class SocialWindows
     static SceneObject List(SceneObject panel, Vector2 offset, Vector2 size)
     {
         var area = SceneUi.Placed("List", panel, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), offset, size, new Color(1, 1, 1, 0.5f));
-        area.HitTarget = true;
-        area.AddComponent<UiMask>();
-        var scroll = area.AddComponent<UiScrollArea>();
-        var content = new SceneObject("Rows", area.SceneObject);
-        var box = RectBox.Of(content);
-        box.AnchorMin = Vector2.Zero;
-        box.AnchorMax = new Vector2(1, 0);
-        box.Pivot = new Vector2(0.5f, 0);
-        box.SizeDelta = Vector2.Zero;
-        box.AnchoredPosition = Vector2.Zero;
-        var layout = content.AddComponent<UiVerticalLayout>();
-        layout.Spacing = 8;
-        layout.Padding = new UiPadding(10, 10, 10, 10);
-        layout.ChildAlignment = UiAlignment.TopCenter;
-        content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
-        scroll.Content = box;
-        return content;
+        return WindowUi.ScrollColumn(area, spacing: 8, new UiPadding(10, 10, 10, 10));
     }
 }

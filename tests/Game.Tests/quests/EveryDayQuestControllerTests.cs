@@ -29,8 +29,6 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     static string Record(int days, string questTime) =>
         new JsonObject { ["id"] = 7, ["questTime"] = questTime, ["intUser"] = days }.ToJsonString();
 
-    void Decided() => game.StepUntil(() => game.Requests("loadTime").Any() && game.Requests("prostoVremy").Any(), "the two replies");
-
     List<bool> Claimed => [.. Calendar.questBases.Select(cell => cell.cliamed!.ActiveSelf)];
 
     List<bool> Highlighted => [.. Calendar.questBases.Select(cell => cell.highlight!.ActiveSelf)];
@@ -51,7 +49,7 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     [Theory]
     [InlineData(3, 4)]
     [InlineData(9, 0)]
-    public void A_claim_pays_the_days_cell_and_tells_the_server_the_next_count_after_a_moment(int days, int saved)
+    public void A_claim_pays_the_days_cell_and_tells_the_server_the_next_count_at_once(int days, int saved)
     {
         Start(Record(days, "2025-03-11T00:00:00"));
         game.StepUntil(() => Calendar.ClaimOffered, "the offer");
@@ -65,8 +63,9 @@ public sealed class EveryDayQuestControllerTests : IDisposable
         Assert.Equal(before + count, Balance(kind));
         Assert.False(Calendar.acceptButton!.Interactable);
         Assert.True(cell.cliamed!.ActiveSelf);
-        Assert.Empty(game.Requests("saveTime"));
+        Assert.True(Calendar.gridObject!.ActiveSelf);
         game.StepUntil(() => game.Requests("saveTime").Any(), "the calendar's save");
+        game.Ui.Host.RunFor(EveryDayQuestController.ClaimShowSeconds + 0.1);
         Assert.False(Calendar.gridObject!.ActiveSelf);
         var body = JsonNode.Parse(Assert.Single(game.Requests("saveTime")).Body)!;
         Assert.Equal((7, saved), ((int)body["id"]!, (int)body["intUser"]!));
@@ -83,8 +82,7 @@ public sealed class EveryDayQuestControllerTests : IDisposable
     public void A_claim_not_yet_due_keeps_the_calendar_closed()
     {
         Start(Record(2, "2025-03-13T00:00:00"));
-        Decided();
-        game.Ui.Step(20);
+        game.StepUntil(() => Calendar.questBases[1].alreadyComplete, "the record's claimed days");
 
         Assert.False(Calendar.ClaimOffered);
         Assert.False(game.Calendar!.Opened);

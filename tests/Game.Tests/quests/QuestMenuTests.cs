@@ -68,4 +68,25 @@ public sealed class QuestMenuTests : IDisposable
         game.Ui.Step(10);
         Assert.Equal(gold + QuestsFixture.CalendarController.questBases[0].rewardCount, PlayerProfile.Gold);
     }
+
+    [Fact]
+    public void A_tap_on_a_chest_shows_what_it_holds_and_marks_it_received_once_it_is()
+    {
+        World.Current.FindAll<QuestsWindow>(includeInactive: true).Single().OpenWindow();
+        game.Ui.Step(5);
+        var chest = QuestsFixture.Board.weeklyQuestsController!.headQuestsProgressController!.currentHeadQuestsChestsList[^1];
+        World.Current.FindAll<QuestBUttonsScript>().Single().SetButton(1);
+        game.Ui.Step(5);
+
+        game.Ui.Tap(RectBox.Of(chest.SceneObject));
+        game.Ui.Step(5);
+        var cells = Tooltip.Instance!.tooltipSpriteObjectsList;
+        Assert.Equal(chest.headQuestChestModel.lootsList.Select(loot => loot.amount), cells.Where(cell => cell.SceneObject.ActiveSelf).Select(cell => cell.tooltipSpriteStruct.amount));
+        Assert.All(cells.Where(cell => cell.SceneObject.ActiveSelf), cell => Assert.False(cell.tooltipSpriteStruct.received));
+        Assert.All(cells.Where(cell => cell.SceneObject.ActiveSelf), cell => Assert.NotNull(cell.image!.Sprite));
+
+        chest.headQuestChestModel.chestState = ChestState.recived;
+        game.Ui.Tap(RectBox.Of(chest.SceneObject));
+        Assert.All(cells.Where(cell => cell.SceneObject.ActiveSelf), cell => Assert.True(cell.tooltipSpriteStruct.received));
+    }
 }

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using PlayerProfile = Game.Economy.PlayerProfile;
+using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.UI;
 using Game.Quests;
 using Game.Tests.Support;
@@ -69,6 +71,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         game.Loaded();
 
         Assert.Equal(Authored(QuestRunTime.Daily) + Authored(QuestRunTime.Weekly) + Authored(QuestRunTime.AllTime), QuestsFixture.Board.questBases.Count);
+        game.StepUntil(() => game.Saves.Count > 0 && game.Saves[^1]["quests"]!.AsArray().Count == QuestsFixture.Board.questBases.Count, "the boards' save");
         var last = game.Saves[^1];
         Assert.Equal(QuestsFixture.Board.questBases.Count, last["quests"]!.AsArray().Count);
         Assert.Equal(2, last["jSONHeadProgresses"]!.AsArray().Count);
@@ -111,8 +114,9 @@ public sealed class _MainQuestDistributorTests : IDisposable
     public void A_failed_or_unreadable_load_makes_nothing_and_saves_nothing(int status, string body)
     {
         game.Replies["zorv/loadQuests"] = new Reply(status, body);
-        game.StepUntil(() => game.Requests("zorv/loadQuests").Any(), "the load");
-        game.Ui.Step(30);
+        game.StepUntil(() => game.Ui.Log.Has(LogLevel.Error, "The quests could not be loaded") || game.Ui.Log.Has(LogLevel.Error, "Error = "),
+            "the load's failure");
+        game.Settle();
 
         Assert.Empty(QuestsFixture.Board.questBases);
         QuestsFixture.Board.Save();
@@ -221,6 +225,8 @@ public sealed class _MainQuestDistributorTests : IDisposable
         Assert.Equal(Authored(QuestRunTime.Daily), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Daily));
         Assert.Single(QuestsFixture.Board.questBases, quest => quest.questRunTime == QuestRunTime.Weekly);
         Assert.Contains(allTime, QuestsFixture.Board.questBases);
+        game.StepUntil(() => game.Saves.Count > 0, "the new board's save");
+        game.Settle();
         Assert.Single(game.Saves);
     }
 
@@ -257,6 +263,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         Assert.Equal(Authored(QuestRunTime.Daily), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Daily));
         Assert.Equal(Authored(QuestRunTime.Weekly), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Weekly));
         Assert.Single(QuestsFixture.Board.questBases, quest => quest.questRunTime == QuestRunTime.AllTime);
+        game.StepUntil(() => game.Saves.Count > 0, "the new boards' save");
         Assert.Equal(0, (double)game.Saves[^1]["jSONHeadProgresses"]![0]!["currentSliderAmount"]!);
     }
 
@@ -315,6 +322,10 @@ public sealed class _MainQuestDistributorTests : IDisposable
         PlayerProfile.SubStamina((int)quest.howMuchNeed);
         game.Ui.Step(2);
 
+        Assert.Equal("Complete", quest.completeAnimation!.CurrentStateName);
+        game.Ui.Step(60);
+        Assert.Equal(Vector2.One, quest.acceptButton!.SceneObject.LocalScale);
+
         game.Ui.Tap(RectBox.Of(quest.acceptButton!.SceneObject));
         game.Ui.Step(20);
 
@@ -345,5 +356,26 @@ public sealed class _MainQuestDistributorTests : IDisposable
         Assert.Equal(before + 2, game.Requests("zorv/saveQuests").Count());
         var saved = game.Saves[^1]["quests"]!.AsArray().Single(record => (int)record!["id"]! == quest.id)!;
         Assert.Equal(3, (float)saved["progress"]!);
+    }
+
+    [Fact]
+    public void Damaged_records_are_kept_and_written_back_and_a_stage_outside_its_list_finishes_its_quest()
+    {
+        var document = Document();
+        var stranger = Record(8, "from a later version", (QuestRunTime)9, QuestType.PlayJorusGame, progress: 1, target: 3, RewardType.Gold, 5);
+        document["quests"]!.AsArray().Add(stranger.DeepClone());
+        document["quests"]![2]!["progressHowMuchNeedList"] = -7;
+        Answer(document.ToJsonString());
+        game.Loaded();
+        var quest = QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend);
+        quest.progress = quest.howMuchNeed;
+
+        quest.PushAcceptButton();
+        game.StepUntil(() => game.Saves.Count > 0, "the claim's save");
+
+        Assert.EndsWith(" (COMPLETE)", quest.questText!.Text);
+        var saved = game.Saves[^1]["quests"]!.AsArray();
+        Assert.Equal(4, saved.Count);
+        Assert.True(JsonNode.DeepEquals(stranger, saved[3]), saved[3]!.ToJsonString());
     }
 }

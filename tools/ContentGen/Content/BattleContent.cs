@@ -69,7 +69,7 @@ public static class BattleContent
         output.Sprite(Folder, new Sprite("Spark", Spark(24)));
     }
 
-    static Sprite Slab(string name, Rgba face, Rgba rim)
+    internal static Sprite Slab(string name, Rgba face, Rgba rim)
     {
         var c = new Canvas(96, 96);
         var outer = Shape.RoundRect(0, 0, 96, 96, 22);
@@ -834,7 +834,7 @@ public static class BattleContent
         }
         var fighters = new[]
         {
-            ("Enemies", Enemies.Select(e => e.Name).ToArray(), "Claw"),
+            ("Enemies", Enemies.Select(e => e.Name).Except(FoeAttacks.OwnControllers).ToArray(), "Claw"),
             ("Bosses", Bosses.Select(b => b.Name).ToArray(), "Burst"),
             ("BossEnemies", BossParts.Select(b => b.Name).ToArray(), "Claw"),
         };

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Economy;
 using Game.Scenes;
+using Game.Settings;
 using Game.UI;
 
 namespace Game.Quests;
@@ -150,24 +152,9 @@ static class QuestWindowsBuilder
         area.Rect.AnchorMax = new Vector2(1, 1);
         area.Rect.OffsetMin = new Vector2(0, top);
         area.Rect.OffsetMax = new Vector2(0, -20);
-        area.HitTarget = true;
-        area.AddComponent<UiMask>();
-        var scroll = area.AddComponent<UiScrollArea>();
-        var content = new SceneObject("Content", area.SceneObject);
-        var box = RectBox.Of(content);
-        box.AnchorMin = new Vector2(0, 0);
-        box.AnchorMax = new Vector2(1, 0);
-        box.Pivot = new Vector2(0.5f, 0);
-        box.AnchoredPosition = Vector2.Zero;
-        var layout = content.AddComponent<UiVerticalLayout>();
-        layout.Spacing = 12;
-        layout.Padding = new UiPadding(20, 16, 20, 16);
-        layout.ChildAlignment = UiAlignment.TopCenter;
-        content.AddComponent<UiSizeFitter>().VerticalFit = FitMode.Preferred;
-        scroll.Viewport = area.Rect;
-        scroll.Content = box;
-        scroll.Movement = ScrollMovement.Clamped;
-        return content;
+        var rows = WindowUi.ScrollColumn(area, spacing: 12, new UiPadding(20, 16, 20, 16));
+        area.GetComponent<UiScrollArea>()!.Movement = ScrollMovement.Clamped;
+        return rows;
     }
 
     /// <summary>One quest's row: reward icon and count, the description, a progress bar and the claim button.</summary>
@@ -192,6 +179,9 @@ static class QuestWindowsBuilder
         quest.acceptButton = WindowUi.Button("Claim", row, "Claim", "Sprites/Menu/ButtonTeal", new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(140, 72),
             quest.PushAcceptButton);
         quest.acceptButton.SceneObject.SetActive(false);
+        // The claim button springs up when the target is reached.
+        quest.completeAnimation = row.AddComponent<MotionPlayer>();
+        quest.completeAnimation.Controller = AnimationLoader.BCLoadAnimator("QuestItem");
         return quest;
     }
 

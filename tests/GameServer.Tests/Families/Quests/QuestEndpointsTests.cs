@@ -71,6 +71,7 @@ public class QuestEndpointsTests
         { "stage targets not numbers", d => d["quests"]![0]!["howMuchNeedList"] = new JsonArray("5") },
         { "a chest without loot", d => d["jSONHeadProgresses"]![0]!["headQuestsModelChests"]![0]!.AsObject().Remove("lootsList") },
         { "quests null", d => d["quests"] = null },
+        { "a save time that is no time", d => d["savedUtc"] = "yesterday" },
         { "quests made of nulls", d => d["quests"] = new JsonArray(null, null) },
         { "a null bar", d => d["jSONHeadProgresses"]![1] = null },
         { "a null chest", d => d["jSONHeadProgresses"]![0]!["headQuestsModelChests"]!.AsArray().Add(null) },
