@@ -54,9 +54,21 @@ static (double FramesPerSecond, long MiB) Measure(string game, string data, Virt
     };
     foreach (var argument in (string[])[game, .. arguments, "--measure-fps", "--frames", frames.ToString(CultureInfo.InvariantCulture)])
         start.ArgumentList.Add(argument);
-    start.Environment["DISPLAY"] = display.Name;
     start.Environment["HEROSQUAD_DATA"] = data;
-    var output = GameBuilds.Run(start, "the game " + string.Join(' ', arguments));
+    string output;
+    // Other programs on a shared machine may kill the virtual display under a run: that run is made again.
+    for (var attempt = 1; ; attempt++)
+    {
+        start.Environment["DISPLAY"] = display.Name;
+        try
+        {
+            output = GameBuilds.Run(start, "the game " + string.Join(' ', arguments));
+            break;
+        }
+        catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal))
+        {
+        }
+    }
     var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held");
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
     return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
