@@ -1,5 +1,4 @@
-using System.Numerics;
-using Engine.Core;
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
@@ -11,12 +10,14 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Scenes;
 using Game.Settings;
+using Game.Tests.Support;
 
 namespace Game.Benchmarks;
 
 /// <summary>
 /// The whole game scene on the headless host with fights of four heroes against four enemies, played with
-/// auto battle on: the engine picks the targets and a finger taps the timing wheel whenever a lap spins.
+/// auto battle on: the engine picks the targets and a finger stops every lap of the timing wheel after
+/// the same spin, so a fight from the battle's seed is the same at every frame length the host allows.
 /// </summary>
 sealed class BattleStaging : IDisposable
 {
@@ -26,7 +27,11 @@ sealed class BattleStaging : IDisposable
     readonly string data = Path.Combine(Path.GetTempPath(), "battle-bench-" + Guid.NewGuid().ToString("N"));
     readonly LogLevel consoleLevel = Log.ConsoleLevel;
 
-    public BattleStaging()
+    readonly WheelFinger finger;
+
+    /// <param name="frameSeconds">Virtual seconds per headless frame; null for the target frame rate's.</param>
+    /// <param name="draw">Whether the draw pass runs (off where nobody would look at the picture).</param>
+    public BattleStaging(double? frameSeconds = null, bool draw = true)
     {
         DataFolder.Override = data;
         InputState.Reset();
@@ -34,7 +39,9 @@ sealed class BattleStaging : IDisposable
         Log.ConsoleLevel = LogLevel.Warning;
         RemoteConfigStore.SetEnvironment("production");
         RemoteConfigStore.Fetch();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost { FrameSeconds = frameSeconds };
+        finger = new WheelFinger(Host);
+        UiRenderer.Of(Host.World).Enabled = draw;
         SceneDirector.Register(GameScenes.Game, "Game", _ => GameScene.Build());
         Host.Boot(GameScenes.Game);
         Host.Step(10);
@@ -69,26 +76,26 @@ sealed class BattleStaging : IDisposable
 
     static List<BattleUnit> Units(List<PlayerCharacter> heroes) => [.. heroes.Select(h => (BattleUnit)PlayerUnit.CharacterToUnit(h))];
 
-    /// <summary>One frame; while a lap spins the finger goes down on the wheel (and comes up on the next frame).</summary>
+    /// <summary>One frame, the finger on the wheel when the frame completes a lap's spin (and lifted after).</summary>
     public void Frame()
     {
-        var down = Wheel.IsSpinning && Wheel.canRotate && !InputState.PointerHeld;
-        var box = RectBox.Of(Wheel.SceneObject).ScreenRect;
-        InputState.SetPointer(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), down);
+        finger.BeforeFrame();
         Host.Step();
     }
 
-    /// <summary>Plays frames until the battle has ended and its screen has closed.</summary>
+    /// <summary>Plays frames until the battle has ended and its screen has closed; returns the frames played and,
+    /// when asked to time them, the longest frame.</summary>
     /// <exception cref="InvalidOperationException">The fight did not end within 200,000 frames.</exception>
-    public int PlayToEnd() =>
-        TryPlayToEnd(200_000, () => { }) is var frames and > 0 ? frames : throw new InvalidOperationException("The fight did not end: " + Describe());
+    public (int Frames, TimeSpan Worst) PlayToEnd(bool timeFrames = false) =>
+        TryPlayToEnd(200_000, timeFrames) is { Frames: > 0 } played ? played : throw new InvalidOperationException("The fight did not end: " + Describe());
 
     /// <summary>
-    /// Plays frames, calling <paramref name="eachFrame"/> after each, until the battle's screen has closed;
-    /// the frames played, or 0 when it was still open after <paramref name="budget"/> frames.
+    /// Plays frames, calling <paramref name="afterFrame"/> after each, until the battle's screen has closed; the
+    /// frames played (0 when it was still open after <paramref name="budget"/> frames) and, when timed, the longest.
     /// </summary>
-    public int TryPlayToEnd(int budget, Action eachFrame)
+    public (int Frames, TimeSpan Worst) TryPlayToEnd(int budget, bool timeFrames = false, Action? afterFrame = null)
     {
+        var worst = TimeSpan.Zero;
         var frames = 0;
         var closed = false;
         void Closed() => closed = true;
@@ -97,13 +104,15 @@ sealed class BattleStaging : IDisposable
         {
             while (!closed)
             {
-                if (++frames > budget) return 0;
+                if (++frames > budget) return (0, worst);
+                var start = timeFrames ? Stopwatch.GetTimestamp() : 0;
                 Frame();
-                eachFrame();
+                if (timeFrames && Stopwatch.GetElapsedTime(start) is var took && took > worst) worst = took;
+                afterFrame?.Invoke();
             }
         }
         finally { BattleView.OnBattleViewDisabled -= Closed; }
-        return frames;
+        return (frames, worst);
     }
 
     /// <summary>Where the battle stands, for a fight that does not end.</summary>

@@ -44,7 +44,7 @@ static class FightSurvey
                 fight.Problems.Add("stalled: " + staging.Describe());
                 // Left as the pause window leaves it, so the next fight starts on a clean screen.
                 staging.Manager.LeaveBattle();
-                staging.TryPlayToEnd(FrameBudget, () => { });
+                staging.TryPlayToEnd(FrameBudget);
             }
             if (fight.WrongEnd) wrongEnds++;
             deadTurns += fight.DeadTurns;
@@ -110,7 +110,7 @@ static class FightSurvey
                     Title = $"{Names(squad)} vs {string.Join(",", enemies.Select(e => $"{e.Enemy} {e.Rare} lv{e.Level}"))}";
                     staging.StartFight(squad, enemies);
                 }
-                return staging.TryPlayToEnd(FrameBudget, CheckHealth);
+                return staging.TryPlayToEnd(FrameBudget, afterFrame: CheckHealth).Frames;
             }
             finally
             {

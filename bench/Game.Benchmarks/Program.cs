@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 using Game.Benchmarks;
 
 // dotnet run -c Release --project bench/Game.Benchmarks [-- --filter *MainMenu*]
+// dotnet run -c Release --project bench/Game.Benchmarks -- --goals    (the whole-fight goals, each with a verdict)
 // dotnet run -c Release --project bench/Game.Benchmarks -- --fights [COUNT] [--seed FIRST]
 if (args.Length > 0 && args[0] == "--fights")
 {
@@ -11,5 +12,6 @@ if (args.Length > 0 && args[0] == "--fights")
     var first = seedAt >= 0 && seedAt + 1 < args.Length && int.TryParse(args[seedAt + 1], CultureInfo.InvariantCulture, out var s) ? s : 1;
     return FightSurvey.Run(count, first);
 }
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Contains("--goals")) FightGoals.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -88,13 +88,13 @@ internal static class FightSwitch
             if (plan.Boss is { } boss)
             {
                 var character = new BossCharacterFactory().CreateCharacter(CharacterManager.LoadBossCharacterObject(boss), CharacterRare.Legend, 1);
-                BattleManager.Instance.StartBossBattle(units, unitData, character, null, []);
+                BattleManager.Instance.StartBossBattle(units, unitData, character, ChipSwitch.Chip, []);
             }
             else
             {
                 var factory = new EnemyCharacterFactory();
                 var enemies = EnemyGroup.Select(e => factory.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e.Enemy), CharacterRare.Brawler, e.Level)).ToList();
-                BattleManager.Instance.StartCommonBattle(units, unitData, enemies, null, []);
+                BattleManager.Instance.StartCommonBattle(units, unitData, enemies, ChipSwitch.Chip, []);
             }
             if (!plan.Super) return;
             // The charge's size comes with the hero's ability record, which the fight's start reads.

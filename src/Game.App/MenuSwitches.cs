@@ -6,7 +6,9 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Scenes;
+using Game.Settings;
 using Game.Social;
+using Game.Story;
 using Game.UI;
 
 namespace Game.App;
@@ -37,6 +39,12 @@ internal static class MenuSwitches
         }),
         ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        // The preparation of Easy dungeon 1, with its chip list.
+        ["dungeon-preparation"] = world =>
+        {
+            DeadEndPreparationWindow.Instance?.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+            return null;
+        },
         // The dungeon preparation with its first slot filled and the artifacts window open for the second.
         ["artifacts"] = world =>
         {
@@ -62,6 +70,14 @@ internal static class MenuSwitches
             return card;
         },
         ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["chats"] = world => world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault(),
+        // Abe's chat, opened from the list once the window is up.
+        ["chat"] = world =>
+        {
+            world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            ChatWindow.Open("Abe", SpriteLoader.GetNormalHeroAvatar(Hero.Abe));
+            return null;
+        },
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
         ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
         ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
@@ -108,9 +124,11 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training or cafe
+                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
+                               chats or chat (Abe's chat)
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+          --open dungeon-preparation  the preparation of Easy dungeon 1 with the chip list
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
         """;
 

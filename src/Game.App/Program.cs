@@ -10,12 +10,12 @@ using Game.Scenes;
 AppArguments arguments;
 try
 {
-    arguments = AppArguments.Parse(FightSwitch.Take(MenuSwitches.Take(args)));
+    arguments = AppArguments.Parse(ChipSwitch.Take(FightSwitch.Take(MenuSwitches.Take(args))));
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage + FightSwitch.Usage);
+    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage + FightSwitch.Usage + ChipSwitch.Usage);
     return 2;
 }
 
@@ -110,7 +110,7 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
         host.Boot(Ready(firstScene, serverStart, out problem));
         var run = host.Run(arguments.Frames);
         if (arguments.MeasureFps)
-            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average.");
+            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held.");
         if (arguments.Screenshot is { } file)
         {
             try

@@ -17,7 +17,12 @@ namespace Game.Modes;
 public abstract class PreparationWindow<T> : Window, IPageMoveable where T : PreparationData
 {
     public const string SquadNotFull = "Your squad is not full";
+    public const string NoZorvChip = "You should choose zorv chip";
     public const string EnterQuestion = "You sure want to enter? You won't come back alive!";
+
+    /// <summary>The chip list and the row it copies.</summary>
+    public CustomScrollView? scrollView;
+    public ZorvChipScrollItem? zorvChipTemplate;
 
     public List<SquadController> squadControllers = [];
     public UiImage? teamImage;
@@ -25,6 +30,9 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
 
     /// <summary>The menu tutorial during which every opening empties the squads; may be none.</summary>
     public MenuTutorialTrigger? _tutorialTrigger;
+
+    /// <summary>The chip row marked as chosen, or none.</summary>
+    public ZorvChipScrollItem? zorvChipItem;
 
     public int currentPageIndex;
     public bool pageMoving;
@@ -49,6 +57,31 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
         }
         SelectedSquad ??= CharacterManager.Squads.Count > 0 ? CharacterManager.GetSquad(0) : null;
         ShowTeam();
+        if (scrollView is not null && zorvChipTemplate is not null)
+            scrollView.SetupScrollView(zorvChipTemplate, ZorvChipPreparationData.ForAllChips(ZorvChipItemSelect, () => SelectedZorvChip), null);
+    }
+
+    /// <summary>A chip chosen in its info window: choosing the chosen chip again leaves none chosen.</summary>
+    public virtual void ZorvChipItemSelect(ZorvChipScrollItem item)
+    {
+        if (item.data is { } data && ReferenceEquals(data.zorvChip, SelectedZorvChip)) UnselectZorvChip();
+        else SelectZorvChip(item);
+    }
+
+    public void SelectZorvChip(ZorvChipScrollItem item)
+    {
+        zorvChipItem?.Unselect();
+        item.Select();
+        zorvChipItem = item;
+        SelectedZorvChip = item.data?.zorvChip;
+    }
+
+    public void UnselectZorvChip()
+    {
+        if (zorvChipItem is null) return;
+        SelectedZorvChip = null;
+        zorvChipItem.Unselect();
+        zorvChipItem = null;
     }
 
     public virtual void NextPage()
@@ -89,12 +122,17 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
 
     public abstract void BeginPreparation(T data);
 
-    /// <summary>The start button: a full squad, then the confirmation with the price; the dialog takes the stamina on yes.</summary>
+    /// <summary>The start button: a full squad, a chosen chip, the mode's own check, then the confirmation with the price; the dialog takes the stamina on yes.</summary>
     public virtual void EndPreparation()
     {
         if (SelectedSquad is not { SquadIsFull: true })
         {
             InfoWindow.ShowPanel(SquadNotFull);
+            return;
+        }
+        if (SelectedZorvChip is null)
+        {
+            InfoWindow.ShowPanel(NoZorvChip);
             return;
         }
         if (!CanStart()) return;

@@ -5,6 +5,7 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Settings;
+using Game.Story;
 
 namespace Game.Scenes;
 
@@ -24,10 +25,12 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        ChatWindowBuilder.Build();
         HeroWindows.Build();
         SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        ZorvChipWindowsBuilder.BuildInfoWindow();
         RoomsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
