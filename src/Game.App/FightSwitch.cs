@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Scenes;
@@ -109,6 +110,8 @@ internal static class FightSwitch
             var wheel = BattleWheel.Instance;
             if (wheel.IsSpinning && wheel.canRotate) wheel.SwitchRotate();
             if (BattleManager.CurrentUnit != superHero || !BattleManager.IsSuperAttack) return;
+            // The hero's full picture comes first and would cover the overlay.
+            if (BattleManager.Instance.fullCharacterController?.GetComponent<UiGroup>() is { Alpha: > 0 }) return;
             if (SceneObject.World.FindAll<BattleCell>().Any(c => c.attackAnimator is { CurrentStateName: "Super", NormalizedTime: >= 0.4f }))
                 SceneObject.World.TimeScale = 0;
         }
