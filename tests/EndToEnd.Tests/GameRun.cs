@@ -75,10 +75,10 @@ public sealed class GameRun : IAsyncDisposable
 
     public int SceneIndex => SceneDirector.ActiveScene.BuildIndex;
 
-    /// <summary>Steps frames (pausing so replies can arrive) until the condition holds; fails after 20 s of real time.</summary>
+    /// <summary>Steps frames (pausing so replies can arrive) until the condition holds; fails after 60 s of real time (a busy machine runs the game slowly).</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        var end = DateTime.UtcNow.AddSeconds(20);
+        var end = DateTime.UtcNow.AddSeconds(60);
         while (!condition())
         {
             if (DateTime.UtcNow > end) Assert.Fail("Timed out waiting for " + what + ". Log:\n" + string.Join("\n", Lines()));

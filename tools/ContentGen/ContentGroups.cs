@@ -21,6 +21,7 @@ public static class ContentGroups
         ("named-sounds", NamedSounds.Build),
         ("battle", BattleContent.Build),
         ("hero-attacks", HeroAttacks.Build),
+        ("foe-attacks", FoeAttacks.Build),
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),

@@ -103,6 +103,12 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     int turnToken;
     bool turnOver;
+
+    /// <summary>Units announced to join the enemy side shortly (a boss that splits at its death).</summary>
+    static int arrivalsDue;
+
+    /// <summary>A turn ended while the enemy side stood empty but units were due: it goes on when they came.</summary>
+    bool waitingForArrivals;
     TimedTask? enemyTurn;
 
     public static BattleSettings? BattleSettings => BattleSettings.Instance;
@@ -195,6 +201,8 @@ public sealed class BattleManager : Singleton<BattleManager>
         isTargetSelected = false;
         isPlayerAttacking = false;
         battleWheelData = null;
+        arrivalsDue = 0;
+        waitingForArrivals = false;
         NewToken();
     }
 
@@ -431,7 +439,26 @@ public sealed class BattleManager : Singleton<BattleManager>
         isTargetSelected = false;
         IsSuperAttack = false;
         DismissTarget();
+        // An empty enemy side with units due has not lost yet: the turns go on once they have come.
+        if (arrivalsDue > 0 && enemyUnits.All(u => u.IsUnitDead()))
+        {
+            waitingForArrivals = true;
+            return;
+        }
         if (!EndIfDecided()) NextUnitTurn();
+    }
+
+    /// <summary>Announces units that will join the enemy side soon; the fight is not decided until <see cref="ArrivalDone"/>.</summary>
+    public static void ExpectArrival() => arrivalsDue++;
+
+    /// <summary>The announced units have come (or will not): a turn that waited for them goes on.</summary>
+    public static void ArrivalDone()
+    {
+        if (arrivalsDue > 0) arrivalsDue--;
+        var manager = Instance;
+        if (arrivalsDue > 0 || !manager.waitingForArrivals) return;
+        manager.waitingForArrivals = false;
+        if (!manager.battleEnded && !manager.EndIfDecided()) manager.NextUnitTurn();
     }
 
     void DismissTarget()
@@ -529,6 +556,8 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         BattleEvents.CallUnitDeathEvents(unit);
         var manager = Instance;
+        // A newcomer killed before its first round would otherwise get a turn that nothing ends.
+        manager.NextRoundQueue.Remove(unit);
         var place = roundQueue.IndexOf(unit);
         if (place < 0) return;
         if (place <= manager.currentTurn) manager.currentTurn--;

@@ -34,7 +34,8 @@ public sealed class TauntTargetTests : IDisposable
     {
         var taunting = SetUp(Fighters.Hero(health: 100));
         var chosen = SetUp(Fighters.Hero(health: 100));
-        var enemy = SetUp(Fighters.Enemy(attack: 10));
+        // A warlock's super attack is one plain hit (with nobody of its own side to heal).
+        var enemy = SetUp(Fighters.Enemy(Enemy.Warlock, attack: 10));
         BattleManager.TauntTarget(taunting, 2);
 
         enemy.Attack(chosen);

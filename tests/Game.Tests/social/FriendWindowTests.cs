@@ -100,11 +100,12 @@ public sealed class FriendWindowTests : IDisposable
         var rows = ShownRows();
         Assert.All(rows, row => Assert.True(row.acceptAndDeclineParent!.ActiveSelf));
 
-        game.Ui.Tap(RectBox.Of(rows[0].acceptButton!));
+        // The lower row first: an answered row leaves the list, and the rows below it move up under the finger.
         game.Ui.Tap(RectBox.Of(rows[1].acceptButton!));
+        game.Ui.Tap(RectBox.Of(rows[0].acceptButton!));
         game.StepUntil(() => ShownRows().Count == 0, "both rows to go");
 
-        Assert.Equal(["""{"id":3,"bool":true,"id_friend":101}""", """{"id":3,"bool":true,"id_friend":102}"""],
+        Assert.Equal(["""{"id":3,"bool":true,"id_friend":102}""", """{"id":3,"bool":true,"id_friend":101}"""],
             game.Sent("addFriend").Select(r => r.Body));
         Assert.Equal(5, FriendWindow.countOfFriends);
         Assert.Equal(5, Window.progressStars.Count(star => star.Color.R == 1));

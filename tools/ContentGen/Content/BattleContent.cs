@@ -834,7 +834,7 @@ public static class BattleContent
         }
         var fighters = new[]
         {
-            ("Enemies", Enemies.Select(e => e.Name).ToArray(), "Claw"),
+            ("Enemies", Enemies.Select(e => e.Name).Except(FoeAttacks.OwnControllers).ToArray(), "Claw"),
             ("Bosses", Bosses.Select(b => b.Name).ToArray(), "Burst"),
             ("BossEnemies", BossParts.Select(b => b.Name).ToArray(), "Claw"),
         };

@@ -152,7 +152,7 @@ public abstract class BattleCharacterController
         unit.Cell?.ResetSuperAttackCD();
     }
 
-    void LogAttack() => BattleLogger.Log(GetType().Name + " Attacking cell " + (unit.Cell?.Name ?? ""));
+    protected void LogAttack() => BattleLogger.Log(GetType().Name + " Attacking cell " + (unit.Cell?.Name ?? ""));
 
     public override string ToString() => GetType().Name;
 }

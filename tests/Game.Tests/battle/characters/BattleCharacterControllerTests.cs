@@ -67,8 +67,9 @@ public sealed class BattleCharacterControllerTests : IDisposable
         var kyng = new PlayerCharacter(HeroAssets.Hero(), CharacterRare.Master, 1);
         Assert.IsType<Game.Battle.Characters.Heroes.KyngController>(kyng.CharacterController);
         Assert.NotSame(kyng.CharacterController, kyng.CharacterController);
-        Assert.IsType<BasicCharacterController>(Fighters.Enemy(Enemy.Bomber).CharacterController);
-        Assert.Equal(typeof(BasicAnimationHandler), BattleAnimationHandler.HandlerType(Enemy.Bomber));
+        Assert.IsType<Game.Battle.Characters.Enemies.BomberController>(Fighters.Enemy(Enemy.Bomber).CharacterController);
+        // Every fighter has a class of its own now; a name without one still gets the basic pair.
+        Assert.IsType<BasicCharacterController>(BattleCharacterController.ForFighter(CharacterRare.Brawler));
     }
     sealed class RoundCounter : BasicCharacterController
     {

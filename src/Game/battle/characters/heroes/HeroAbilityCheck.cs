@@ -5,7 +5,7 @@ using Game.Settings;
 namespace Game.Battle.Characters.Heroes;
 
 /// <summary>
-/// Walks every hero when the content loads: its own controller and handler, every record key the controller
+/// Walks every hero (and, through <see cref="Enemies.FoeContentCheck"/>, every opponent) when the content loads: its own controller and handler, every record key the controller
 /// reads, and the hit events of its attack clips against the hits the controller counts. A mismatch is an
 /// authored-data error; in a fight it would mean a silent basic attack or a turn that never ends.
 /// </summary>
@@ -16,7 +16,8 @@ public static class HeroAbilityCheck
     public const string SuperState = "Super";
 
     /// <summary>One line per fault, naming the hero; none when the content fits.</summary>
-    public static List<string> Problems() => [.. Enum.GetValues<Hero>().SelectMany(hero => Problems(hero, RemoteConfigManager.LoadCharacterData(hero.ToString())))];
+    public static List<string> Problems() =>
+        [.. Enum.GetValues<Hero>().SelectMany(hero => Problems(hero, RemoteConfigManager.LoadCharacterData(hero.ToString()))), .. Enemies.FoeContentCheck.Problems()];
 
     /// <summary>The hero's faults with this record and its authored attack animation.</summary>
     public static IEnumerable<string> Problems(Hero hero, CharacterSupperAttackStat record)
@@ -48,15 +49,22 @@ public static class HeroAbilityCheck
             yield break;
         }
         var handler = (HeroAnimationHandler)Activator.CreateInstance(handlerType)!;
-        foreach (var (state, expected) in new[] { (NormalState, controller.NormalClipHits), (SuperState, controller.SuperClipHits) })
+        foreach (var problem in StateClipProblems(hero, animator, e => handler.HitsOf(e, effectClip), [(NormalState, controller.NormalClipHits), (SuperState, controller.SuperClipHits)]))
+            yield return problem;
+    }
+
+    /// <summary>Each listed state's clip against the hits its fighter counts; <paramref name="hitsOf"/> says what one event of the clip delivers.</summary>
+    public static IEnumerable<string> StateClipProblems(Enum fighter, MotionController animator, Func<string, int> hitsOf, IEnumerable<(string State, int Hits)> expected)
+    {
+        foreach (var (state, hits) in expected)
         {
             if (animator.States.FirstOrDefault(s => s.Name == state)?.Clip is not { } clip)
             {
-                yield return $"{hero}: the attack animation has no \"{state}\" clip";
+                yield return $"{fighter}: the attack animation has no \"{state}\" clip";
                 continue;
             }
-            var hits = clip.Events.Sum(e => handler.HitsOf(e.Handler, effectClip));
-            if (hits != expected) yield return $"{hero}: the clip {clip.Name} raises {hits} hit events, the attack counts {expected}";
+            var raised = clip.Events.Sum(e => hitsOf(e.Handler));
+            if (raised != hits) yield return $"{fighter}: the clip {clip.Name} raises {raised} hit events, the attack counts {hits}";
         }
     }
 
