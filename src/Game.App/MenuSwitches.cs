@@ -51,6 +51,17 @@ internal static class MenuSwitches
             return card;
         },
         ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
+        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
+        ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
+        ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
+        ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
+        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        {
+            room.StartGame();
+            room.Spin();
+        }),
+        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
     };
 
     /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
@@ -86,7 +97,7 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card, squads, quests, calendar or dungeon
+                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training or cafe
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up

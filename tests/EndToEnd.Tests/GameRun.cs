@@ -40,7 +40,8 @@ public sealed class GameRun : IAsyncDisposable
 
     public HeadlessHost Host { get; private set; }
 
-    public static async Task<GameRun> StartServerAsync()
+    /// <param name="clock">The server's clock, for a test that moves it; the real one by default.</param>
+    public static async Task<GameRun> StartServerAsync(TimeProvider? clock = null)
     {
         var folder = Directory.CreateTempSubdirectory("endtoend-").FullName;
         var server = await GameServerHost.StartAsync(new GameServerOptions
@@ -48,6 +49,7 @@ public sealed class GameRun : IAsyncDisposable
             Database = "sqlite:" + Path.Combine(folder, "game.db"),
             DataFolder = Path.Combine(folder, "server"),
             SessionKey = "end-to-end-session-key",
+            Clock = clock,
         });
         return new GameRun(server, folder);
     }
@@ -109,6 +111,9 @@ public sealed class GameRun : IAsyncDisposable
             Host.Step();
         }
     }
+
+    /// <summary>A tap in the middle of an object's rectangle.</summary>
+    public void Tap(SceneObject target) => Tap(Engine.UI.RectBox.Of(target));
 
     public bool Logged(LogLevel level, string fragment)
     {

@@ -28,5 +28,6 @@ public static class ContentGroups
         ("rooms", RoomContent.Build),
         ("dungeon", DeadEndArt.Build),
         ("quests", QuestArt.Build),
+        ("modes", ModesArt.Build),
     ];
 }

@@ -64,7 +64,7 @@ public static class FightWindowsBuilder
         window.acceptButton = WindowUi.Button("Accept", panel, "Fight", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 92), window.StartFight);
     }
 
-    static TIcon OpponentIcon<TIcon, TCharacter, TAsset>(SceneObject panel, Vector2 offset, float size)
+    internal static TIcon OpponentIcon<TIcon, TCharacter, TAsset>(SceneObject panel, Vector2 offset, float size)
         where TIcon : OpponentIcon<TCharacter, TAsset>, new()
         where TCharacter : Character<TAsset>
         where TAsset : CharacterObject
@@ -105,7 +105,7 @@ public static class FightWindowsBuilder
         WindowUi.Button("Continue", panel, "Continue", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(320, 92), window.CloseWithAnimation);
     }
 
-    static RewardCharacterObject HeroRow(SceneObject panel, Vector2 offset)
+    internal static RewardCharacterObject HeroRow(SceneObject panel, Vector2 offset)
     {
         var back = SceneUi.Placed("HeroRow", panel, "Sprites/Menu/PriceRow", new Vector2(0.5f, 0), offset, new Vector2(580, 108));
         back.HitTarget = false;

@@ -206,8 +206,10 @@ public sealed class CharacterManager : Singleton<CharacterManager>, ILoadable, I
     }
 
     /// <summary>Posts the roster as the server stores it, records this game could not read in their places; a hero no longer in the roster is saved as -1.</summary>
-    public void Save() =>
-        Network.Post(ServerSettings.SaveCharactersUrl, stored.Saved(PlayerProfile.Id, characters, squads, FavouriteCharacter), SaveCharactersCallback);
+    public void Save() => Network.Post(ServerSettings.SaveCharactersUrl, SavedRecord(), SaveCharactersCallback);
+
+    /// <summary>The roster's record as <see cref="Save"/> posts it.</summary>
+    internal static JsonObject SavedRecord() => stored.Saved(PlayerProfile.Id, characters, squads, FavouriteCharacter);
 
     static void SaveCharactersCallback(Network.Response response, bool debugging)
     {

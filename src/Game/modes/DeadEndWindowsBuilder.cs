@@ -93,6 +93,17 @@ public static class DeadEndWindowsBuilder
         var window = WindowUi.Window<DeadEndPreparationWindow>(parent, "DeadEndPreparationWindow", PreparationOrder, new Vector2(680, 900), out var panel);
         WindowUi.Title(panel, "Preparation", 420);
         WindowUi.CloseButton(panel, () => window.CloseWindow(true));
+        SquadPagesOf(panel, window);
+
+        WindowUi.Text("ArtifactsTitle", panel, "Artifacts", 30, new Vector2(0.5f, 0), new Vector2(0, 460), new Vector2(400, 44)).Color = Muted;
+        for (var i = 0; i < 2; i++) window.artifactCells.Add(ArtifactSlot(panel, window, i));
+
+        WindowUi.Button("Start", panel, "Start", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(320, 96), window.EndPreparation);
+    }
+
+    /// <summary>The squads as sliding pages under the team banner with its page buttons; the endless preparation shares them.</summary>
+    internal static void SquadPagesOf<T>(SceneObject panel, PreparationWindow<T> window) where T : PreparationData
+    {
         window.teamText = WindowUi.Text("Team", panel, "Team 1", 32, new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(300, 44));
         window.teamText.Bold = true;
         WindowUi.Button("PrevPage", panel, "", "Sprites/UI/BackIcon", new Vector2(0.5f, 0), new Vector2(-230, 116), new Vector2(64), window.PrevPage);
@@ -102,11 +113,6 @@ public static class DeadEndWindowsBuilder
         var pages = SceneUi.Placed("Pages", panel, "Sprites/UI/PanelDark", new Vector2(0.5f, 0), new Vector2(0, 290), new Vector2(620, 250), new Color(1, 1, 1, 0.5f));
         pages.AddComponent<UiMask>();
         for (var i = 0; i < SquadPages; i++) window.squadControllers.Add(SquadPage(pages.SceneObject, i));
-
-        WindowUi.Text("ArtifactsTitle", panel, "Artifacts", 30, new Vector2(0.5f, 0), new Vector2(0, 460), new Vector2(400, 44)).Color = Muted;
-        for (var i = 0; i < 2; i++) window.artifactCells.Add(ArtifactSlot(panel, window, i));
-
-        WindowUi.Button("Start", panel, "Start", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(320, 96), window.EndPreparation);
     }
 
     static SquadController SquadPage(SceneObject pages, int index)

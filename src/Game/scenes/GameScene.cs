@@ -17,6 +17,9 @@ public static class GameScene
         var (_, calendar) = QuestWindowsBuilder.Build();
         MainMenuBuilder.AddDropDownEntry("Calendar", "Sprites/Quests/Calendar", calendar);
         DeadEndWindowsBuilder.Build();
+        MainMenuBuilder.AddDropDownEntry("Endless", "Sprites/Endless/EndlessIcon", EndlessWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Training", "Sprites/Training/TrainingIcon", TrainingWindowsBuilder.Build());
+        MainMenuBuilder.AddDropDownEntry("Cafe", "Sprites/Cafe/CafeIcon", CafeWindowBuilder.Build());
         EconomyWindows.Build();
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();

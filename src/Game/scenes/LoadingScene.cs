@@ -69,6 +69,8 @@ public static class LoadingScene
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
+        new SceneObject("EndlessManager", core).AddComponent<EndlessManager>();
+        new SceneObject("CafeInnRoomManager", core).AddComponent<CafeInnRoomManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;

@@ -132,9 +132,9 @@ public sealed class SpriteLoader : AssetSingleton<SpriteLoader>
     /// <summary>The icon of an item class at a rarity (a hero rarity or a training rarity).</summary>
     public static Sprite? GetItemSprite(Type itemType, Enum rarity) => Plain(S.itemsSpritesPath + rarity + itemType.Name + "_icon");
 
-    public static Sprite? GetTrainingMedallion(Enum trainRare) => Plain($"{S.itemsSpritesPath}{trainRare}TrainingMedallion_Icon");
+    public static Sprite? GetTrainingMedallion(Enum trainRare) => Plain($"{S.itemsSpritesPath}{trainRare}TrainingMedallion_icon");
 
-    public static Sprite? GetExpeditionMedallion(Enum trainRare) => Plain($"{S.itemsSpritesPath}{trainRare}ExpeditionMedallion_Icon");
+    public static Sprite? GetExpeditionMedallion(Enum trainRare) => Plain($"{S.itemsSpritesPath}{trainRare}ExpeditionMedallion_icon");
 
     public static Sprite? GetArtifactSprite(Enum artifactType) => Atlas(S.artifactsSprites, $"Artifact_{artifactType}");
 

@@ -39,6 +39,12 @@ public sealed record CafeRecord
     [JsonPropertyName("character_indexes")]
     public required IReadOnlyList<int> CharacterIndexes { get; init; }
 
+    /// <summary>When the last coffee was bought, as the game read the server's clock; the counts belong to that day.
+    /// Absent in records stored before the day was kept.</summary>
+    [JsonPropertyName("lastPurchase")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public DateTime? LastPurchase { get; init; }
+
     /// <summary>Why the record cannot be stored, or null when it can.</summary>
     public string? Problem() =>
         Buff is < 0 or > 2 ? "buff must be 0, 1 or 2"

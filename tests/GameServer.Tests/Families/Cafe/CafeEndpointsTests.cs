@@ -32,6 +32,21 @@ public class CafeEndpointsTests
             string.Join(",", load.Json.AsObject().Select(member => member.Key)));
     }
 
+    [Fact]
+    public async Task The_day_of_the_last_purchase_is_kept_with_the_counts()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.NewPlayerAsync();
+        var record = Record(player.Id, espresso: 4);
+        record["lastPurchase"] = "2026-05-04T15:30:00Z";
+
+        (await player.Client.PostAsync("saveCafeInn/", record)).AssertOk();
+
+        var load = (await player.Client.PostAsync("loadCafeInn/", new { id = player.Id })).AssertOk();
+        Assert.Equal(new DateTime(2026, 5, 4, 15, 30, 0, DateTimeKind.Utc), ((DateTime)load.Json["lastPurchase"]!).ToUniversalTime());
+        Assert.Equal(4, (int)load.Json["espresso"]!);
+    }
+
     public static TheoryData<string, Action<JsonObject>> BadRecords => new()
     {
         { "an unknown coffee", r => r["buff"] = 3 },
