@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Battle;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
@@ -36,6 +37,16 @@ internal static class MenuSwitches
         }),
         ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        // The dungeon preparation with its first slot filled and the artifacts window open for the second.
+        ["artifacts"] = world =>
+        {
+            if (world.FindAll<DeadEndPreparationWindow>(includeInactive: true).FirstOrDefault() is not { } preparation) return null;
+            preparation.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+            preparation.InitiateArtifactSelection(0);
+            if (ArtifactManager.Artifacts.Count > 1) ArtifactsWindow.Instance?.SelectArtifact(ArtifactManager.Artifacts[1]);
+            preparation.InitiateArtifactSelection(1);
+            return null;
+        },
         ["dungeon-run"] = world =>
         {
             new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();

@@ -19,8 +19,28 @@ public sealed class ArtifactManager : Singleton<ArtifactManager>
             owned.AddAmount(amount);
             return;
         }
-        var made = (Artifact)Activator.CreateInstance(type)!;
-        made.amount = amount;
-        artifacts.Add(made);
+        artifacts.Add(Artifact.CreateInstance(type, amount));
+    }
+
+    public static void RemoveArtifact(Artifact artifact) => artifacts.Remove(artifact);
+
+    /// <summary>The stock a game starts with, one at a time: Decoy 2, MidasRing 2, VictoryCheer 2, BoostDMG 1, DrinkingHorn 1.</summary>
+    internal static void Restock()
+    {
+        artifacts.Clear();
+        foreach (var kind in StartingArtifacts) AddArtifact(kind, 1);
+    }
+
+    static readonly Type[] StartingArtifacts =
+        [typeof(Decoy), typeof(Decoy), typeof(MidasRing), typeof(MidasRing), typeof(VictoryCheer), typeof(VictoryCheer), typeof(BoostDMG), typeof(DrinkingHorn)];
+
+    static bool stocked;
+
+    /// <summary>The inventory lives in memory only, so the starting stock comes with the first manager of the process.</summary>
+    protected override void OnCreate()
+    {
+        if (stocked) return;
+        stocked = true;
+        Restock();
     }
 }

@@ -1,8 +1,8 @@
 namespace Game.Battle;
 
 /// <summary>
-/// The trap's curse on a random hero: a tenth of its health. It is not marked to act at battle starts, so
-/// as the curse stands it is only carried on the run's list until the fountain cleanses it.
+/// The trap's curse on a random hero: a tenth of its health when the trap snaps. It does not act at battle
+/// starts, so afterwards it is only carried on the run's list until the fountain cleanses it.
 /// </summary>
 public sealed class BearTrap : Curse
 {

@@ -14,14 +14,14 @@ public abstract class Curse
     public int currentDuration;
     public BattleUnit? cursedUnit;
 
-    /// <param name="applyOnCreate">Runs <see cref="Apply"/> at once, before the kind has set its flags (so it acts only when the base flags let it).</param>
+    /// <param name="applyOnCreate">The curse acts once at once, whatever its battle-start flags: a trap bites when it snaps.</param>
     /// <param name="applyOnRandomUnit">The curse falls on a random living hero of the turn engine's hero list.</param>
     protected Curse(int duration, bool applyOnCreate, bool applyOnRandomUnit)
     {
         this.duration = duration;
         currentDuration = duration;
         if (applyOnRandomUnit) cursedUnit = BattleManager.GetRandomPlayerUnit();
-        if (applyOnCreate) Apply();
+        if (applyOnCreate) OnApply();
     }
 
     protected abstract void OnApply();

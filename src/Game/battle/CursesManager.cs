@@ -13,7 +13,12 @@ public sealed class CursesManager : Singleton<CursesManager>
 
     public static readonly List<Curse> Curses = [];
 
-    protected override void OnEnabled() => BattleEvents.OnAnyBattleStart += ApplyCurses;
+    /// <summary>One listener however many managers a process has made: every curse acts once per battle start.</summary>
+    protected override void OnEnabled()
+    {
+        BattleEvents.OnAnyBattleStart -= ApplyCurses;
+        BattleEvents.OnAnyBattleStart += ApplyCurses;
+    }
 
     protected override void OnDisabled() => BattleEvents.OnAnyBattleStart -= ApplyCurses;
 
@@ -33,12 +38,13 @@ public sealed class CursesManager : Singleton<CursesManager>
     /// <summary>Takes the curse off the list without ending it.</summary>
     public static void RemoveCurse(Curse curse) => Curses.Remove(curse);
 
-    /// <summary>Takes one removable curse, chosen uniformly, off the list without ending it; nothing when none is removable.</summary>
-    public static void RemoveRandomCurse()
+    /// <summary>Takes one removable curse, chosen uniformly, off the list without ending it; false when none is removable.</summary>
+    public static bool RemoveRandomCurse()
     {
         var removable = Curses.Where(curse => curse.canBeRemoved).ToList();
-        if (removable.Count == 0) return;
+        if (removable.Count == 0) return false;
         RemoveCurse(removable[RandomIndex(removable.Count)]);
+        return true;
     }
 
     /// <summary>Ends every curse, first to last; the list is empty afterwards.</summary>

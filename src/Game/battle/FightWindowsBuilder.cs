@@ -84,11 +84,13 @@ public static class FightWindowsBuilder
 
     static void Pause(SceneObject? parent)
     {
-        var window = WindowUi.Window<PauseWindow>(parent, "PauseWindow", SortingOrder + 1, new Vector2(540, 500), out var panel);
+        var window = WindowUi.Window<PauseWindow>(parent, "PauseWindow", SortingOrder + 1, new Vector2(540, 720), out var panel);
         WindowUi.Title(panel, "Pause", 320);
-        WindowUi.Text("Hint", panel, "The enemies wait while you rest.", 26, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(460, 44)).Color = Muted;
-        WindowUi.Button("Resume", panel, "Resume", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(320, 92), () => window.CloseWindow(true));
-        WindowUi.Button("Leave", panel, "Leave", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(320, 92), window.Leave);
+        WindowUi.Text("Hint", panel, "The enemies wait while you rest.", 26, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(460, 44)).Color = Muted;
+        for (var i = 0; i < 2; i++)
+            window.artifactCells.Add(ArtifactsWindowBuilder.Cell(panel, i, preparation: false, new Vector2(0.5f, 0), new Vector2(-118 + i * 236, 290), new Vector2(216, 170)));
+        WindowUi.Button("Resume", panel, "Resume", "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(320, 92), () => window.CloseWindow(true));
+        WindowUi.Button("Leave", panel, "Leave", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 0), new Vector2(0, 590), new Vector2(320, 92), window.Leave);
     }
 
     static void Result(SceneObject? parent)

@@ -6,7 +6,8 @@ namespace Game.Battle;
 
 /// <summary>
 /// A buff or debuff of one of the bearer's stats. It counts the bearer's own turns and ends at the
-/// bearer's death, or, marked for the whole battle with a duration above 0, counts common battles that end.
+/// bearer's death, or, marked for the whole battle with a duration above 0, counts battles that end, boss
+/// fights included (one laid in a boss fight would otherwise outlive the run).
 /// Creating one applies it at once.
 /// </summary>
 public abstract class StatBuff : StatusEffect
@@ -29,6 +30,9 @@ public abstract class StatBuff : StatusEffect
 
     /// <summary>The handler registered with the common battle end, when the effect counts battles.</summary>
     public BattleEvents.CommonBattleEndEvent? OnCommonBattleEnd { get; private set; }
+
+    /// <summary>The same count at a boss fight's end.</summary>
+    BattleEvents.BossBattleEndEvent? onBossBattleEnd;
 
     public override Sprite? Icon => SpriteLoader.GetStatusIcon(Stat.Type, BuffType);
 
@@ -54,14 +58,16 @@ public abstract class StatBuff : StatusEffect
         Detach(unit);
     }
 
-    /// <summary>Counts the bearer's turns and ends at its death, or counts common battles that end; the change sits on the bearer's own stat.</summary>
+    /// <summary>Counts the bearer's turns and ends at its death, or counts battles that end; the change sits on the bearer's own stat.</summary>
     protected override void Attach(BattleUnit unit)
     {
         Stat = unit.GetStatBytype(Stat.Type) ?? Stat;
         if (CountsBattles)
         {
             OnCommonBattleEnd = _ => Update(Bearer);
+            onBossBattleEnd = _ => Update(Bearer);
             BattleEvents.OnCommonBattleEnd += OnCommonBattleEnd;
+            BattleEvents.OnBossBattleEnd += onBossBattleEnd;
             return;
         }
         unit.AfterTurn += Update;
@@ -72,6 +78,8 @@ public abstract class StatBuff : StatusEffect
     {
         if (OnCommonBattleEnd is not null) BattleEvents.OnCommonBattleEnd -= OnCommonBattleEnd;
         OnCommonBattleEnd = null;
+        if (onBossBattleEnd is not null) BattleEvents.OnBossBattleEnd -= onBossBattleEnd;
+        onBossBattleEnd = null;
         unit.AfterTurn -= Update;
         unit.OnDeath -= EndAtDeath;
     }

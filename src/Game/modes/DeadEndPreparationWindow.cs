@@ -44,7 +44,11 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         SellCharactersWindow.OnDeleteCharacter += RemoveSold;
     }
 
-    protected override void OnDestroyed() => SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
+    protected override void OnDestroyed()
+    {
+        SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
+        ArtifactsWindow.StopListening(SelectArtifact);
+    }
 
     /// <summary>Heroes sold leave every squad that holds them.</summary>
     static void RemoveSold(List<PlayerCharacter> sold)
@@ -88,17 +92,12 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
 
     Artifact? ArtifactIn(int slot) => slot < artifactCells.Count ? artifactCells[slot].Artifact : null;
 
-    /// <summary>An empty slot's button: the slot takes the next owned artifact kind that is not in the other slot.</summary>
+    /// <summary>An empty slot's button: the slot is remembered and the artifacts window opens to choose for it.</summary>
     public void InitiateArtifactSelection(int cellIndex)
     {
         selectedArtifactCellIndex = cellIndex;
-        var choice = ArtifactManager.Artifacts.FirstOrDefault(artifact => artifact.amount > 0 && CanSelectArtifact(artifact));
-        if (choice is null)
-        {
-            InfoWindow.ShowPanel("You have no other artifact to take");
-            return;
-        }
-        SelectArtifact(choice);
+        ArtifactsWindow.Listen(SelectArtifact);
+        ArtifactsWindow.Instance?.OpenWindow();
     }
 
     public void SelectArtifact(Artifact artifact)
@@ -111,7 +110,7 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
 
     public override void CloseWindow(bool refresh)
     {
-        foreach (var cell in artifactCells) cell.Clear();
+        foreach (var cell in artifactCells) cell.ClearCell();
         base.CloseWindow(true);
     }
 }

@@ -28,12 +28,13 @@ public static class DeadEndWindowsBuilder
     static readonly Color Muted = new(0.62f, 0.66f, 0.85f);
     static readonly Color Locked = new(0.35f, 0.35f, 0.42f, 1);
 
-    /// <summary>Builds the four windows and returns the choice window, which the main menu's Dungeon button opens.</summary>
+    /// <summary>Builds the four windows (and the artifacts window the preparation opens) and returns the choice window, which the main menu's Dungeon button opens.</summary>
     public static DeadEndChooseWindow Build(SceneObject? parent = null)
     {
         using var construction = World.Current.Construct();
         var choose = Choose(parent);
         Preparation(parent);
+        ArtifactsWindowBuilder.Build(parent);
         var loot = RunLoot(parent);
         Run(parent, loot);
         return choose;
@@ -145,14 +146,8 @@ public static class DeadEndWindowsBuilder
 
     static ArtifactCell ArtifactSlot(SceneObject panel, DeadEndPreparationWindow window, int index)
     {
-        var frame = SceneUi.Placed("ArtifactSlot" + (index + 1), panel, "Sprites/UI/Frame", new Vector2(0.5f, 0), new Vector2(-130 + index * 260, 590), new Vector2(220, 170));
-        var cell = frame.AddComponent<ArtifactCell>();
-        cell.cellIndex = index;
+        var cell = ArtifactsWindowBuilder.Cell(panel, index, preparation: true, new Vector2(0.5f, 0), new Vector2(-130 + index * 260, 590), new Vector2(220, 170));
         cell.window = window;
-        WindowUi.Press(frame, cell.Tap);
-        cell.artifactImage = WindowUi.Icon("Artifact", frame.SceneObject, null, new Vector2(0.5f), new Vector2(0, -14), 100);
-        cell.artifactImage.Enabled = false;
-        cell.nameText = WindowUi.Text("Name", frame.SceneObject, "Artifact", 22, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(210, 30));
         return cell;
     }
 

@@ -8,9 +8,13 @@ namespace Game.Modes;
 /// </summary>
 public static class RunArtifacts
 {
+    /// <summary>The artifacts acting in the run now, as the pause window shows them; empty outside a run.</summary>
+    public static IReadOnlyList<Artifact> Taken { get; private set; } = [];
+
     public static void Raise(IEnumerable<Artifact?> artifacts)
     {
         var taken = artifacts.OfType<Artifact>().ToList();
+        Taken = taken;
         if (taken.Count == 0) return;
         var before = Bonuses.Read();
         var after = before;
@@ -18,7 +22,11 @@ public static class RunArtifacts
         {
             foreach (var artifact in taken) artifact.OnUse();
             after = Bonuses.Read();
-        }, () => (after - before).TakeOff(before.Decoy));
+        }, () =>
+        {
+            (after - before).TakeOff(before.Decoy);
+            Taken = [];
+        });
     }
 
     readonly record struct Bonuses(int DamageBoost, int WinHeal, int GoldPercent, int StartHeal, bool Decoy)

@@ -69,6 +69,8 @@ public static class LoadingScene
         new SceneObject("CharacterManager", core).AddComponent<CharacterManager>();
         new SceneObject("InventoryManager", core).AddComponent<InventoryManager>();
         new SceneObject("DeadEndManager", core).AddComponent<DeadEndManager>();
+        new SceneObject("ArtifactManager", core).AddComponent<ArtifactManager>();
+        new SceneObject("CursesManager", core).AddComponent<CursesManager>();
         new SceneObject("EndlessManager", core).AddComponent<EndlessManager>();
         new SceneObject("CafeInnRoomManager", core).AddComponent<CafeInnRoomManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();

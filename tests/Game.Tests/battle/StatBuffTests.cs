@@ -59,10 +59,10 @@ public sealed class StatBuffTests : IDisposable
     }
 
     [Fact]
-    public void A_whole_battle_effect_counts_common_battle_ends_and_with_duration_0_counts_turns_instead()
+    public void A_whole_battle_effect_counts_common_and_boss_battle_ends_and_with_duration_0_counts_turns_instead()
     {
         var unit = Fighters.Hero(attack: 100);
-        unit.ApplyPercentStatBuff(StatType.Attack, 1, 20, 100, true, false, "");
+        unit.ApplyPercentStatBuff(StatType.Attack, 2, 20, 100, true, false, "");
         unit.ApplyPercentStatDebuff(StatType.Attack, 0, 10, 100, true, false, "");
         Assert.Equal(110, unit.AttackStat.Value);
 
@@ -74,6 +74,17 @@ public sealed class StatBuffTests : IDisposable
         Assert.Equal(100, unit.AttackStat.Value);
         BattleEvents.CallCommonBattleEndEvents(new CommonBattleResultInfo(BattleResult.Lose, 1, [], []));
         Assert.Equal(100, unit.AttackStat.Value);
+    }
+
+    [Fact]
+    public void A_battle_counted_effect_laid_in_a_boss_fight_ends_with_that_fight()
+    {
+        var unit = Fighters.Hero(attack: 100);
+        unit.ApplyPercentStatDebuff(StatType.Attack, 1, 10, 100, true, false, "boss_fight_debuff");
+        Assert.Equal(90, unit.AttackStat.Value);
+        BattleEvents.CallBossBattleEndEvents(new BossBattleResultInfo(BattleResult.Win, CellType.Single, 1));
+        Assert.Equal(100, unit.AttackStat.Value);
+        Assert.Equal(0, unit.StatusEffectsController.EffectsAmount);
     }
 
     [Fact]

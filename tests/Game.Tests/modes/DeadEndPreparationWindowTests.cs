@@ -121,25 +121,53 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.Same(CharacterManager.GetSquad(0), Window.SelectedSquad);
     }
 
-    [Fact]
-    public void Two_artifact_slots_take_two_different_kinds_and_closing_empties_them()
+    /// <summary>Taps the row of the artifacts window that shows the kind.</summary>
+    void TapRow<T>() where T : Artifact
     {
-        ArtifactManager.AddArtifact(typeof(BoostDMG), 1);
-        ArtifactManager.AddArtifact(typeof(Decoy), 1);
-        Prepare(DeadEndDifficulty.Easy, 0);
+        var row = stage.Ui.Host.World.FindAll<ArtifactScrollItem>().Single(item => item.IsShown && item.artifact is T);
+        stage.Ui.Tap(Engine.UI.RectBox.Of(row.SceneObject));
+        stage.Ui.Step();
+    }
 
-        Window.InitiateArtifactSelection(0);
-        Window.InitiateArtifactSelection(1);
-        var (first, second) = (Window.artifactCells[0].Artifact, Window.artifactCells[1].Artifact);
-        Assert.NotNull(first);
-        Assert.NotNull(second);
-        Assert.NotEqual(first!.GetType(), second!.GetType());
+    void TapSlot(int slot)
+    {
+        stage.Ui.Tap(Engine.UI.RectBox.Of(Window.artifactCells[slot].SceneObject));
+        stage.Ui.Step();
+    }
+
+    [Fact]
+    public void A_tapped_empty_slot_opens_the_artifacts_window_and_a_tapped_row_fills_it_but_no_kind_twice()
+    {
+        ArtifactManager.Restock();
+        Prepare(DeadEndDifficulty.Easy, 0);
+        var artifacts = ArtifactsWindow.Instance!;
+
+        TapSlot(0);
+        Assert.True(artifacts.Opened);
+        TapRow<MidasRing>();
+        Assert.False(artifacts.Opened);
+        Assert.IsType<MidasRing>(Window.artifactCells[0].Artifact);
+        Assert.Equal("MidasRing", Window.artifactCells[0].titleText!.Text);
+        Assert.False(Window.artifactCells[0].emptyCellText!.Enabled);
+
+        TapSlot(1);
+        TapRow<MidasRing>();
+        Assert.Equal(ArtifactsWindow.AlreadyChosen, stage.Notice?.Text);
+        Assert.True(artifacts.Opened);
+        Assert.Null(Window.artifactCells[1].Artifact);
+        stage.Notice!.CloseWindow(false);
+        TapRow<Decoy>();
+        Assert.False(artifacts.Opened);
+        Assert.IsType<Decoy>(Window.artifactCells[1].Artifact);
+        Assert.IsType<MidasRing>(Window.artifactCells[0].Artifact);
         Artifact[] kinds = [new BoostDMG(), new Decoy(), new MidasRing(), new DrinkingHorn(), new VictoryCheer()];
         foreach (var kind in kinds)
-            Assert.Equal(kind.GetType() != first.GetType() && kind.GetType() != second.GetType(), Window.CanSelectArtifact(kind));
+            Assert.Equal(kind is not (Decoy or MidasRing), Window.CanSelectArtifact(kind));
 
-        Window.artifactCells[0].Tap();
+        TapSlot(0);
         Assert.Null(Window.artifactCells[0].Artifact);
+        Assert.True(Window.artifactCells[0].emptyCellText!.Enabled);
+        Assert.False(artifacts.Opened);
         Window.CloseWindow(false);
         Assert.All(Window.artifactCells, cell => Assert.Null(cell.Artifact));
     }

@@ -105,8 +105,9 @@ public sealed class FriendWindowTests : IDisposable
         game.Ui.Tap(RectBox.Of(rows[0].acceptButton!));
         game.StepUntil(() => ShownRows().Count == 0, "both rows to go");
 
-        Assert.Equal(["""{"id":3,"bool":true,"id_friend":102}""", """{"id":3,"bool":true,"id_friend":101}"""],
-            game.Sent("addFriend").Select(r => r.Body));
+        // Both are in flight at once, so the server may take them in either order.
+        Assert.Equal(["""{"id":3,"bool":true,"id_friend":101}""", """{"id":3,"bool":true,"id_friend":102}"""],
+            game.Sent("addFriend").Select(r => r.Body).Order(StringComparer.Ordinal));
         Assert.Equal(5, FriendWindow.countOfFriends);
         Assert.Equal(5, Window.progressStars.Count(star => star.Color.R == 1));
     }

@@ -69,7 +69,7 @@ public static class BattleContent
         output.Sprite(Folder, new Sprite("Spark", Spark(24)));
     }
 
-    static Sprite Slab(string name, Rgba face, Rgba rim)
+    internal static Sprite Slab(string name, Rgba face, Rgba rim)
     {
         var c = new Canvas(96, 96);
         var outer = Shape.RoundRect(0, 0, 96, 96, 22);

@@ -52,11 +52,11 @@ public static class LootIcons
         output.Sprite("Sprites/General", new Sprite("PlayerXP_Icon", Canvas(80, PlayerExp)));
 
         output.Atlas("Sprites/Atlases/Artifacts",
-            new Sprite("Artifact_Decoy", Canvas(ItemSize, Decoy)),
+            [new Sprite("Artifact_Decoy", Canvas(ItemSize, Decoy)),
             new Sprite("Artifact_DrinkingHorn", Canvas(ItemSize, Horn)),
             new Sprite("Artifact_BoostDMG", Canvas(ItemSize, Boost)),
             new Sprite("Artifact_MidasRing", Canvas(ItemSize, Ring)),
-            new Sprite("Artifact_VictoryCheer", Canvas(ItemSize, Cheer)));
+            new Sprite("Artifact_VictoryCheer", Canvas(ItemSize, Cheer)), .. ArtifactCellFrames.Sprites()]);
 
         string[] classes = ["Guard", "Peacemaker", "Agitator", "Breaker", "Watcher", "Boss"];
         string[] rarities = ["Brawler", "Master", "GrandMaster", "Legend", "Boss"];

@@ -119,11 +119,10 @@ public sealed class MaryRoom : GreenRoom
                 loot = RoomLootEntry.RollAll([RoomLootEntry.OxyStones(OxyStonesReward, 100, Place)]);
                 break;
             case 6:
-                CursesManager.RemoveRandomCurse();
-                message = _rewardsText["remove_curse"];
+                if (CursesManager.RemoveRandomCurse()) message = _rewardsText["remove_curse"];
                 break;
             case 7:
-                CursesManager.ApplyRandomCurse();
+                ChangeHeroes(CursesManager.ApplyRandomCurse);
                 message = _rewardsText["apply_curse"];
                 break;
             case 8:

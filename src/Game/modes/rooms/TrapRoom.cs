@@ -53,7 +53,7 @@ public sealed class TrapRoom : YellowRoom
             Log.Info("curse");
             RoomSounds.Play("TrapSnap");
             ShowResult(cursedText, closedTrapSprite);
-            CursesManager.ApplyRandomCurse();
+            ChangeHeroes(CursesManager.ApplyRandomCurse);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class MaryWheelTests
     [InlineData(2, "All your team have been healed", null, 0)]
     [InlineData(3, "All your dead units have been resurrected", null, 0)]
     [InlineData(4, "All your dead units have been resurrected", null, 0)]
-    [InlineData(6, "One curse have been removed from your team", null, 0)]
+    [InlineData(6, "", null, 0)]
     [InlineData(7, "One curse have been applied on your team", null, 0)]
     [InlineData(9, "One of your units have got damage", null, 0)]
     [InlineData(10, "", null, 0)]
@@ -93,10 +93,10 @@ public sealed class MaryWheelTests
         Assert.Equal(message, said);
         Assert.Equal(currency is null ? [] : [(currency, amount)], loot.Select(l => (l.Name, l.Amount)));
         var health = new[] { healthy, hurt, fallen }.Select(h => h.CurrentHealth).ToArray();
-        if (index == 9)
+        if (index is 7 or 9)
         {
-            // One living hero, whichever was drawn, takes the 50; the fallen one is not a target.
-            Assert.Equal(230f, health[0] + health[1]);
+            // One living hero, whichever was drawn, takes the 50 (or the trap's tenth of 200); the fallen one is not a target.
+            Assert.Equal(index == 9 ? 230f : 260f, health[0] + health[1]);
             Assert.Equal(0f, health[2]);
         }
         else Assert.Equal(index switch

@@ -45,7 +45,7 @@ sealed class RoomStage : IDisposable
 
     public void Dispose()
     {
-        CursesManager.Curses.Clear();
+        CursesManager.RemoveAllCurses();
         BattleManager.bossBonusRewards = 0;
         BattleManager.playerUnits.Clear();
         RunBonus.EndAll();

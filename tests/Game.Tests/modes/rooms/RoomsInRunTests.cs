@@ -12,7 +12,7 @@ public sealed class RoomsInRunTests : IDisposable
 
     public void Dispose()
     {
-        CursesManager.Curses.Clear();
+        CursesManager.RemoveAllCurses();
         stage.Dispose();
     }
 
