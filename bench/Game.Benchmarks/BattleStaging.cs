@@ -1,5 +1,4 @@
-using System.Numerics;
-using Engine.Core;
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
@@ -10,12 +9,14 @@ using Game.Battle;
 using Game.Heroes;
 using Game.Scenes;
 using Game.Settings;
+using Game.Tests.Support;
 
 namespace Game.Benchmarks;
 
 /// <summary>
 /// The whole game scene on the headless host with fights of four heroes against four enemies, played with
-/// auto battle on: the engine picks the targets and a finger taps the timing wheel whenever a lap spins.
+/// auto battle on: the engine picks the targets and a finger stops every lap of the timing wheel after
+/// the same spin, so a fight from the battle's seed is the same at every frame length the host allows.
 /// </summary>
 sealed class BattleStaging : IDisposable
 {
@@ -25,7 +26,11 @@ sealed class BattleStaging : IDisposable
     readonly string data = Path.Combine(Path.GetTempPath(), "battle-bench-" + Guid.NewGuid().ToString("N"));
     readonly LogLevel consoleLevel = Log.ConsoleLevel;
 
-    public BattleStaging()
+    readonly WheelFinger finger;
+
+    /// <param name="frameSeconds">Virtual seconds per headless frame; null for the target frame rate's.</param>
+    /// <param name="draw">Whether the draw pass runs (off where nobody would look at the picture).</param>
+    public BattleStaging(double? frameSeconds = null, bool draw = true)
     {
         DataFolder.Override = data;
         InputState.Reset();
@@ -33,7 +38,9 @@ sealed class BattleStaging : IDisposable
         Log.ConsoleLevel = LogLevel.Warning;
         RemoteConfigStore.SetEnvironment("production");
         RemoteConfigStore.Fetch();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost { FrameSeconds = frameSeconds };
+        finger = new WheelFinger(Host);
+        UiRenderer.Of(Host.World).Enabled = draw;
         SceneDirector.Register(GameScenes.Game, "Game", _ => GameScene.Build());
         Host.Boot(GameScenes.Game);
         Host.Step(10);
@@ -54,18 +61,18 @@ sealed class BattleStaging : IDisposable
         Manager.StartCommonBattle(heroes, heroes.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
     }
 
-    /// <summary>One frame; while a lap spins the finger goes down on the wheel (and comes up on the next frame).</summary>
+    /// <summary>One frame, the finger on the wheel when the frame completes a lap's spin (and lifted after).</summary>
     public void Frame()
     {
-        var down = Wheel.IsSpinning && Wheel.canRotate && !InputState.PointerHeld;
-        var box = RectBox.Of(Wheel.SceneObject).ScreenRect;
-        InputState.SetPointer(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), down);
+        finger.BeforeFrame();
         Host.Step();
     }
 
-    /// <summary>Plays frames until the battle has ended and its screen has closed.</summary>
-    public int PlayToEnd()
+    /// <summary>Plays frames until the battle has ended and its screen has closed; returns the frames played and,
+    /// when asked to time them, the longest frame.</summary>
+    public (int Frames, TimeSpan Worst) PlayToEnd(bool timeFrames = false)
     {
+        var worst = TimeSpan.Zero;
         var frames = 0;
         var closed = false;
         void Closed() => closed = true;
@@ -76,11 +83,18 @@ sealed class BattleStaging : IDisposable
             {
                 if (++frames > 200_000)
                     throw new InvalidOperationException($"The fight did not end: {BattleManager.CurrentUnit} acting, player turn {BattleManager.IsPlayerTurn}, target {BattleManager.IsTargetSelected}, spinning {Wheel.IsSpinning}, reading {Wheel.IsReading}, can rotate {Wheel.canRotate}, active {BattleManager.IsBattleActive}, ended {Manager.BattleEnded}, paused {BattleManager.paused}, cell animating {BattleManager.CurrentUnit?.Cell?.IsAnimating} in {BattleManager.CurrentUnit?.Cell?.cellAnimator?.CurrentStateName}, tasks {Host.World.RunningTaskCount}.");
+                if (!timeFrames)
+                {
+                    Frame();
+                    continue;
+                }
+                var start = Stopwatch.GetTimestamp();
                 Frame();
+                if (Stopwatch.GetElapsedTime(start) is var took && took > worst) worst = took;
             }
         }
         finally { BattleView.OnBattleViewDisabled -= Closed; }
-        return frames;
+        return (frames, worst);
     }
 
     public void Dispose()

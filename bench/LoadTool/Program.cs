@@ -13,6 +13,9 @@ using Npgsql;
 // dotnet run -c Release --project bench/LoadTool [-- options]
 const string FullLoadPhase = "login + full load";
 const string CrossInstancePhase = "login A, save B, load A";
+const string SavesPhase = "saves";
+// The saves a second one server on SQLite served before its saves were committed in groups, at any client count.
+const double SavesBeforeGroups = 4_600;
 var options = LoadOptions.Parse(args);
 var duration = TimeSpan.FromSeconds(options.Seconds);
 var folder = Directory.CreateTempSubdirectory("herosquad-load-").FullName;
@@ -63,7 +66,7 @@ var phases = new List<(string Name, Func<int, long, Task<bool>> Request)>
         var (path, body) = fullLoads[c][(int)(n % fullLoads[c].Length)];
         return clients.LoadAsync(first.BaseAddress, path, body, players[c]);
     }),
-    ("saves", async (c, n) =>
+    (SavesPhase, async (c, n) =>
     {
         var (path, body) = SaveCycle(players[c].Id, (int)n)[(int)(n % 4)];
         return await clients.PostAsync(first.BaseAddress, path, body, players[c]) == "true";
@@ -115,16 +118,27 @@ var speed = string.Create(CultureInfo.InvariantCulture, $"{FullLoadPhase} at {sh
 var latency = string.Create(CultureInfo.InvariantCulture,
     $"{FullLoadPhase} p99 {paced.P99Ms:F2} ms with {options.Clients} paced clients");
 var bareLatency = string.Create(CultureInfo.InvariantCulture, $"the bare endpoint's p99 on this machine now: {byPace[1][0].P99Ms:F2} ms");
+var closedSaves = byPace[0].Single(r => r.Name == SavesPhase);
+var pacedSaves = byPace[1].Single(r => r.Name == SavesPhase);
+var savesSpeed = string.Create(CultureInfo.InvariantCulture,
+    $"{closedSaves.RequestsPerSecond:F0} saves a second with {options.Clients} clients, {closedSaves.RequestsPerSecond / SavesBeforeGroups:F1} times the {SavesBeforeGroups:F0} before groups, {closedSaves.RequestsPerSecond / byPace[0][0].RequestsPerSecond:P0} of the bare endpoint's rate");
+var savesLatency = string.Create(CultureInfo.InvariantCulture,
+    $"saves p99 {pacedSaves.P99Ms:F2} ms with {options.Clients} paced clients, {pacedSaves.RequestsPerSecond / byPace[1][0].RequestsPerSecond:P0} of the saves sent served");
 if (second is null)
 {
     Console.WriteLine(Verdict(share >= 0.60 && closed.Failures == 0, speed + " on SQLite (goal: 60 % or more)"));
     Console.WriteLine(Verdict(paced.P99Ms < 5 && paced.Failures == 0, latency + $" on SQLite (goal: under 5 ms; {bareLatency})"));
+    Console.WriteLine(Verdict(closedSaves.RequestsPerSecond >= 5 * SavesBeforeGroups && closedSaves.Failures == 0, savesSpeed + " on SQLite (goal: 5 times or more)"));
+    Console.WriteLine(Verdict(pacedSaves.P99Ms < 10 && pacedSaves.Failures == 0, savesLatency + $" on SQLite (goal: under 10 ms; {bareLatency})"));
+    Console.WriteLine("no answered save lost when the server is killed during concurrent saves: the test ProgramCrashTests checks it on every test run");
 }
 else
 {
     // The speed goals are set for SQLite; on PostgreSQL the numbers are for comparison.
     Console.WriteLine("on PostgreSQL: " + speed);
     Console.WriteLine($"on PostgreSQL: {latency} ({bareLatency})");
+    Console.WriteLine("on PostgreSQL (its pool, not groups): " + savesSpeed);
+    Console.WriteLine("on PostgreSQL: " + savesLatency);
     var crossed = byPace.SelectMany(results => results).Where(r => r.Name == CrossInstancePhase).ToList();
     Console.WriteLine(Verdict(crossed.All(r => r.Failures == 0),
         $"every load on one instance saw the save made on the other ({crossed.Sum(r => r.Failures)} did not)"));

@@ -1,16 +1,17 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Bench.Shared;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
 namespace StartupBench;
 
 /// <summary>
-/// From process start to the game scene being open, for a returning player: the game program, published
-/// as a player gets it (self-contained for this machine, the game and the runtime precompiled together),
-/// runs headless with its embedded server, logs the device in, loads the player and opens the game
-/// scene, then exits. The device (data folder) is registered once before
-/// the measured runs. Goal: under 1.5 s.
+/// From process start to the game scene being open, for a returning player: the game program runs headless
+/// with its embedded server, logs the device in, loads the player and opens the game scene, then exits.
+/// Measured for the program published as a player gets it (self-contained for this machine, the game and
+/// the runtime precompiled together; goal: at most 0.5 s) and, beside it, for the plain Release build that
+/// `dotnet run` starts. The device (data folder) is registered once before the measured runs.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class ReturningPlayerStartup
@@ -19,11 +20,17 @@ public class ReturningPlayerStartup
     string game = "";
     string dataFolder = "";
 
+    public const string Published = "published";
+    public const string Plain = "dotnet run build";
+
+    [Params(Published, Plain)]
+    public string Build { get; set; } = Published;
+
     [GlobalSetup]
     public void PublishTheGameAndRegisterTheDevice()
     {
         work = Directory.CreateTempSubdirectory("startup-bench-").FullName;
-        game = Publish(Path.Combine(work, "game"));
+        game = Build == Published ? Publish(Path.Combine(work, "game")) : GameBuilds.BuildPlain(Path.Combine(work, "game"));
         dataFolder = Path.Combine(work, "data");
         RunToGameScene();
     }
@@ -34,14 +41,16 @@ public class ReturningPlayerStartup
     [Benchmark(Description = "process start to game scene (returning player, embedded server, headless)")]
     public void RunToGameScene()
     {
-        var start = new ProcessStartInfo(game)
+        // The plain build is a library the dotnet host starts, as dotnet run does.
+        var start = new ProcessStartInfo(Build == Published ? game : "dotnet")
         {
             ArgumentList = { "--headless", "--until-scene", "1", "--frames", "100000" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (Build == Plain) start.ArgumentList.Insert(0, game);
         start.Environment["HEROSQUAD_DATA"] = dataFolder;
-        Run(start, "the game");
+        GameBuilds.Run(start, "the game");
     }
 
     /// <summary>Publishes the game program of the repository this benchmark runs from.</summary>
@@ -52,32 +61,13 @@ public class ReturningPlayerStartup
         {
             ArgumentList =
             {
-                "publish", Path.Combine(RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder,
+                "publish", Path.Combine(GameBuilds.RepositoryRoot(), "src", "Game.App"), "-c", "Release", "-o", folder,
                 "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "-p:PublishReadyToRunComposite=true",
             },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        Run(publish, "publishing the game");
+        GameBuilds.Run(publish, "publishing the game");
         return Path.Combine(folder, OperatingSystem.IsWindows() ? "Game.App.exe" : "Game.App");
-    }
-
-    static void Run(ProcessStartInfo start, string what)
-    {
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{what} did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{what} exited with {process.ExitCode}:\n{output.Result}\n{errors.Result}");
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Game.slnx"))) return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("Run the benchmark from inside the repository.");
     }
 }

@@ -4,8 +4,9 @@ using Texture = Engine.Graphics.Texture;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The GPU copies of the engine's textures, made on first draw. Resources are read anew on each load, so
-/// a copy whose texture the game no longer holds is released on the next sweep instead of piling up.
+/// The GPU copies of the engine's textures, made on first draw. A resource the game has released is read
+/// anew on its next load, so a copy whose texture the game no longer holds is released on the next sweep
+/// instead of piling up.
 /// Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable

@@ -6,7 +6,9 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Scenes;
+using Game.Settings;
 using Game.Social;
+using Game.Story;
 using Game.UI;
 
 namespace Game.App;
@@ -62,6 +64,14 @@ internal static class MenuSwitches
             return card;
         },
         ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
+        ["chats"] = world => world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault(),
+        // Abe's chat, opened from the list once the window is up.
+        ["chat"] = world =>
+        {
+            world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            ChatWindow.Open("Abe", SpriteLoader.GetNormalHeroAvatar(Hero.Abe));
+            return null;
+        },
         ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
         ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
         ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
@@ -108,7 +118,8 @@ internal static class MenuSwitches
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
-                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training or cafe
+                               heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
+                               chats or chat (Abe's chat)
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up

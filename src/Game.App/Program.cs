@@ -110,7 +110,7 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
         host.Boot(Ready(firstScene, serverStart, out problem));
         var run = host.Run(arguments.Frames);
         if (arguments.MeasureFps)
-            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average.");
+            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held.");
         if (arguments.Screenshot is { } file)
         {
             try

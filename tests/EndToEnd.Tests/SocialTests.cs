@@ -117,6 +117,8 @@ public sealed class SocialTests
         Boot(run, AutoRegister);
         OpenFromDropDown(run, "Inbox");
         var inbox = Find<InboxController>();
+        // A new player's messages arrive after the game scene has opened; they are listed as they come.
+        run.StepUntil(() => Rows<InboxObject>(inbox.content!).Count > 0, "the welcome message");
         var welcome = Rows<InboxObject>(inbox.content!).Single();
         Assert.True(inbox.alertIcons.All(badge => badge.IsLit));
         var id = welcome.inboxStruct!.id;

@@ -4,16 +4,18 @@ using GameServer.Tests.Support;
 
 namespace GameServer.Tests;
 
-/// <summary>The server process killed outright in the middle of concurrent saves keeps every save it answered.</summary>
+/// <summary>The server process killed outright in the middle of concurrent saves keeps every save it answered, on
+/// SQLite (whose saves are committed in groups) and on PostgreSQL.</summary>
 public sealed class ProgramCrashTests : IDisposable
 {
     private const int Players = 12;
     private readonly string _folder = Directory.CreateTempSubdirectory("gameserver-crash-").FullName;
 
-    [Fact]
-    public async Task A_killed_server_loses_no_answered_save()
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task A_killed_server_loses_no_answered_save(StoreKind kind)
     {
-        var server = await ServerProcess.StartAsync(_folder);
+        var database = await TestDatabases.CreateAsync(kind, _folder);
+        var server = await ServerProcess.StartAsync(_folder, database);
         var players = new List<TestPlayer>();
         for (var i = 0; i < Players; i++)
             players.Add(await Register(server, i));
@@ -45,7 +47,7 @@ public sealed class ProgramCrashTests : IDisposable
         server.Kill();
         await Task.WhenAll(saving);
 
-        var restarted = await ServerProcess.StartAsync(_folder);
+        var restarted = await ServerProcess.StartAsync(_folder, database);
         try
         {
             foreach (var player in players)

@@ -29,5 +29,6 @@ public static class ContentGroups
         ("dungeon", DeadEndArt.Build),
         ("quests", QuestArt.Build),
         ("modes", ModesArt.Build),
+        ("chats", ChatSprites.Build),
     ];
 }

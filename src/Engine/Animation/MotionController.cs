@@ -73,7 +73,7 @@ public sealed class MotionController
     /// <summary>
     /// The controller at a resource path such as "Animations/Controllers/Cell" (see <see cref="MotionFiles"/>
     /// for the format), with its clips, from <paramref name="store"/> (the shared store by default); null when
-    /// it is missing or unreadable (logged). Read anew on each call.
+    /// it is missing or unreadable (logged). The same one while it is held, read again once released.
     /// </summary>
     public static MotionController? Load(string path, ContentStore? store = null) => (store ?? ContentStore.Shared).Load<MotionController>(path);
 

@@ -13,7 +13,10 @@ namespace Engine.Content;
 /// Resources by path: a path is relative to the resource folder, uses '/', and has no file extension
 /// ("Settings/GameSettings", "Sprites/UI/Panel"). A missing resource gives null and no log line; a path
 /// that would leave the folder gives null and a warning; a file that cannot be read gives null and an
-/// error. Nothing is cached: each call reads the file again. Safe to use from any thread.
+/// error. A decoded asset (a sprite, an atlas, a sound, anything made by a registered loader) is given back
+/// again, the same object, while something still holds it; once it has been released and collected, the
+/// next load reads the file again. Texts and JSON records are read anew on every call, since callers read
+/// them into objects of their own. Safe to use from any thread.
 /// </summary>
 public sealed class ContentStore
 {
@@ -24,13 +27,14 @@ public sealed class ContentStore
     static ContentStore? shared;
 
     readonly ResourcePath paths;
+    readonly HeldAssets held = new();
 
     static ContentStore()
     {
         RegisterLoader((store, path) => store.LoadText(path));
-        RegisterLoader((store, path) => store.LoadSprite(path));
-        RegisterLoader((store, path) => store.LoadAtlas(path));
-        RegisterLoader((store, path) => store.LoadSound(path));
+        RegisterLoader((store, path) => store.ReadSprite(path));
+        RegisterLoader((store, path) => store.ReadAtlas(path));
+        RegisterLoader((store, path) => store.ReadSound(path));
     }
 
     /// <param name="root">The resource folder; it need not exist (every resource is then missing).</param>
@@ -66,7 +70,10 @@ public sealed class ContentStore
         Loaders[typeof(T)] = loader;
     }
 
-    /// <summary>The resource at <paramref name="path"/> made by the loader registered for its type.</summary>
+    /// <summary>
+    /// The resource at <paramref name="path"/> made by the loader registered for its type; the same object
+    /// while it is held (texts excepted).
+    /// </summary>
     /// <exception cref="InvalidOperationException">No loader is registered for <typeparamref name="T"/>.</exception>
     public T? Load<T>(string path) where T : class
     {
@@ -75,14 +82,19 @@ public sealed class ContentStore
         RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
         if (!Loaders.TryGetValue(typeof(T), out var loader))
             throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
-        try
+        return typeof(T) == typeof(string) ? Make() : held.GetOrLoad(path, Make);
+
+        T? Make()
         {
-            return (T?)loader(this, path);
-        }
-        catch (Exception e) when (IsUnreadable(e))
-        {
-            LogUnreadable(typeof(T).Name, path, e);
-            return null;
+            try
+            {
+                return (T?)loader(this, path);
+            }
+            catch (Exception e) when (IsUnreadable(e))
+            {
+                LogUnreadable(typeof(T).Name, path, e);
+                return null;
+            }
         }
     }
 
@@ -111,7 +123,9 @@ public sealed class ContentStore
     /// The image X.png as one sprite; an X.json beside it may give "pivotX", "pivotY" and "border"
     /// (left, bottom, right, top in pixels).
     /// </summary>
-    public Sprite? LoadSprite(string path)
+    public Sprite? LoadSprite(string path) => Load<Sprite>(path);
+
+    Sprite? ReadSprite(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (Find(path, ".png") is not { } image) return null;
@@ -128,7 +142,9 @@ public sealed class ContentStore
     /// The atlas X.json and the image it names, beside it:
     /// {"texture":"X.png","sprites":[{"name":"Coin","x":0,"y":0,"w":64,"h":64,"pivotX":0.5,"pivotY":0.5,"border":[0,0,0,0]}]}.
     /// </summary>
-    public SpriteAtlas? LoadAtlas(string path)
+    public SpriteAtlas? LoadAtlas(string path) => Load<SpriteAtlas>(path);
+
+    SpriteAtlas? ReadAtlas(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (Find(path, ".json") is not { } file) return null;
@@ -148,7 +164,9 @@ public sealed class ContentStore
     }
 
     /// <summary>The WAV file at <paramref name="path"/>; only 16-bit PCM in mono or stereo is accepted.</summary>
-    public SoundClip? LoadSound(string path)
+    public SoundClip? LoadSound(string path) => Load<SoundClip>(path);
+
+    SoundClip? ReadSound(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (Find(path, ".wav") is not { } file) return null;

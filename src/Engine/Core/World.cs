@@ -28,6 +28,12 @@ public sealed class World
     static World? current;
 
     readonly List<Component> live = [];
+
+    // The live components whose type has its own fixed step, update or late update, in the order of live: most
+    // have none, and a long headless frame of many fixed steps would otherwise walk every component each step.
+    readonly List<Component> fixedSteppers = [];
+    readonly List<Component> updaters = [];
+    readonly List<Component> lateUpdaters = [];
     readonly List<Component> pendingStart = [];
     readonly List<SceneObject> destroyQueue = [];
     readonly List<IFrameSystem> systems = [];
@@ -148,6 +154,20 @@ public sealed class World
 
     // ---- the frame -----------------------------------------------------------------------------------
 
+    /// <summary>
+    /// How many fixed steps a frame of <paramref name="unscaledSeconds"/> begun now would run before its
+    /// update, so a driver of the game (a bot, a benchmark) can act at a chosen fixed step.
+    /// </summary>
+    public int FixedStepsIn(double unscaledSeconds)
+    {
+        var accumulator = fixedAccumulator + ScaledDelta(Math.Max(0, unscaledSeconds));
+        var steps = 0;
+        for (; accumulator >= FixedDeltaTime - 1e-9; steps++) accumulator -= FixedDeltaTime;
+        return steps;
+    }
+
+    double ScaledDelta(double unscaledSeconds) => Math.Min(unscaledSeconds, MaximumDeltaTime) * TimeScale;
+
     /// <summary>Runs one frame that lasted <paramref name="unscaledSeconds"/> of real (or virtual) time.</summary>
     public void Frame(double unscaledSeconds)
     {
@@ -158,7 +178,7 @@ public sealed class World
 
         UnscaledDeltaTime = Math.Max(0, unscaledSeconds);
         UnscaledTimeAsDouble += UnscaledDeltaTime;
-        frameDelta = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * TimeScale;
+        frameDelta = ScaledDelta(UnscaledDeltaTime);
         frameTime += frameDelta;
         fixedAccumulator += frameDelta;
         while (fixedAccumulator >= FixedDeltaTime - 1e-9)
@@ -170,10 +190,10 @@ public sealed class World
 
         RunStarts();
         RunSystems(FrameStage.BeforeUpdate);
-        ForEachLive(static c => c.OnUpdate());
+        ForEachLive(updaters, static c => c.OnUpdate());
         Tasks.ResumeAfterUpdate();
         RunSystems(FrameStage.AfterUpdate);
-        ForEachLive(static c => c.OnLateUpdate());
+        ForEachLive(lateUpdaters, static c => c.OnLateUpdate());
         RunSystems(FrameStage.AfterLateUpdate);
         RunDestroyQueue();
         RunSystems(FrameStage.EndOfFrame);
@@ -186,7 +206,7 @@ public sealed class World
         InFixedStep = true;
         try
         {
-            ForEachLive(static c => c.OnFixedStep());
+            ForEachLive(fixedSteppers, static c => c.OnFixedStep());
             RunSystems(FrameStage.FixedStep);
         }
         finally { InFixedStep = false; }
@@ -194,12 +214,12 @@ public sealed class World
         Tasks.ResumeAfterFixedStep(FixedStepCount);
     }
 
-    void ForEachLive(Action<Component> call)
+    static void ForEachLive(List<Component> callees, Action<Component> call)
     {
-        var count = live.Count;
+        var count = callees.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = live[i];
+            var c = callees[i];
             if (!c.started || !c.WantsFrameCalls) continue;
             Invoke(c, call);
         }
@@ -302,6 +322,10 @@ public sealed class World
             c.created = true;
             c.order = nextOrder++;
             live.Add(c);
+            var calls = FrameCallsOf.For(c.GetType());
+            if (calls.HasFlag(FrameCalls.FixedStep)) fixedSteppers.Add(c);
+            if (calls.HasFlag(FrameCalls.Update)) updaters.Add(c);
+            if (calls.HasFlag(FrameCalls.LateUpdate)) lateUpdaters.Add(c);
             if (cloned) Invoke(c, static x => x.OnCloned());
             Invoke(c, static x => x.OnCreate());
             if (c.destroyed || o.destroyed) return;
@@ -522,6 +546,9 @@ public sealed class World
         if (!liveNeedsCompaction) return;
         liveNeedsCompaction = false;
         live.RemoveAll(c => c.destroyed);
+        fixedSteppers.RemoveAll(c => c.destroyed);
+        updaters.RemoveAll(c => c.destroyed);
+        lateUpdaters.RemoveAll(c => c.destroyed);
     }
 
     // ---- finding ------------------------------------------------------------------------------------

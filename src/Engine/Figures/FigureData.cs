@@ -140,7 +140,7 @@ public sealed class FigureData
     /// <summary>
     /// The figure at a resource path such as "Figures/Kyng/Kyng_SkeletonData" (the format is described on
     /// <see cref="FigureFiles"/>), from <paramref name="store"/> (the shared store by default); null when it is
-    /// missing or unreadable (logged). Read anew on each call.
+    /// missing or unreadable (logged). The same one while it is held, read again once released.
     /// </summary>
     public static FigureData? Load(string path, ContentStore? store = null) => (store ?? ContentStore.Shared).Load<FigureData>(path);
 

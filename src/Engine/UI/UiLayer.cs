@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// another one is drawn in place within it, unless <see cref="OverrideSorting"/> makes it a layer of its
 /// own with its own sorting order. Switching the component off hides the subtree (and its pointer hits);
 /// the pointer reaches a layer's graphics only through an enabled <see cref="UiLayerHits"/> beside it.
+/// A layer marked <see cref="OpaqueFullScreen"/> hides every layer behind it from the draw pass.
 /// </summary>
 public sealed class UiLayer : Component
 {
@@ -25,6 +26,13 @@ public sealed class UiLayer : Component
         get => overrideSorting;
         set { if (overrideSorting != value) { overrideSorting = value; Changed(); } }
     }
+
+    /// <summary>
+    /// The layer's own graphics cover the whole screen with opaque pixels (a full-screen picture behind
+    /// everything else on it). While it is drawn whole (at full alpha and not clipped by a mask above it),
+    /// the layers behind it cannot be seen, so the draw pass leaves them out; pointer hits are not changed.
+    /// </summary>
+    public bool OpaqueFullScreen { get; set; }
 
     public RectBox Rect => RectBox.Of(SceneObject);
 

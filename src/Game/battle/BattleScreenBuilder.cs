@@ -38,7 +38,10 @@ public static class BattleScreenBuilder
     {
         using var construction = World.Current.Construct();
         var screen = SceneUi.Layer("BattleScreen", parent, BattleView.SortingOrder);
-        screen.GetComponent<UiLayer>()!.Enabled = false;
+        var layer = screen.GetComponent<UiLayer>()!;
+        layer.Enabled = false;
+        // The background below fills the screen without a see-through pixel, so the menu behind need not be drawn.
+        layer.OpaqueFullScreen = true;
         screen.AddComponent<UiLayerHits>().Enabled = false;
         screen.AddComponent<UiGroup>();
         Animated(screen, "BattleScreen");

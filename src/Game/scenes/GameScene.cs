@@ -5,6 +5,7 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Quests;
 using Game.Settings;
+using Game.Story;
 
 namespace Game.Scenes;
 
@@ -24,6 +25,7 @@ public static class GameScene
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();
+        ChatWindowBuilder.Build();
         HeroWindows.Build();
         SquadWindows.Build();
         BattleScreenBuilder.Build();

@@ -5,7 +5,7 @@ using Game.Heroes;
 
 namespace Game.Settings;
 
-/// <summary>The animation folders: controllers and skeletal data by built names, read again on each call.</summary>
+/// <summary>The animation folders: controllers and skeletal data by built names, loaded on each call (read again once released).</summary>
 public sealed class AnimationLoader : AssetSingleton<AnimationLoader>
 {
     public string BCPlayerCharacterAnimatorsPath = "";

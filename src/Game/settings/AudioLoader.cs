@@ -3,7 +3,7 @@ using Engine.Content;
 
 namespace Game.Settings;
 
-/// <summary>The three sound folders; a clip is read again on each call, and a missing one is null.</summary>
+/// <summary>The three sound folders; a clip is loaded on each call (read again once released), and a missing one is null.</summary>
 public sealed class AudioLoader : AssetSingleton<AudioLoader>
 {
     public string menuAudioClipsPath = "";

@@ -10,7 +10,7 @@ namespace Game.Settings;
 
 /// <summary>
 /// The sprite folders, and every sprite name built from its pattern. Atlases stay cached for the run
-/// (a missing one stays missing); single sprites are read again on each call. Main thread only.
+/// (a missing one stays missing); single sprites are loaded on each call (the store reads the file again once the last one is released). Main thread only.
 /// </summary>
 public sealed class SpriteLoader : AssetSingleton<SpriteLoader>
 {

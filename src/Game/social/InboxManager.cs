@@ -36,7 +36,13 @@ public sealed class InboxManager : Singleton<InboxManager>, IManager, ILoadable,
     public void Load() =>
         Network.Get(string.Format(CultureInfo.InvariantCulture, InboxPath, PlayerProfile.Id), OnInbox, false);
 
-    public void Reset() => Load();
+    /// <summary>A new player has no messages until the server's arrive: the game scene opens before they do.</summary>
+    public void Reset()
+    {
+        inboxStructs = null;
+        noticesLoaded = false;
+        Load();
+    }
 
     public void Save()
     {
@@ -63,6 +69,8 @@ public sealed class InboxManager : Singleton<InboxManager>, IManager, ILoadable,
                 ?? new InboxStructList();
             inboxStructs.inboxes.RemoveAll(message => message is null);
             noticesLoaded = true;
+            // Listed at once when the game scene was already set up without them (a new player's first run).
+            if (inboxController is { IsDestroyed: false }) inboxController.CreateNews();
         }
         catch (JsonException e)
         {

@@ -8,8 +8,9 @@ namespace GameServer.Storage;
 /// <summary>The store in one SQLite file: WAL journal (readers never wait for the writer), writes begun IMMEDIATE so
 /// that a busy database makes a writer wait for the lock instead of failing inside its transaction. SQLite's default
 /// synchronous=FULL makes every answered commit durable. Connections stay open with their statements prepared: a
-/// pool of readers, and one writer connection that this server's writers take in turn (SQLite runs one writer at a
-/// time anyway, and a queue in order is fairer than polling a busy database).</summary>
+/// pool of readers, and one writer connection through which this server's writes go in groups, one commit and one
+/// sync of the file per group (SQLite runs one writer at a time anyway, and a sync per save would cap the saves a
+/// second at the disk's syncs a second); see <see cref="SqliteWriteGroups"/>.</summary>
 public sealed partial class SqliteGameStore : SqlGameStore
 {
     private static readonly SchemaMigrations CoreSchema = new(SchemaMigrations.CoreFamily, """
@@ -29,8 +30,8 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private readonly ConcurrentBag<PreparedConnection> _readers = [];
     private int _idleReaders;
     private volatile bool _disposed;
-    private readonly SemaphoreSlim _writerTurn = new(1, 1);
-    private PreparedConnection? _writer;
+    private SqliteWriteGroups? _writes;
+    private SqliteCheckpoints? _checkpoints;
 
     private SqliteGameStore(string connectionString, TimeProvider clock) : base(clock) =>
         _connectionString = connectionString;
@@ -59,13 +60,18 @@ public sealed partial class SqliteGameStore : SqlGameStore
         var store = new SqliteGameStore(connectionString, clock);
         try
         {
-            store._writer = await store.OpenPreparedAsync(ct);
+            var writer = await store.OpenPreparedAsync(ct);
             // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction.
-            await using (var wal = store._writer.Connection.CreateCommand())
+            await using (var wal = writer.Connection.CreateCommand())
             {
                 wal.CommandText = "PRAGMA journal_mode=WAL;";
                 await wal.ExecuteNonQueryAsync(ct);
             }
+            await LeaveCheckpointsAsync(writer, ct);
+            var checkpoints = store._checkpoints = new SqliteCheckpoints(
+                async token => (SqliteConnection)await store.OpenConnectionAsync(token));
+            store._writes = new SqliteWriteGroups(writer, store.OpenWriterAsync,
+                connection => store.BeginWriteAsync(connection, CancellationToken.None), checkpoints.Ask);
             await store.MigrateAsync(ct);
             return store;
         }
@@ -113,19 +119,8 @@ public sealed partial class SqliteGameStore : SqlGameStore
         return result;
     }
 
-    protected override async Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
-    {
-        await _writerTurn.WaitAsync(ct);
-        try
-        {
-            var writer = _writer ?? throw new ObjectDisposedException(nameof(SqliteGameStore));
-            return await InTransactionAsync(writer.Connection, writer, work, ct);
-        }
-        finally
-        {
-            _writerTurn.Release();
-        }
-    }
+    protected override Task<T> WriteAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct) =>
+        (_writes ?? throw new ObjectDisposedException(nameof(SqliteGameStore))).WriteAsync(work, ct);
 
     private async ValueTask<PreparedConnection> RentReaderAsync(CancellationToken ct)
     {
@@ -164,6 +159,21 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private async Task<PreparedConnection> OpenPreparedAsync(CancellationToken ct) =>
         new(await OpenConnectionAsync(ct));
 
+    private async Task<PreparedConnection> OpenWriterAsync(CancellationToken ct)
+    {
+        var writer = await OpenPreparedAsync(ct);
+        await LeaveCheckpointsAsync(writer, ct);
+        return writer;
+    }
+
+    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one.
+    private static async Task LeaveCheckpointsAsync(PreparedConnection writer, CancellationToken ct)
+    {
+        await using var command = writer.Connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_autocheckpoint=0;";
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
     protected override async ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct)
     {
         var connection = new SqliteConnection(_connectionString);
@@ -189,17 +199,10 @@ public sealed partial class SqliteGameStore : SqlGameStore
     {
         _disposed = true;
         await CloseIdleReadersAsync();
-        // The writer goes once the write under way, if any, has committed.
-        await _writerTurn.WaitAsync();
-        try
-        {
-            if (_writer is { } writer)
-                await writer.DisposeAsync();
-            _writer = null;
-        }
-        finally
-        {
-            _writerTurn.Release();
-        }
+        // The writer goes once the writes already sent have committed.
+        if (_writes is { } writes)
+            await writes.DisposeAsync();
+        if (_checkpoints is { } checkpoints)
+            await checkpoints.DisposeAsync();
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Diagnostics;
@@ -125,6 +127,93 @@ public sealed class ContentStoreTests : IDisposable
         Assert.Null(store.Load<SoundClip>("Nowhere/Generic"));
         Assert.Empty(store.ListFolder("Nowhere"));
         Assert.False(log.Mentions("Nowhere"));
+    }
+
+    sealed record Script(string Text);
+
+    /// <summary>Each kind of decoded asset: writes version n of its file, loads it, and tells which version it holds.</summary>
+    public static TheoryData<string, Action<Action<string, byte[]>, int>, Func<ContentStore, object?>, Func<object, int>> HeldKinds => new()
+    {
+        { "sprite", (w, n) => w("Sprites/Held.png", TestMedia.Png(n, 1)), s => s.LoadSprite("Sprites/Held"), a => ((Sprite)a).Texture.Width },
+        {
+            "atlas",
+            (w, n) =>
+            {
+                w("Sprites/Held.png", TestMedia.Png(n, 1));
+                w("Sprites/Held.json", Encoding.UTF8.GetBytes($$"""{"texture":"Held.png","sprites":[{"name":"A","x":0,"y":0,"w":{{n}},"h":1}]}"""));
+            },
+            s => s.LoadAtlas("Sprites/Held"),
+            a => ((SpriteAtlas)a).Get("A")!.Source.Width
+        },
+        { "sound", (w, n) => w("Audio/Held.wav", TestMedia.Wav(8000, 1, new short[n])), s => s.LoadSound("Audio/Held"), a => ((SoundClip)a).Samples.Length },
+        { "registered", (w, n) => w("Scripts/Held.txt", Encoding.UTF8.GetBytes(new string('x', n))), s => s.Load<Script>("Scripts/Held"), a => ((Script)a).Text.Length },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldKinds))]
+    public void A_held_asset_is_given_back_itself_and_a_released_one_is_read_again(string kind, Action<Action<string, byte[]>, int> write, Func<ContentStore, object?> load, Func<object, int> version)
+    {
+        ContentStore.RegisterLoader((s, path) => s.LoadText(path) is { } text ? new Script(text) : null);
+        void Write(string file, byte[] bytes) => temp.Write(file, bytes);
+        write(Write, 2);
+
+        var released = LoadTwiceWhileHeld(load, version, () => write(Write, 3));
+        CollectUntilGone(released);
+        var reread = load(store);
+
+        Assert.NotNull(reread);
+        Assert.True(version(reread) == 3, $"The {kind} released was not read again.");
+    }
+
+    [Fact]
+    public void Texts_json_and_missing_resources_are_read_on_every_call()
+    {
+        Assert.Null(store.LoadSprite("Sprites/Late"));
+        temp.Write("Sprites/Late.png", TestMedia.Png(2, 2));
+        temp.Write("Settings/Live.json", """{"saveTimeInMinutes":1}""");
+        temp.Write("Dialogues/Live.txt", "one");
+
+        var settings = store.LoadJson<Settings>("Settings/Live");
+        var text = store.LoadText("Dialogues/Live");
+        temp.Write("Settings/Live.json", """{"saveTimeInMinutes":2}""");
+        temp.Write("Dialogues/Live.txt", "two");
+
+        Assert.NotNull(store.LoadSprite("Sprites/Late"));
+        Assert.NotSame(settings, store.LoadJson<Settings>("Settings/Live"));
+        Assert.Equal(2, store.LoadJson<Settings>("Settings/Live")!.saveTimeInMinutes);
+        Assert.Equal(("one", "two"), (text, store.LoadText("Dialogues/Live")));
+    }
+
+    [Fact]
+    public void Two_stores_over_one_folder_hold_their_own_assets()
+    {
+        temp.Write("Sprites/Shared.png", TestMedia.Png(2, 2));
+
+        var other = new ContentStore(temp.Path);
+
+        Assert.NotSame(store.LoadSprite("Sprites/Shared"), other.LoadSprite("Sprites/Shared"));
+    }
+
+    /// <summary>Loads, changes the file, loads again while holding the first; gives the asset back only weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference LoadTwiceWhileHeld(Func<ContentStore, object?> load, Func<object, int> version, Action change)
+    {
+        var first = load(store)!;
+        // While held, a changed file is not looked at: every load shares the one decoded asset.
+        change();
+        Assert.Same(first, load(store));
+        Assert.Equal(2, version(first));
+        return new WeakReference(first);
+    }
+
+    static void CollectUntilGone(WeakReference reference)
+    {
+        for (var i = 0; i < 10 && reference.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(reference.IsAlive, "Something still holds the released asset.");
     }
 
     public static TheoryData<string, string, string, Func<ContentStore, object?>> Malformed => new()

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Color = Engine.Maths.Color;
@@ -102,6 +103,71 @@ public class UiRendererTests
 
         Assert.Equal(["push", "pop", "push", "quad7", "pop"], Drawn(screen));
         Assert.Equal(0.25f, screen.Frame.Commands[3].Tint.A);
+    }
+
+    [Fact]
+    public void Layers_behind_an_opaque_full_screen_layer_are_not_drawn_while_it_shows_whole()
+    {
+        using var screen = new UiScreen();
+        Tinted(screen.Root, 0.1f);
+        var cover = UiScreen.AddLayer("cover", sortingOrder: 5);
+        Tinted(cover.SceneObject, 0.5f).HitTarget = false;
+        var front = UiScreen.AddLayer("front", sortingOrder: 9);
+        Tinted(front.SceneObject, 0.9f).HitTarget = false;
+        screen.Step();
+        Assert.Equal(["quad1", "quad5", "quad9"], Drawn(screen));
+
+        cover.OpaqueFullScreen = true;
+        screen.Step();
+        Assert.Equal(["quad5", "quad9"], Drawn(screen));
+        // Hidden is only unseen: the pointer still reaches the layer behind through graphics that let it pass.
+        Assert.Equal("r0.1", PointerSystem.ObjectAt(new Vector2(5, 5))?.Name);
+
+        // Fading in or out, the cover lets the layers behind it show through.
+        var fade = cover.SceneObject.AddComponent<UiGroup>();
+        fade.Alpha = 0.99f;
+        screen.Step();
+        Assert.Equal(["quad1", "quad5", "quad9"], Drawn(screen));
+
+        fade.Alpha = 1;
+        cover.SceneObject.SetActive(false);
+        screen.Step();
+        Assert.Equal(["quad1", "quad9"], Drawn(screen));
+    }
+
+    [Fact]
+    public void An_opaque_layer_clipped_by_a_mask_above_it_hides_nothing()
+    {
+        using var screen = new UiScreen();
+        Tinted(screen.Root, 0.1f);
+        var viewport = UiScreen.Box("viewport", screen.Root, 0, 0, 100, 100);
+        viewport.SceneObject.AddComponent<UiMask>();
+        var cover = UiScreen.AddLayer("cover", 5, parent: viewport.SceneObject);
+        cover.OverrideSorting = true;
+        cover.OpaqueFullScreen = true;
+        Tinted(cover.SceneObject, 0.7f);
+
+        screen.Step();
+
+        Assert.Equal(["quad1", "push", "pop", "push", "quad7", "pop"], Drawn(screen));
+    }
+
+    [Fact]
+    public void A_renderer_switched_off_draws_nothing_and_the_pointer_still_hits()
+    {
+        using var screen = new UiScreen();
+        Tinted(screen.Root, 0.1f);
+        screen.Step();
+        Assert.Equal(["quad1"], Drawn(screen));
+
+        UiRenderer.Current.Enabled = false;
+        screen.Step();
+        Assert.Empty(Drawn(screen));
+        Assert.Equal("r0.1", PointerSystem.ObjectAt(new Vector2(5, 5))?.Name);
+
+        UiRenderer.Current.Enabled = true;
+        screen.Step();
+        Assert.Equal(["quad1"], Drawn(screen));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Tests.Support;
@@ -12,7 +13,8 @@ public sealed class BattleRandomTests
     /// One automatic fight from <paramref name="seed"/>: enemies whose speed roll can go either way, crits
     /// and ailment chances on both sides. Its battle events and battle log lines, in order.
     /// </summary>
-    static (List<string> Events, List<string> Log) Fight(int seed)
+    /// <remarks>With a frame length, the wheel is stopped a fixed spin after each lap starts, so the fight does not depend on the frame.</remarks>
+    static (List<string> Events, List<string> Log) Fight(int seed, double? frameSeconds = null, bool draw = true)
     {
         using var stage = new BattleStage(seed);
         var heroes = stage.Heroes(
@@ -22,7 +24,10 @@ public sealed class BattleRandomTests
         var enemies = new[] { Enemy.Bandit1, Enemy.Merc1, Enemy.Thief1, Enemy.Rogue1 }
             .Select(kind => Fighters.EnemyCharacter(kind, health: 30, attack: 9, speed: 10, crit: 30)).ToArray();
         stage.Common(heroes, enemies);
-        Assert.True(stage.PlayUntil(() => stage.Events.Contains("ViewDisabled")));
+        bool Closed() => stage.Events.Contains("ViewDisabled");
+        if (frameSeconds is { } seconds) stage.Ui.Host.FrameSeconds = seconds;
+        UiRenderer.Of(stage.Ui.Host.World).Enabled = draw;
+        Assert.True(frameSeconds is null ? stage.PlayUntil(Closed) : stage.PlayUntil(Closed, new WheelFinger(stage.Ui.Host)));
         return ([.. stage.Events], [.. stage.Ui.Log.Messages(LogLevel.Info).Where(line => line.StartsWith(BattleLogger.Prefix, StringComparison.Ordinal))]);
     }
 
@@ -36,6 +41,19 @@ public sealed class BattleRandomTests
         Assert.Equal(first.Events, again.Events);
         Assert.NotEmpty(first.Log);
         Assert.Equal(first.Log, again.Log);
+    }
+
+    [Theory]
+    [InlineData(2024)]
+    [InlineData(7)]
+    public void A_seeded_fight_gives_the_same_turns_result_and_log_with_coarseheadless_frames(int seed)
+    {
+        var fine = Fight(seed, 0.01);
+        var coarse = Fight(seed, 0.12);
+
+        Assert.Contains(fine.Events, e => e.StartsWith("AnyEnd ", StringComparison.Ordinal));
+        Assert.Equal(fine.Events, coarse.Events);
+        Assert.Equal(fine.Log, coarse.Log);
     }
 
     [Fact]

@@ -61,6 +61,19 @@ sealed class BattleStage : IDisposable
         return true;
     }
 
+    /// <summary>Frames until <paramref name="condition"/> holds, the wheel stopped by <paramref name="finger"/>; false after the time.</summary>
+    public bool PlayUntil(Func<bool> condition, WheelFinger finger, double seconds = 600)
+    {
+        var end = Ui.Host.World.UnscaledTimeAsDouble + seconds;
+        while (!condition())
+        {
+            if (Ui.Host.World.UnscaledTimeAsDouble > end) return false;
+            finger.BeforeFrame();
+            Ui.Step();
+        }
+        return true;
+    }
+
     public void TapWheel() => Ui.Tap(RectBox.Of(Wheel.SceneObject));
 
     public void TapCell(BattleCell cell) => Ui.Tap(UiHost.Centre(RectBox.Of(cell.SceneObject)));

@@ -216,9 +216,11 @@ public sealed class _MainQuestDistributorTests : IDisposable
         var allTime = QuestsFixture.Quest(QuestRunTime.AllTime, QuestType.StaminaSpend);
 
         // Each second is waited out in whole frames, so the countdown runs a little behind the clock.
-        game.Ui.Host.FrameSeconds = 0.25;
+        game.Ui.Host.FrameSeconds = 0.2;
         game.Ui.Host.RunFor(seconds * 1.3 + 2);
         game.Ui.Host.FrameSeconds = null;
+        // The save travels to the loopback server in real time, which virtual seconds may outrun.
+        game.StepUntil(() => game.Saves.Count > 0, "the regenerated board's save");
 
         Assert.Equal(Authored(QuestRunTime.Daily), QuestsFixture.Board.questBases.Count(quest => quest.questRunTime == QuestRunTime.Daily));
         Assert.Single(QuestsFixture.Board.questBases, quest => quest.questRunTime == QuestRunTime.Weekly);

@@ -41,7 +41,8 @@ public sealed class AnimationLoaderTests : IDisposable
         Assert.NotNull(AnimationLoader.BCLoadAnimator("Wheel"));
         Assert.NotNull(AnimationLoader.BCLoadCharacterAnimator(Boss.ElGigante));
         Assert.Null(AnimationLoader.BCLoadCharacterAnimator(Boss.DividingBoss));
-        Assert.NotSame(AnimationLoader.BCLoadAnimator("Wheel"), AnimationLoader.BCLoadAnimator("Wheel"));
+        // A fresh load while the first is still held gives that one back, as the store does for every asset.
+        Assert.Same(AnimationLoader.BCLoadAnimator("Wheel"), AnimationLoader.BCLoadAnimator("Wheel"));
     }
 
     [Fact]

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Bench.Shared;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+// The desktop window's goals, side by side in one run under one virtual display: the game builds once, then each
+// scene runs 1,000 frames with the frame cap lifted, the engine's demo first as the yardstick. Figures are noisy on
+// a shared machine. Run by hand (needs Xvfb):
+// dotnet run -c Release --project bench/WindowBench [-- --frames N]
+var frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
+var work = Directory.CreateTempSubdirectory("window-bench-").FullName;
+try
+{
+    var game = GameBuilds.BuildPlain(Path.Combine(work, "game"));
+    using var display = VirtualDisplay.Start();
+    var data = Path.Combine(work, "data");
+    // Every scene but the demo runs for a returning player: the first run registers the device.
+    Measure(game, data, display, frames: 50, []);
+
+    (string Name, string[] Arguments)[] scenes =
+    [
+        ("engine demo", ["--demo"]),
+        ("main menu", []),
+        ("a fight", ["--fight"]),
+        .. Windows(game).Select(window => (window, (string[])["--open", window])),
+    ];
+    var results = scenes.Select(scene => (scene.Name, Run: Measure(game, data, display, frames, scene.Arguments))).ToList();
+
+    Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"MiB held",10}");
+    foreach (var (name, run) in results)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.MiB,10}"));
+    Console.WriteLine();
+
+    var demo = results[0].Run;
+    var fight = results.Single(r => r.Name == "a fight").Run;
+    foreach (var (name, run) in results.Skip(1))
+        Console.WriteLine(Goal(run.FramesPerSecond >= 100, $"{name} at {run.FramesPerSecond:F1} frames a second with the cap lifted", "100 or more"));
+    var ratio = demo.FramesPerSecond / fight.FramesPerSecond;
+    Console.WriteLine(Goal(ratio <= 1.2, $"a fight's time per frame is {ratio:F2} times the demo's", "at most 1.2"));
+    Console.WriteLine(Goal(fight.MiB <= 250, $"the window process holds {fight.MiB} MiB after {frames} frames of a fight (the demo {demo.MiB} MiB)", "at most 250 MiB"));
+    Console.WriteLine("the worst frame of whole fights is the headless one: dotnet run -c Release --project bench/Game.Benchmarks -- --goals");
+}
+finally
+{
+    Directory.Delete(work, recursive: true);
+}
+
+static (double FramesPerSecond, long MiB) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
+{
+    var start = new ProcessStartInfo("dotnet")
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    };
+    foreach (var argument in (string[])[game, .. arguments, "--measure-fps", "--frames", frames.ToString(CultureInfo.InvariantCulture)])
+        start.ArgumentList.Add(argument);
+    start.Environment["HEROSQUAD_DATA"] = data;
+    string output;
+    // Other programs on a shared machine may kill the virtual display under a run: that run is made again.
+    for (var attempt = 1; ; attempt++)
+    {
+        start.Environment["DISPLAY"] = display.Name;
+        try
+        {
+            output = GameBuilds.Run(start, "the game " + string.Join(' ', arguments));
+            break;
+        }
+        catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal))
+        {
+        }
+    }
+    var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held");
+    if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
+    return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
+}
+
+// The game names the windows --open knows when asked for one it does not.
+static IEnumerable<string> Windows(string game)
+{
+    var ask = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+    foreach (var argument in (string[])[game, "--open", "?"])
+        ask.ArgumentList.Add(argument);
+    using var process = Process.Start(ask) ?? throw new InvalidOperationException("the game did not start");
+    var said = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+    process.WaitForExit();
+    var names = Regex.Match(said, "--open knows the windows (.*), not");
+    if (!names.Success) throw new InvalidOperationException("the game did not name its windows:\n" + said);
+    return names.Groups[1].Value.Split(", ");
+}
+
+static string Goal(bool met, string figure, string goal) =>
+    string.Create(CultureInfo.InvariantCulture, $"{(met ? "goal met:     " : "goal NOT met: ")}{figure} (goal: {goal})");
+
+/// <summary>
+/// One Xvfb for every run: a server started per run can race the previous one's exit. One that went away (killed
+/// from outside) is started again before the next run.
+/// </summary>
+sealed class VirtualDisplay : IDisposable
+{
+    Process xvfb;
+    string name;
+
+    VirtualDisplay() => (xvfb, name) = Launch();
+
+    /// <summary>The display to open, running.</summary>
+    public string Name
+    {
+        get
+        {
+            if (xvfb.HasExited)
+            {
+                xvfb.Dispose();
+                (xvfb, name) = Launch();
+            }
+            return name;
+        }
+    }
+
+    public static VirtualDisplay Start() => new();
+
+    static (Process, string) Launch()
+    {
+        // Xvfb writes the display number it chose to the given descriptor once it is ready; 1 is its standard output.
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            start.ArgumentList.Add(argument);
+        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult()
+            ?? throw new InvalidOperationException("Xvfb stopped before naming its display");
+        return (xvfb, ":" + number.Trim());
+    }
+
+    public void Dispose()
+    {
+        if (!xvfb.HasExited)
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+        }
+        xvfb.Dispose();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Data.Common;
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Tests.Storage;
+
+/// <summary>The SQLite writer's groups, on a file with one table of numbers; a first write held open lets the
+/// writes behind it pile up into one group.</summary>
+public sealed class SqliteWriteGroupsTests : IAsyncLifetime
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gameserver-groups-").FullName;
+    private readonly TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private SqliteWriteGroups _groups = null!;
+    private string _connectionString = "";
+
+    public async Task InitializeAsync()
+    {
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = Path.Combine(_folder, "groups.db"), Pooling = false }.ToString();
+        var writer = await OpenAsync(CancellationToken.None);
+        await using (var create = writer.Connection.CreateCommand())
+        {
+            create.CommandText = "PRAGMA journal_mode=WAL; CREATE TABLE numbers (n INTEGER PRIMARY KEY);";
+            await create.ExecuteNonQueryAsync();
+        }
+        _groups = new SqliteWriteGroups(writer, OpenAsync,
+            connection => ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false)));
+    }
+
+    private async Task<PreparedConnection> OpenAsync(CancellationToken ct)
+    {
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(ct);
+        return new PreparedConnection(connection);
+    }
+
+    private Task<int> Insert(int n, CancellationToken ct = default) =>
+        _groups.WriteAsync(unit => unit.StatementAsync("INSERT INTO numbers (n) VALUES (@n)", ("@n", n)), ct);
+
+    /// <summary>A write that holds the writer until the gate opens, so the writes sent meanwhile form the next group;
+    /// answered once it runs alone in its group.</summary>
+    private async Task<Task<int>> HoldTheWriter()
+    {
+        var held = _groups.WriteAsync(async unit =>
+        {
+            _holding.SetResult();
+            await _gate.Task;
+            return await unit.StatementAsync("INSERT INTO numbers (n) VALUES (0)");
+        }, CancellationToken.None);
+        await _holding.Task;
+        return held;
+    }
+
+    private async Task<List<long>> Stored()
+    {
+        await using var reader = new SqliteConnection(_connectionString);
+        await reader.OpenAsync();
+        await using var select = reader.CreateCommand();
+        select.CommandText = "SELECT n FROM numbers ORDER BY n";
+        var numbers = new List<long>();
+        await using var rows = await select.ExecuteReaderAsync();
+        while (await rows.ReadAsync())
+            numbers.Add(rows.GetInt64(0));
+        return numbers;
+    }
+
+    [Fact]
+    public async Task A_failing_write_is_undone_alone_and_the_rest_of_its_group_commits()
+    {
+        var held = await HoldTheWriter();
+        var first = Insert(1);
+        var failing = _groups.WriteAsync<int>(async unit =>
+        {
+            await unit.StatementAsync("INSERT INTO numbers (n) VALUES (2)");
+            throw new InvalidOperationException("the save is refused half-way");
+        }, CancellationToken.None);
+        var last = Insert(3);
+        using var gone = new CancellationTokenSource();
+        var cancelled = Insert(4, gone.Token);
+        gone.Cancel();
+        _gate.SetResult();
+
+        Assert.Equal(1, await held);
+        Assert.Equal(1, await first);
+        Assert.Equal("the save is refused half-way", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing)).Message);
+        Assert.Equal(1, await last);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => cancelled);
+        Assert.Equal([0, 1, 3], await Stored());
+    }
+
+    [Fact]
+    public async Task A_group_that_cannot_commit_answers_every_write_with_the_error_and_keeps_none()
+    {
+        var held = await HoldTheWriter();
+        var innocent = Insert(1);
+        // Ends the group's transaction under its feet, as a broken connection would.
+        var breaking = _groups.WriteAsync(unit => unit.StatementAsync("ROLLBACK"), CancellationToken.None);
+        var alsoInnocent = Insert(2);
+        _gate.SetResult();
+        await held;
+
+        var error = await Assert.ThrowsAnyAsync<Exception>(() => innocent);
+        Assert.Same(error, await Assert.ThrowsAnyAsync<Exception>(() => breaking));
+        Assert.Same(error, await Assert.ThrowsAnyAsync<Exception>(() => alsoInnocent));
+        // The next group gets a fresh connection and commits.
+        Assert.Equal(1, await Insert(5));
+        Assert.Equal([0, 5], await Stored());
+    }
+
+    [Fact]
+    public async Task Closing_answers_the_writes_already_sent_and_refuses_later_ones()
+    {
+        var held = await HoldTheWriter();
+        var queued = Enumerable.Range(1, 50).Select(n => Insert(n)).ToList();
+        var closing = _groups.DisposeAsync();
+        _gate.SetResult();
+        await closing;
+
+        Assert.Equal(1, await held);
+        Assert.All(await Task.WhenAll(queued), changed => Assert.Equal(1, changed));
+        Assert.Equal(51, (await Stored()).Count);
+        Assert.Throws<ObjectDisposedException>(() => { _ = Insert(99); });
+    }
+
+    public async Task DisposeAsync()
+    {
+        _gate.TrySetResult();
+        await _groups.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
