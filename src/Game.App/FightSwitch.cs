@@ -53,7 +53,7 @@ internal static class FightSwitch
             var factory = new EnemyCharacterFactory();
             var enemies = EnemyGroup.Select(e => factory.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e.Enemy), CharacterRare.Brawler, e.Level)).ToList();
             BattleEvents.OnCommonBattleEnd += KeepResult;
-            BattleManager.Instance.StartCommonBattle(units, units.Select(u => u.GetUnitData()).ToList(), enemies, null, []);
+            BattleManager.Instance.StartCommonBattle(units, units.Select(u => u.GetUnitData()).ToList(), enemies, ChipSwitch.Chip, []);
         }
 
         static List<PlayerCharacter> Squad()

@@ -39,6 +39,12 @@ internal static class MenuSwitches
         }),
         ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        // The preparation of Easy dungeon 1, with its chip list.
+        ["dungeon-preparation"] = world =>
+        {
+            DeadEndPreparationWindow.Instance?.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+            return null;
+        },
         // The dungeon preparation with its first slot filled and the artifacts window open for the second.
         ["artifacts"] = world =>
         {
@@ -122,6 +128,7 @@ internal static class MenuSwitches
                                chats or chat (Abe's chat)
           --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
           --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+          --open dungeon-preparation  the preparation of Easy dungeon 1 with the chip list
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
         """;
 

@@ -10,12 +10,12 @@ using Game.Scenes;
 AppArguments arguments;
 try
 {
-    arguments = AppArguments.Parse(FightSwitch.Take(MenuSwitches.Take(args)));
+    arguments = AppArguments.Parse(ChipSwitch.Take(FightSwitch.Take(MenuSwitches.Take(args))));
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage + FightSwitch.Usage);
+    Console.Error.WriteLine(AppArguments.Usage + MenuSwitches.Usage + FightSwitch.Usage + ChipSwitch.Usage);
     return 2;
 }
 

@@ -25,6 +25,7 @@ public static class ContentGroups
         ("hero-screens", HeroScreens.Build),
         ("social", SocialSprites.Build),
         ("book-and-boxes", BookAndBoxArt.Build),
+        ("chips", ChipArt.Build),
         ("rooms", RoomContent.Build),
         ("dungeon", DeadEndArt.Build),
         ("quests", QuestArt.Build),

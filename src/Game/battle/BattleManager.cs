@@ -566,7 +566,8 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     // ---- the chip -----------------------------------------------------------------------------------
 
-    void AddChipEnergy(int energy)
+    /// <summary>The wheel's chip energy of one hero attack (twice as much in the tutorial); the button follows, and a full chip says so.</summary>
+    public void AddChipEnergy(int energy)
     {
         if (zorvChip is null) return;
         zorvChip.AddEnergy(TutorialBattle ? energy * 2 : energy);
@@ -582,7 +583,8 @@ public sealed class BattleManager : Singleton<BattleManager>
         var manager = Instance;
         if (CurrentUnit is not PlayerUnit || manager.zorvChip is not { } chip) return;
         chip.UseZorvChip();
-        manager.zorvChipController?.UpdateChip(chip.Energy, 0);
+        // An effect that could not act keeps the chip's energy, and the fill says so.
+        manager.zorvChipController?.UpdateChip(chip.Energy, chip.CurrentEnergy);
         BattleEvents.CallZorvChipUseEvents(manager.GetBattleInfo());
     }
 

@@ -300,19 +300,20 @@ public static class BattleScreenBuilder
         return arrow.SceneObject;
     }
 
+    /// <summary>The chip's icon twice in a socket: dimmed behind, and in full colour filled round by its energy.</summary>
     static ZorvChipController ChipButton(SceneObject screen)
     {
         var socket = Placed("ZorvChip", screen, Sprites + "ChipSocket", Vector2.Zero, new Vector2(650, 56), new Vector2(104));
         socket.HitTarget = true;
-        var fill = SceneUi.Fill("Fill", socket.SceneObject, Sprites + "ChipFill");
-        fill.HitTarget = false;
+        var back = Placed("Back", socket.SceneObject, Sprites + "ChipIcon", new Vector2(0.5f), Vector2.Zero, new Vector2(84));
+        back.Color = new Color(0.35f, 0.35f, 0.45f);
+        var fill = Placed("Fill", socket.SceneObject, Sprites + "ChipIcon", new Vector2(0.5f), Vector2.Zero, new Vector2(84));
         fill.Mode = ImageMode.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = FillOrigin.Top;
         fill.FillAmount = 0;
-        Placed("Icon", socket.SceneObject, Sprites + "ChipIcon", new Vector2(0.5f), Vector2.Zero, new Vector2(66));
         var chip = socket.AddComponent<ZorvChipController>();
-        chip.zorvChipBackImage = socket;
+        chip.zorvChipBackImage = back;
         chip.zorvChipImage = fill;
         chip.imageFiller = fill.AddComponent<ImageFiller>();
         Animated(socket.SceneObject, "ZorvChip");

@@ -47,4 +47,22 @@ public abstract class ZorvChip
 
     /// <summary>Empties the chip as a run starts.</summary>
     public void Refresh() => CurrentEnergy = 0;
+
+    public void UpgradeLevel() => Level++;
+
+    /// <summary>
+    /// The strength of the chip's level band: up to 4, 5 to 9, 10 to 14, and 15; none above 15. The
+    /// tutorial's fights always play the first band.
+    /// </summary>
+    protected int ByLevel(int first, int second, int third, int top) => BattleManager.TutorialBattle ? first : Level switch
+    {
+        <= 4 => first,
+        <= 9 => second,
+        <= 14 => third,
+        15 => top,
+        _ => 0,
+    };
+
+    /// <summary>A random living enemy, or none.</summary>
+    protected static BattleUnit? RandomEnemy(BattleUnit? except = null) => BattleManager.GetRandomEnemyUnit(except);
 }

@@ -21,6 +21,23 @@ public sealed class ZorvChipController : Component
         if (zorvChipImage is not null) zorvChipImage.FillAmount = 0;
     }
 
+    protected override void OnEnabled() => BattleEvents.OnAnyBattleStart += ShowChip;
+
+    protected override void OnDisabled() => BattleEvents.OnAnyBattleStart -= ShowChip;
+
+    /// <summary>
+    /// The battle's chip in both images; the fill starts at the energy the chip holds, so a run that
+    /// emptied the chip does not show the last run's charge.
+    /// </summary>
+    void ShowChip(BattleInfo info)
+    {
+        if (info.ZorvChip is not { } chip) return;
+        var icon = SpriteLoader.GetZorvChipIcon(chip);
+        if (zorvChipImage is not null) zorvChipImage.Sprite = icon;
+        if (zorvChipBackImage is not null) zorvChipBackImage.Sprite = icon;
+        imageFiller?.SetFill((float)chip.CurrentEnergy / chip.Energy);
+    }
+
     /// <summary>"charge", and the fill moves to the energy's share of the need.</summary>
     public void UpdateChip(int energy, int currentEnergy)
     {

@@ -63,6 +63,7 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
         ArgumentNullException.ThrowIfNull(data);
         deadEndIndex = data.deadEndIndex;
         deadEndDifficulty = data.difficulty;
+        UnselectZorvChip();
         SelectedZorvChip = null;
         ResetPages();
         OpenWindow();

@@ -91,13 +91,16 @@ public static class DeadEndWindowsBuilder
 
     static void Preparation(SceneObject? parent)
     {
-        var window = WindowUi.Window<DeadEndPreparationWindow>(parent, "DeadEndPreparationWindow", PreparationOrder, new Vector2(680, 900), out var panel);
+        var window = WindowUi.Window<DeadEndPreparationWindow>(parent, "DeadEndPreparationWindow", PreparationOrder, new Vector2(680, 1130), out var panel);
         WindowUi.Title(panel, "Preparation", 420);
         WindowUi.CloseButton(panel, () => window.CloseWindow(true));
         SquadPagesOf(panel, window);
 
         WindowUi.Text("ArtifactsTitle", panel, "Artifacts", 30, new Vector2(0.5f, 0), new Vector2(0, 460), new Vector2(400, 44)).Color = Muted;
         for (var i = 0; i < 2; i++) window.artifactCells.Add(ArtifactSlot(panel, window, i));
+
+        WindowUi.Text("ChipsTitle", panel, "Zorv chip", 30, new Vector2(0.5f, 0), new Vector2(0, 705), new Vector2(400, 44)).Color = Muted;
+        (window.scrollView, window.zorvChipTemplate) = ZorvChipWindowsBuilder.BuildList(panel, new Vector2(0.5f, 0), new Vector2(0, 860), new Vector2(620, 260), rows: 2, columns: 3);
 
         WindowUi.Button("Start", panel, "Start", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(320, 96), window.EndPreparation);
     }

@@ -70,10 +70,11 @@ public static class EndlessWindowsBuilder
 
     static EndlessPreparationWindow Preparation(SceneObject? parent)
     {
-        var window = WindowUi.Window<EndlessPreparationWindow>(parent, "EndlessPreparationWindow", PreparationOrder, new Vector2(680, 720), out var panel);
+        var window = WindowUi.Window<EndlessPreparationWindow>(parent, "EndlessPreparationWindow", PreparationOrder, new Vector2(680, 900), out var panel);
         WindowUi.Title(panel, "Preparation", 420);
         WindowUi.CloseButton(panel, () => window.CloseWindow(false));
         DeadEndWindowsBuilder.SquadPagesOf(panel, window);
+        (window.scrollView, window.zorvChipTemplate) = ZorvChipWindowsBuilder.BuildList(panel, new Vector2(0.5f, 0), new Vector2(0, 590), new Vector2(620, 260), rows: 2, columns: 3);
         WindowUi.Button("Start", panel, "Fight", "Sprites/Menu/ButtonCoral", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(320, 96), window.EndPreparation);
         return window;
     }

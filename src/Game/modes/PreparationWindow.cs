@@ -19,12 +19,19 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
     public const string SquadNotFull = "Your squad is not full";
     public const string EnterQuestion = "You sure want to enter? You won't come back alive!";
 
+    /// <summary>The chip list and the row it copies.</summary>
+    public CustomScrollView? scrollView;
+    public ZorvChipScrollItem? zorvChipTemplate;
+
     public List<SquadController> squadControllers = [];
     public UiImage? teamImage;
     public UiLabel? teamText;
 
     /// <summary>The menu tutorial during which every opening empties the squads; may be none.</summary>
     public MenuTutorialTrigger? _tutorialTrigger;
+
+    /// <summary>The chip row marked as chosen, or none.</summary>
+    public ZorvChipScrollItem? zorvChipItem;
 
     public int currentPageIndex;
     public bool pageMoving;
@@ -49,6 +56,31 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
         }
         SelectedSquad ??= CharacterManager.Squads.Count > 0 ? CharacterManager.GetSquad(0) : null;
         ShowTeam();
+        if (scrollView is not null && zorvChipTemplate is not null)
+            scrollView.SetupScrollView(zorvChipTemplate, ZorvChipPreparationData.ForAllChips(ZorvChipItemSelect, () => SelectedZorvChip), null);
+    }
+
+    /// <summary>A chip chosen in its info window: choosing the chosen chip again leaves none chosen.</summary>
+    public virtual void ZorvChipItemSelect(ZorvChipScrollItem item)
+    {
+        if (item.data is { } data && ReferenceEquals(data.zorvChip, SelectedZorvChip)) UnselectZorvChip();
+        else SelectZorvChip(item);
+    }
+
+    public void SelectZorvChip(ZorvChipScrollItem item)
+    {
+        zorvChipItem?.Unselect();
+        item.Select();
+        zorvChipItem = item;
+        SelectedZorvChip = item.data?.zorvChip;
+    }
+
+    public void UnselectZorvChip()
+    {
+        if (zorvChipItem is null) return;
+        SelectedZorvChip = null;
+        zorvChipItem.Unselect();
+        zorvChipItem = null;
     }
 
     public virtual void NextPage()

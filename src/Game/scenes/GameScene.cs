@@ -30,6 +30,7 @@ public static class GameScene
         SquadWindows.Build();
         BattleScreenBuilder.Build();
         FightWindowsBuilder.Build();
+        ZorvChipWindowsBuilder.BuildInfoWindow();
         RoomsBuilder.Build();
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =

@@ -74,6 +74,7 @@ public static class LoadingScene
         new SceneObject("EndlessManager", core).AddComponent<EndlessManager>();
         new SceneObject("CafeInnRoomManager", core).AddComponent<CafeInnRoomManager>();
         new SceneObject("BattleLogger", core).AddComponent<BattleLogger>();
+        new SceneObject("ZorvChipManager", core).AddComponent<ZorvChipManager>();
         new SceneObject("AnalyticsManager", core).AddComponent<AnalyticsManager>();
         new SceneObject("RemoteConfigManager", core).AddComponent<RemoteConfigManager>()._envId = values.RemoteConfigEnvironment;
 

@@ -116,9 +116,9 @@ public sealed class SpriteLoader : AssetSingleton<SpriteLoader>
     /// <summary>The squad tab picture; squads count from 0, the pictures from 1.</summary>
     public static Sprite? SWGetTeam(int number) => Plain(S.SWTeamSpritesPath + "Hero'sEdit_Team" + (number + 1));
 
-    public static Sprite? GetZorvChip(Enum chipType) => Plain(S.zorvChipSpritesPath + "Zorvchip_" + chipType);
+    public static Sprite? GetZorvChip(ZorvChip chip) => Plain(S.zorvChipSpritesPath + "Zorvchip_" + chip.GetType().Name);
 
-    public static Sprite? GetZorvChipIcon(Enum chipType) => Plain(S.zorvChipIconSpritesPath + "Zorvchip_icon_" + chipType);
+    public static Sprite? GetZorvChipIcon(ZorvChip chip) => Plain(S.zorvChipIconSpritesPath + "Zorvchip_icon_" + chip.GetType().Name);
 
     public static Sprite? GetCurrencySprite(CurrencyType currency) => Plain(JoinPath(S.generalSprites) + currency + "_icon");
 

@@ -39,14 +39,17 @@ sealed class BattleStage : IDisposable
     /// <summary>The battle events heard, by name ("Turn Kyng" for a turn start), and the screen's three events.</summary>
     public IReadOnlyList<string> Events => events;
 
+    /// <summary>The chip the next fight is started with.</summary>
+    public ZorvChip? Chip { get; set; }
+
     public List<PlayerUnit> Heroes(params PlayerUnit[] heroes) => [.. heroes];
 
     public void Common(List<PlayerUnit> heroes, params EnemyCharacter[] enemies) =>
-        Manager.StartCommonBattle([.. heroes], heroes.Select(h => h.GetUnitData()).ToList(), [.. enemies], null, []);
+        Manager.StartCommonBattle([.. heroes], heroes.Select(h => h.GetUnitData()).ToList(), [.. enemies], Chip, []);
 
     /// <summary>Speeds of enemies are rolled; the decorator sets them exactly.</summary>
     public void Common(List<PlayerUnit> heroes, IUnitDecorator<EnemyUnit>[] decorators, params EnemyCharacter[] enemies) =>
-        Manager.StartCommonBattle([.. heroes], heroes.Select(h => h.GetUnitData()).ToList(), [.. enemies], null, decorators);
+        Manager.StartCommonBattle([.. heroes], heroes.Select(h => h.GetUnitData()).ToList(), [.. enemies], Chip, decorators);
 
     /// <summary>Frames until <paramref name="condition"/> holds, tapping the wheel whenever a lap spins; false after the time.</summary>
     public bool PlayUntil(Func<bool> condition, double seconds = 600, bool tapWheel = true)

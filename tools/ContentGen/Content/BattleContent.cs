@@ -62,7 +62,6 @@ public static class BattleContent
         output.Sprite(Folder, new Sprite("WheelHub", Hub()));
         output.Sprite(Folder, new Sprite("WheelArrow", Arrow()));
         output.Sprite(Folder, new Sprite("ChipSocket", Socket(128)));
-        output.Sprite(Folder, new Sprite("ChipFill", Disc(128, Teal, TealLight)));
         output.Sprite(Folder, new Sprite("ChipIcon", Chip(84)));
         output.Sprite(Folder, new Sprite("PauseIcon", PauseButton(84)));
         output.Sprite(Folder, new Sprite("FightBanner", FightBanner()));
@@ -236,14 +235,6 @@ public static class BattleContent
         c.Fill(Shape.Circle(s, s, s - 4), Outline);
         c.Fill(Shape.Circle(s, s, s - 8), Navy);
         c.Fill(Shape.Circle(s, s, s - 8).Shell(4), IndigoLight);
-        return c;
-    }
-
-    static Canvas Disc(int size, Rgba face, Rgba light)
-    {
-        var c = new Canvas(size, size);
-        var s = size / 2f;
-        c.Fill(Shape.Circle(s, s, s - 10), Paint.Radial(s, s * 0.7f, s, light, face));
         return c;
     }
 
