@@ -74,6 +74,7 @@ public sealed class DungeonRunTests
         Tap(run, choose.tabItems[0].SceneObject);
         var preparation = DeadEndPreparationWindow.Instance!;
         Assert.True(preparation.Opened);
+        run.ChooseFirstChip(preparation);
         Tap(run, Named(preparation.SceneObject, "Start"));
         Assert.True(ConfirmWindow.Instance.Opened);
         Tap(run, Walk(ConfirmWindow.Instance.SceneObject).Single(o => o.Name == "Accept" && o.Parent!.GetComponent<UiLayer>()!.Enabled));

@@ -115,6 +115,19 @@ public sealed class GameRun : IAsyncDisposable
     /// <summary>A tap in the middle of an object's rectangle.</summary>
     public void Tap(SceneObject target) => Tap(Engine.UI.RectBox.Of(target));
 
+    /// <summary>The first chip of a preparation window's list chosen as a player does: a tap on its row, then on its info window's select button.</summary>
+    public void ChooseFirstChip<T>(Game.Modes.PreparationWindow<T> window) where T : Game.Modes.PreparationData
+    {
+        Settle(0.3);
+        Tap(window.scrollView!.scrollItems[0].SceneObject);
+        Settle(0.3);
+        var info = World.Current.FindAll<Game.Battle.ZorvChipInfoWindow>(includeInactive: true).Single();
+        Assert.True(info.Opened, "a tapped chip row opens its info window");
+        Tap(info.SceneObject.Find("Panel")!.Find("Select")!);
+        Settle(0.3);
+        Assert.NotNull(window.SelectedZorvChip);
+    }
+
     public bool Logged(LogLevel level, string fragment)
     {
         lock (log) return log.Any(line => line.Level == level && line.Message.Contains(fragment, StringComparison.Ordinal));

@@ -53,6 +53,7 @@ public sealed class ModesTests
         var preparation = World.Current.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
         Assert.True(preparation.Opened);
         var gold = PlayerProfile.Gold;
+        run.ChooseFirstChip(preparation);
         preparation.EndPreparation();
         ConfirmWindow.Instance.Confirm();
         run.StepUntil(() => BattleManager.IsBattleActive, "the level's fight");

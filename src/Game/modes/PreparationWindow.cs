@@ -17,6 +17,7 @@ namespace Game.Modes;
 public abstract class PreparationWindow<T> : Window, IPageMoveable where T : PreparationData
 {
     public const string SquadNotFull = "Your squad is not full";
+    public const string NoZorvChip = "You should choose zorv chip";
     public const string EnterQuestion = "You sure want to enter? You won't come back alive!";
 
     /// <summary>The chip list and the row it copies.</summary>
@@ -121,12 +122,17 @@ public abstract class PreparationWindow<T> : Window, IPageMoveable where T : Pre
 
     public abstract void BeginPreparation(T data);
 
-    /// <summary>The start button: a full squad, then the confirmation with the price; the dialog takes the stamina on yes.</summary>
+    /// <summary>The start button: a full squad, a chosen chip, the mode's own check, then the confirmation with the price; the dialog takes the stamina on yes.</summary>
     public virtual void EndPreparation()
     {
         if (SelectedSquad is not { SquadIsFull: true })
         {
             InfoWindow.ShowPanel(SquadNotFull);
+            return;
+        }
+        if (SelectedZorvChip is null)
+        {
+            InfoWindow.ShowPanel(NoZorvChip);
             return;
         }
         if (!CanStart()) return;

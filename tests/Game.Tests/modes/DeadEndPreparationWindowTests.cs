@@ -8,7 +8,7 @@ using Game.UI;
 
 namespace Game.Tests.Modes;
 
-/// <summary>The preparation of a run: the squad pages, the checks before the confirmation and their order, the price and the artifact slots.</summary>
+/// <summary>The preparation of a run: the squad pages, the checks before the confirmation (squad, chip, dungeon) and their order, the price and the artifact slots.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class DeadEndPreparationWindowTests : IDisposable
 {
@@ -39,6 +39,39 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         Assert.False(DeadEndWindow.InDeadEnd);
     }
 
+    [Fact]
+    public void Starting_checks_the_squad_then_the_chip_and_only_then_asks_the_price()
+    {
+        var third = CharacterManager.GetSquad(0).Item(2);
+        CharacterManager.GetSquad(0).InsertCharacter(null, 2);
+        Prepare(DeadEndDifficulty.Easy, 0);
+        var stamina = PlayerProfile.StaminaAmount;
+
+        Window.EndPreparation();
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.SquadNotFull, stage.Notice?.Text);
+        stage.Notice!.CloseWindow(false);
+
+        CharacterManager.GetSquad(0).InsertCharacter(third, 2);
+        Window.EndPreparation();
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.NoZorvChip, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        stage.Notice!.CloseWindow(false);
+
+        stage.ChooseChip(Window);
+        Window.EndPreparation();
+        Assert.Null(stage.Notice);
+        Assert.True(Confirm.Opened);
+        Confirm.CloseConfirm(false);
+
+        stage.ChooseChip(Window);
+        Assert.Null(Window.SelectedZorvChip);
+        Window.EndPreparation();
+        Assert.Equal(PreparationWindow<DeadEndPreparationData>.NoZorvChip, stage.Notice?.Text);
+        Assert.False(Confirm.Opened);
+        Assert.Equal(stamina, PlayerProfile.StaminaAmount);
+        Assert.False(DeadEndWindow.InDeadEnd);
+    }
+
     [Theory]
     [InlineData(DeadEndDifficulty.Easy, 10)]
     [InlineData(DeadEndDifficulty.Normal, 15)]
@@ -46,6 +79,7 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
     public void A_full_squad_is_asked_to_confirm_the_difficultys_price_and_yes_pays_it_and_starts_the_run(DeadEndDifficulty difficulty, int price)
     {
         Prepare(difficulty, 0);
+        stage.ChooseChip(Window);
         var stamina = PlayerProfile.StaminaAmount;
 
         Window.EndPreparation();
@@ -72,6 +106,7 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
         table[1, 4] = table[1, 4] with { enemyLvlFrom = from, enemyLvlTo = to, index = index, difficulty = said };
         DeadEndManager.SetTable(table);
         Prepare(DeadEndDifficulty.Normal, 4);
+        stage.ChooseChip(Window);
         var stamina = PlayerProfile.StaminaAmount;
 
         Window.EndPreparation();
@@ -86,6 +121,7 @@ public sealed class DeadEndPreparationWindowTests : IDisposable
     public void No_keeps_the_window_open_and_too_little_stamina_starts_nothing()
     {
         Prepare(DeadEndDifficulty.Hard, 0);
+        stage.ChooseChip(Window);
         Window.EndPreparation();
         Confirm.CloseConfirm(false);
         Assert.True(Window.Opened);

@@ -13,9 +13,9 @@ namespace Game.Tests.Modes;
 
 /// <summary>
 /// The dungeon's windows built on the headless host with what a run needs around them (the dialogs, the
-/// tap blocker, the battle screen and its windows, the rewards windows), the served dungeon table, a new
-/// player's roster with squad 1 filled, and a room manager holding one bare room of each colour plus the
-/// fountain, all allowed everywhere.
+/// tap blocker, the battle screen and its windows, the rewards windows, the chips and their info window),
+/// the served dungeon table, a new player's roster with squad 1 filled, and a room manager holding one bare
+/// room of each colour plus the fountain, all allowed everywhere.
 /// </summary>
 sealed class DeadEndStage : IDisposable
 {
@@ -40,6 +40,8 @@ sealed class DeadEndStage : IDisposable
             BattleScreenBuilder.Build();
             FightWindowsBuilder.Build();
             DeadEndWindowsBuilder.Build();
+            ZorvChipWindowsBuilder.BuildInfoWindow();
+            new SceneObject("ZorvChipManager").AddComponent<ZorvChipManager>();
             Rooms = new SceneObject("Rooms").AddComponent<RoomManager>();
             Rooms.yellowRooms = [Room<Fountain>(), Room<BareYellowRoom>()];
             Rooms.greenRooms = [Room<BareGreenRoom>()];
@@ -77,6 +79,24 @@ sealed class DeadEndStage : IDisposable
     {
         DeadEndWindow.StartDeadEnd(deadEnd, CharacterManager.GetSquad(0), null, [null, null]);
         Ui.Step();
+    }
+
+    /// <summary>
+    /// A chip chosen as a player does: a tap on its row of the window's chip list, then on the info window's
+    /// select button (choosing the chosen chip again leaves none). The first chip when no name is given.
+    /// </summary>
+    public void ChooseChip<T>(PreparationWindow<T> window, string? name = null) where T : PreparationData
+    {
+        Ui.Step(30);
+        var rows = window.scrollView!.scrollItems.Cast<ZorvChipScrollItem>().ToList();
+        var row = name is null ? rows[0] : rows.Single(r => r.nameText!.Text == name);
+        Ui.Tap(RectBox.Of(row.SceneObject));
+        var info = World().FindFirst<ZorvChipInfoWindow>(includeInactive: true)!;
+        Assert.True(info.Opened);
+        Assert.Equal(row.nameText!.Text, info._zorvChipName!.Text);
+        Ui.Tap(RectBox.Of(info.SceneObject.Find("Panel")!.Find("Select")!));
+        Ui.Step(30);
+        Assert.False(info.Opened);
     }
 
     public List<DeadEndCell> Cells => Window.Cells;

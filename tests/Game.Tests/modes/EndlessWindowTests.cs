@@ -87,12 +87,41 @@ public sealed class EndlessWindowTests : IDisposable
         Ui.Step();
         var preparation = Ui.Host.World.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
         Assert.True(preparation.Opened);
+        stage.ChooseChip(preparation);
         preparation.EndPreparation();
         Assert.Equal(EndlessSettings.NeededStatminaAmount + "%", ConfirmWindow.Instance.priceTexts[0].Text);
         ConfirmWindow.Instance.Confirm();
         Ui.Step();
         Assert.False(preparation.Opened);
         Assert.True(Window.Listening);
+    }
+
+    [Fact]
+    public void A_fight_needs_a_chip_and_the_chip_chosen_is_still_chosen_when_the_preparation_opens_again()
+    {
+        EndlessWindow.StartPreparation(EndlessManager.Data[0]);
+        Ui.Step();
+        var preparation = Ui.Host.World.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
+        var stamina = PlayerProfile.StaminaAmount;
+        preparation.EndPreparation();
+        Assert.Equal(PreparationWindow<EndlessPreparationData>.NoZorvChip, stage.Notice?.Text);
+        Assert.False(ConfirmWindow.Instance.Opened);
+        stage.Notice!.CloseWindow(false);
+
+        stage.ChooseChip(preparation, "Venom");
+        preparation.CloseWindow(false);
+        Ui.Step(30);
+        EndlessWindow.StartPreparation(EndlessManager.Data[0]);
+        Ui.Step(30);
+        var chip = Assert.IsType<Venom>(preparation.SelectedZorvChip);
+        Assert.Equal(["Venom"], preparation.scrollView!.scrollItems.Cast<ZorvChipScrollItem>()
+            .Where(row => row.highlightImage!.SceneObject.ActiveSelf).Select(row => row.nameText!.Text));
+
+        preparation.EndPreparation();
+        ConfirmWindow.Instance.Confirm();
+        Ui.Step();
+        Assert.Same(chip, BattleManager.Instance.zorvChip);
+        Assert.Equal(stamina - EndlessSettings.NeededStatminaAmount, PlayerProfile.StaminaAmount);
     }
 
     BattleResultWindow End(BattleResult result)

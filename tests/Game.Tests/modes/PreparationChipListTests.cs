@@ -12,21 +12,9 @@ public sealed class PreparationChipListTests : IDisposable
 {
     readonly DeadEndStage stage = new();
 
-    public PreparationChipListTests()
-    {
-        using (World.Current.Construct())
-        {
-            ZorvChipWindowsBuilder.BuildInfoWindow();
-            new SceneObject("ZorvChipManager").AddComponent<ZorvChipManager>();
-        }
-        stage.Ui.Step();
-    }
-
     public void Dispose() => stage.Dispose();
 
     static DeadEndPreparationWindow Window => DeadEndPreparationWindow.Instance!;
-
-    static ZorvChipInfoWindow Info => World.Current.FindFirst<ZorvChipInfoWindow>(includeInactive: true)!;
 
     List<ZorvChipScrollItem> Cells => Window.scrollView!.scrollItems.Cast<ZorvChipScrollItem>().ToList();
 
@@ -36,16 +24,7 @@ public sealed class PreparationChipListTests : IDisposable
         stage.Ui.Step(30);
     }
 
-    /// <summary>Taps the chip's cell, then the info window's select button.</summary>
-    void Choose(string name)
-    {
-        stage.Ui.Tap(RectBox.Of(Cells.Single(c => c.nameText!.Text == name).SceneObject));
-        Assert.True(Info.Opened);
-        Assert.Equal(name, Info._zorvChipName!.Text);
-        stage.Ui.Tap(RectBox.Of(Info.SceneObject.Find("Panel")!.Find("Select")!));
-        stage.Ui.Step(30);
-        Assert.False(Info.Opened);
-    }
+    void Choose(string name) => stage.ChooseChip(Window, name);
 
     List<string> Marked => [.. Cells.Where(c => c.highlightImage!.SceneObject.ActiveSelf).Select(c => c.nameText!.Text)];
 

@@ -6,23 +6,8 @@ namespace Game.Tests.Battle.Characters.Bosses;
 
 /// <summary>The bosses' ailments measured over many seeded blows on units outside a battle screen.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class BossAilmentTests : IDisposable
+public sealed class BossAilmentTests() : SeededSides(11)
 {
-    readonly UiHost ui = new();
-
-    public BossAilmentTests()
-    {
-        BattleRandom.Seed(11);
-        BattleManager.playerUnits.Clear();
-        BattleManager.enemyUnits.Clear();
-    }
-
-    public void Dispose()
-    {
-        BattleManager.playerUnits.Clear();
-        BattleManager.enemyUnits.Clear();
-        ui.Dispose();
-    }
 
     [Theory]
     [InlineData(Boss.QuadrupleBleed, StatusAilmentType.Bleeding, 5)]

@@ -9,23 +9,8 @@ namespace Game.Tests.Battle.Characters.Enemies;
 /// are the turn engine's lists) with a seeded source.
 /// </summary>
 [Collection(GameStateCollection.Name)]
-public sealed class EnemyAbilityTests : IDisposable
+public sealed class EnemyAbilityTests() : SeededSides(7)
 {
-    readonly UiHost ui = new();
-
-    public EnemyAbilityTests()
-    {
-        BattleRandom.Seed(7);
-        BattleManager.playerUnits.Clear();
-        BattleManager.enemyUnits.Clear();
-    }
-
-    public void Dispose()
-    {
-        BattleManager.playerUnits.Clear();
-        BattleManager.enemyUnits.Clear();
-        ui.Dispose();
-    }
 
     static EnemyUnit Ready(Enemy enemy, int health = 1000)
     {
