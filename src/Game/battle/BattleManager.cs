@@ -433,6 +433,7 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         if (battleEnded || turnOver || !IsBattleActive) return;
         turnOver = true;
+        CurrentUnit?.EndAttackHits();
         BattleLogger.Log(string.Format(CultureInfo.InvariantCulture, "Attack end, current unit: {0}", CurrentUnit?.CharacterController));
         BattleEvents.CallAfterTurnEvents(GetBattleInfo());
         battleWheelData = null;

@@ -246,13 +246,30 @@ public abstract class BattleUnit
 
     public void SuperAttack(BattleUnit? target) => Dispatch(target, CharacterController.SuperAttack, super: true);
 
+    bool attackDrawn;
+    TauntTarget? drawingTaunt;
+
+    /// <summary>
+    /// Every hit of one attack in a battle turn goes where its first hit went: a taunt draws the attack
+    /// once and uses up one of its attacks, however many hits the clip deals.
+    /// </summary>
     void Dispatch(BattleUnit? target, Action<BattleUnit?> attack, bool super)
     {
-        var taunt = PickTaunt();
-        attack(taunt?.unit ?? target);
-        taunt?.Attacked();
+        var inTurn = BattleManager.IsBattleActive && ReferenceEquals(BattleManager.CurrentUnit, this);
+        var firstHit = !(inTurn && attackDrawn);
+        if (firstHit) drawingTaunt = PickTaunt();
+        attackDrawn = inTurn;
+        attack(drawingTaunt?.unit ?? target);
+        if (firstHit) drawingTaunt?.Attacked();
         if (super) PlaySuperAttackSound();
         else PlayAttackSound();
+    }
+
+    /// <summary>The attack of this turn is over: the next one is drawn afresh. The turn engine calls it at every turn's end.</summary>
+    public void EndAttackHits()
+    {
+        attackDrawn = false;
+        drawingTaunt = null;
     }
 
     /// <summary>

@@ -11,6 +11,23 @@ namespace Game.Tests.Battle.Characters.Heroes;
 public sealed class HeroBattleTests
 {
     [Fact]
+    public void A_taunt_draws_every_hit_of_one_attack_and_uses_up_one_attack_of_its_count()
+    {
+        // Barlow's normal attack is three hits; with three taunting enemies a taunt picked per hit would
+        // spread them.
+        using var duel = new HeroDuel(Hero.Barlow, 4, seed: 3);
+        BattleManager.EnemyTauntTargets.Clear();
+        foreach (var taunter in duel.Enemies.Skip(1)) BattleManager.TauntTarget(taunter, 2);
+
+        Assert.True(duel.Strike(0, 1, super: false));
+
+        var hit = duel.Enemies.Where(e => e.CurrentHealth < 1000).ToList();
+        Assert.NotSame(duel.Enemies[0], Assert.Single(hit));
+        Assert.Equal([1, 2, 2], BattleManager.EnemyTauntTargets.Select(t => t.duration).Order());
+        BattleManager.EnemyTauntTargets.Clear();
+    }
+
+    [Fact]
     public void A_kill_by_kyng_s_normal_attack_adds_a_charge_and_a_kill_during_his_super_leaves_it_empty()
     {
         using (var duel = new HeroDuel(Hero.Kyng, 2, enemyHealth: 100))
