@@ -83,8 +83,12 @@ static class WindowUi
         };
 
     /// <summary>A round close button at the panel's top-right corner.</summary>
-    public static CustomButton CloseButton(SceneObject panel, Action clicked) =>
-        Button("Close", panel, "", "Sprites/UI/CloseIcon", new Vector2(1, 0), new Vector2(-18, 18), new Vector2(64, 66), clicked);
+    public static CustomButton CloseButton(SceneObject panel, Action clicked, string name = "Close") =>
+        Button(name, panel, "", "Sprites/UI/CloseIcon", new Vector2(1, 0), new Vector2(-18, 18), new Vector2(64, 66), clicked);
+
+    /// <summary>The back arrow at the left end of a full-screen window's top bar.</summary>
+    public static CustomButton BackButton(SceneObject bar, Action clicked) =>
+        Button("Back", bar, "", "Sprites/UI/BackIcon", new Vector2(0, 0.5f), new Vector2(64, -6), new Vector2(76), clicked);
 
     /// <summary>A square image that keeps its sprite's proportions and takes no taps, placed like <see cref="SceneUi.Placed"/>.</summary>
     public static UiImage Icon(string name, SceneObject parent, string? sprite, Vector2 anchor, Vector2 offset, float size) =>

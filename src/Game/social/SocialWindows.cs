@@ -188,7 +188,7 @@ static class SocialWindows
         contenter.headerText.Bold = true;
         contenter.headerText.RichText = false;
         contenter.bodyText = SceneUi.Label("Body", detail, "", 24, new UiPadding(50, 420, 50, 40), UiAlignment.TopLeft, markup: false, color: WindowUi.Cream);
-        WindowUi.Button("Back", detail, "", "Sprites/UI/CloseIcon", new Vector2(1, 0), new Vector2(-18, 18), new Vector2(64, 66), contenter.Close);
+        WindowUi.CloseButton(detail, contenter.Close, name: "Back");
         detail.SetActive(false);
         return contenter;
     }

@@ -58,7 +58,7 @@ static class LootBoxWindowBuilder
         SceneUi.Fill("Band", bar, "Sprites/Menu/TopBar");
         var view = bar.AddComponent<LootBoxTopPanelView>();
         view._uiObject = Shown(bar);
-        WindowUi.Button("Back", bar, "", "Sprites/UI/BackIcon", new Vector2(0, 0.5f), new Vector2(64, -6), new Vector2(76), () => window.CloseWindow(true));
+        WindowUi.BackButton(bar, () => window.CloseWindow(true));
         WindowUi.Text("Title", bar, "Loot boxes", 36, new Vector2(0.5f), new Vector2(-120, -6), new Vector2(300, 60)).Bold = true;
         view._standartKeyAmount = KeyPill(bar, "StandardKeys", "StandardKeycard", 500);
         view._exclusiveKeyAmount = KeyPill(bar, "ExclusiveKeys", "ExclusiveKeycard", 630);

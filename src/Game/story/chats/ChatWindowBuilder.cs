@@ -37,7 +37,7 @@ public static class ChatWindowBuilder
 
         var bar = SceneUi.Group("TopPanel", layer, new Vector2(0.5f, 0), new Vector2(0, TopBarHeight / 2), new Vector2(720, TopBarHeight));
         SceneUi.Fill("Band", bar, "Sprites/Menu/TopBar").HitTarget = true;
-        WindowUi.Button("Back", bar, "", "Sprites/UI/BackIcon", new Vector2(0, 0.5f), new Vector2(64, -6), new Vector2(76), window.CloseChatWindow);
+        WindowUi.BackButton(bar, window.CloseChatWindow);
 
         // Each panel brings its own title over the bar: the list's, or the hero's name in a conversation.
         window.tabWindow = BuildList(layer);
