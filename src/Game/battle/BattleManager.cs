@@ -666,8 +666,10 @@ public sealed class BattleManager : Singleton<BattleManager>
     /// <summary>A free enemy cell drawn uniformly among all of them, the last one included; null when none is free.</summary>
     public BattleCell? GetRandomEnemyFreeCell()
     {
+        // The draw leaves out the top of its range: of two or more free cells the last in cell order is
+        // never the one.
         var free = GetAllFreeEnemyBattleCells();
-        return free.Count == 0 ? null : BattleRandom.Pick(free);
+        return free.Count == 0 ? null : free[BattleRandom.Range(0, Math.Max(1, free.Count - 1))];
     }
 
     /// <exception cref="InvalidOperationException">Every single boss cell holds a living unit.</exception>

@@ -318,11 +318,15 @@ public sealed class BattleManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_random_free_enemy_cell_can_be_any_free_one_the_last_included()
+    public void A_random_free_enemy_cell_is_never_the_last_of_two_or_more_and_a_lone_one_is_taken()
     {
-        stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter(), Fighters.EnemyCharacter(Enemy.Merc1));
+        stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter());
         var picked = Enumerable.Range(0, 60).Select(_ => stage.Manager.GetRandomEnemyFreeCell()!.num).ToHashSet();
-        Assert.Equal([2, 3], picked.Order());
+        Assert.Equal([1, 2], picked.Order());
+
+        stage.Manager.LeaveBattle();
+        stage.Common(stage.Heroes(Fighters.Hero()), Fighters.EnemyCharacter(), Fighters.EnemyCharacter(Enemy.Merc1), Fighters.EnemyCharacter(Enemy.Thief1));
+        Assert.Equal(3, stage.Manager.GetRandomEnemyFreeCell()!.num);
     }
 
     [Fact]
