@@ -30,14 +30,6 @@ internal static class MenuSwitches
         ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
-        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
-        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.window,
-        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
-        {
-            room.StartGame();
-            room.Spin();
-        }),
-        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
         // The preparation of Easy dungeon 1, with its chip list.
         ["dungeon-preparation"] = world =>
@@ -83,23 +75,66 @@ internal static class MenuSwitches
         ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
         ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
         ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
-        ["mary-room"] = world => Enter<MaryRoom>(world, room =>
+        // The sell window, over the roster list it is opened from.
+        ["sell"] = world =>
         {
-            room.StartGame();
-            room.Spin();
-        }),
-        ["whack-room"] = world => Enter<WhackRoom>(world, room => room.StartGame()),
+            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            return world.FindAll<SellCharactersWindow>(includeInactive: true).FirstOrDefault();
+        },
+        // The preparation of the ladder's first level, over the ladder.
+        ["endless-preparation"] = world =>
+        {
+            world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            if (EndlessManager.Data.FirstOrDefault() is { } level) EndlessWindow.StartPreparation(level);
+            return null;
+        },
+        // The first chip's info window, tapped in the chip list of Easy dungeon 1's preparation.
+        ["chip-info"] = world =>
+        {
+            DeadEndPreparationWindow.Instance?.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
+            world.FindAll<ZorvChipScrollItem>().FirstOrDefault()?.SelectItem();
+            return null;
+        },
     };
 
-    /// <summary>Enters the room outside a run (nothing is granted) and starts its game.</summary>
-    static Window? Enter<T>(World world, Action<T> play) where T : Room
+    /// <summary>
+    /// The dungeon rooms <c>--open NAME-room</c> enters outside a run (Normal, nothing is granted), by the name
+    /// in the room's id, with what starts its game where it has one to show.
+    /// </summary>
+    static readonly Dictionary<string, Action<Room>> Rooms = new()
     {
-        foreach (var room in world.FindAll<T>(includeInactive: true))
+        ["bachuss"] = _ => { },
+        ["chest"] = _ => { },
+        ["fountain"] = _ => { },
+        ["impulse"] = _ => { },
+        ["joru"] = _ => { },
+        ["mary"] = room =>
         {
-            room.Enter(DeadEndDifficulty.Normal);
-            play(room);
-        }
-        return null;
+            ((MaryRoom)room).StartGame();
+            ((MaryRoom)room).Spin();
+        },
+        ["merchant"] = _ => { },
+        ["mysterious-man"] = _ => { },
+        ["runes"] = _ => { },
+        ["trap"] = _ => { },
+        ["treasure"] = _ => { },
+        ["whack"] = room => ((WhackRoom)room).StartGame(),
+    };
+
+    /// <summary>The <c>--open</c> form of a room's name, or null when <paramref name="name"/> names no room.</summary>
+    static Func<World, Window?>? Enter(string name)
+    {
+        if (!name.EndsWith("-room", StringComparison.Ordinal) || !Rooms.TryGetValue(name[..^"-room".Length], out var play)) return null;
+        var id = name[..^"-room".Length].Replace('-', '_') + "_room_id";
+        return world =>
+        {
+            foreach (var room in world.FindAll<Room>(includeInactive: true).Where(r => r.Id == id))
+            {
+                room.Enter(DeadEndDifficulty.Normal);
+                play(room);
+            }
+            return null;
+        };
     }
 
     /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
@@ -125,9 +160,10 @@ internal static class MenuSwitches
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
                                heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
-                               chats or chat (Abe's chat)
-          --open mary-room     enter Mary's room (Normal) and spin her wheel once the game scene runs
-          --open whack-room    enter the whack room (Normal) and start its game once the game scene runs
+                               chats or chat (Abe's chat), sell, endless-preparation, chip-info
+          --open NAME-room     enter a dungeon room (Normal) once the game scene runs: bachuss, chest, fountain,
+                               impulse, joru, mary (her wheel spins), merchant, mysterious-man, runes, trap,
+                               treasure or whack (its game starts)
           --open dungeon-preparation  the preparation of Easy dungeon 1 with the chip list
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
         """;
@@ -145,8 +181,8 @@ internal static class MenuSwitches
                 continue;
             }
             var name = i + 1 < args.Length ? args[++i] : "";
-            if (!Windows.TryGetValue(name, out var find))
-                throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys)}, not \"{name}\".");
+            var find = Windows.GetValueOrDefault(name) ?? Enter(name)
+                ?? throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys.Concat(Rooms.Keys.Select(r => r + "-room")))}, not \"{name}\".");
             void OpenInGameScene(Scene scene)
             {
                 if (scene.BuildIndex != GameScenes.Game) return;
