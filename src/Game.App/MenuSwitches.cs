@@ -28,6 +28,7 @@ internal static class MenuSwitches
         ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
         ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
         ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
+        ["inventory"] = world => world.FindAll<InventoryWindow>(includeInactive: true).FirstOrDefault(),
         ["lootbox-reveal"] = OpenExclusiveBox,
         ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
         ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
@@ -158,7 +159,7 @@ internal static class MenuSwitches
     public const string Usage = """
 
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
-                               shop, lootboxes, lootbox-reveal (an exclusive box opening), biography,
+                               shop, lootboxes, lootbox-reveal (an exclusive box opening), inventory, biography,
                                heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
                                chats or chat (Abe's chat), sell, endless-preparation, chip-info
           --open NAME-room     enter a dungeon room (Normal) once the game scene runs: bachuss, chest, fountain,

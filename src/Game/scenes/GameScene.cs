@@ -21,7 +21,7 @@ public static class GameScene
         MainMenuBuilder.AddDropDownEntry("Endless", "Sprites/Endless/EndlessIcon", EndlessWindowsBuilder.Build());
         MainMenuBuilder.AddDropDownEntry("Training", "Sprites/Training/TrainingIcon", TrainingWindowsBuilder.Build());
         MainMenuBuilder.AddDropDownEntry("Cafe", "Sprites/Cafe/CafeIcon", CafeWindowBuilder.Build());
-        EconomyWindows.Build();
+        MainMenuBuilder.AddDropDownEntry("Inventory", "Sprites/Items/Potion_icon", EconomyWindows.Build());
         ShopWindowBuilder.Build();
         LootBoxWindowBuilder.Build();
         BiographyWindowsBuilder.Build();

@@ -17,13 +17,14 @@ static class EconomyWindows
     const int SortingOrder = 40;
     static readonly Color Muted = new(0.62f, 0.66f, 0.85f);
 
-    public static void Build()
+    /// <summary>Builds the economy's windows; returns the inventory, which the menu's drop-down opens.</summary>
+    public static InventoryWindow Build()
     {
         BuildRewardsWindow();
         BuildNewLevelWindow();
         BuildRewardInfoWindow();
         BuildItemInfoWindow();
-        BuildInventoryWindow();
+        return BuildInventoryWindow();
     }
 
     static void BuildRewardsWindow()
@@ -74,7 +75,7 @@ static class EconomyWindows
         window.descriptionText = Description(panel, top: 356);
     }
 
-    static void BuildInventoryWindow()
+    static InventoryWindow BuildInventoryWindow()
     {
         var window = WindowUi.Window<InventoryWindow>(null, "InventoryWindow", SortingOrder - 10, new Vector2(680, 1080), out var panel);
         WindowUi.Title(panel, "Inventory", 400);
@@ -88,6 +89,7 @@ static class EconomyWindows
         }
         window.customScroll = WindowUi.ScrollGrid(panel, new Vector2(0.5f), new Vector2(0, 60), new Vector2(620, 860), rows: 4, columns: 3);
         window.scrollItem = InventoryCell();
+        return window;
     }
 
     /// <summary>A loot row template, shared by the windows that list earned entries.</summary>
