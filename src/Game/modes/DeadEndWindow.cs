@@ -93,17 +93,12 @@ public sealed class DeadEndWindow : Window
 
     public Squad SelectedSquad => selectedSquad;
 
-    /// <summary>The two artifacts chosen for the run (either may be none).</summary>
-    public IReadOnlyList<Artifact?> SelectedArtifacts => selectedArtifacts;
-
     /// <summary>The heroes' carried state, in squad order; empty outside a run.</summary>
     public IReadOnlyList<PlayerUnitData> PlayerUnitsData => playerUnitsData;
 
     public List<Reward> CommonRewards => [.. commonRewards];
 
     public List<Reward> BossRewards => [.. bossRewards];
-
-    public bool CantLeave => cantLeave;
 
     /// <summary>The run's tally, as the rewards window shows it.</summary>
     public List<BattleLoot> Loot => lootRepository.LootList;
