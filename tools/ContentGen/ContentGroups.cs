@@ -31,5 +31,6 @@ public static class ContentGroups
         ("quests", QuestArt.Build),
         ("modes", ModesArt.Build),
         ("chats", ChatSprites.Build),
+        ("tutorial-scene", TutorialSceneAnimations.Build),
     ];
 }
