@@ -9,11 +9,6 @@ namespace ContentGen.Content;
 /// </summary>
 public static class StoryPainting
 {
-    public static readonly Rgba Violet = Rgba.Hex("#7B5BC9");
-    public static readonly Rgba VioletLight = Rgba.Hex("#C7A8FF");
-    public static readonly Rgba Ember = Rgba.Hex("#FF8A3D");
-    public static readonly Rgba Cloak = Rgba.Hex("#1E2240");
-
     /// <summary>A cottage standing on the ground line: walls, a pitched roof with a chimney, and a door and window.</summary>
     public static void House(Canvas c, float x, float ground, float width, Rgba wall, Rgba roof, bool lit)
     {
