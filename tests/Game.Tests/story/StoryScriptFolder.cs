@@ -1,11 +1,13 @@
 using Engine.Content;
+using Engine.Diagnostics;
 using Engine.Tests;
+using Game.Tests.Support;
 
 namespace Game.Tests.Story;
 
 /// <summary>
-/// A resource folder of the tests' own for story scripts, in place of the authored one while it lives; it
-/// holds one portrait, "Sprites/Story/Portraits/Abe".
+/// A <see cref="StoryStage"/> whose resource folder is the tests' own while it lives, for story scripts that
+/// name the stage's objects; it holds one portrait, "Sprites/Story/Portraits/Abe", and captures the log.
 /// </summary>
 public sealed class StoryScriptFolder : IDisposable
 {
@@ -21,6 +23,10 @@ public sealed class StoryScriptFolder : IDisposable
         ContentRoot.Override = folder.Path;
     }
 
+    public StoryStage Stage { get; } = new();
+
+    public LogCapture Log { get; } = new();
+
     /// <summary>Writes the script at resource path <paramref name="path"/> ("Dialogs/Camp") and returns the path.</summary>
     public string Write(string path, string json)
     {
@@ -28,9 +34,19 @@ public sealed class StoryScriptFolder : IDisposable
         return path;
     }
 
+    /// <summary>The one error line logged, which names the <paramref name="kind"/> script at <paramref name="path"/> first.</summary>
+    public string OneError(string kind, string path)
+    {
+        var error = Assert.Single(Log.Messages(LogLevel.Error));
+        Assert.StartsWith($"{kind} script {path}: ", error, StringComparison.Ordinal);
+        return error;
+    }
+
     public void Dispose()
     {
+        Log.Dispose();
         ContentRoot.Override = authored;
         folder.Dispose();
+        Stage.Dispose();
     }
 }

@@ -8,16 +8,13 @@ namespace Game.Tests.Story;
 [Collection(GameStateCollection.Name)]
 public sealed class DialogScriptsTests : IDisposable
 {
-    readonly StoryStage stage = new();
     readonly StoryScriptFolder scripts = new();
-    readonly LogCapture log = new();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        scripts.Dispose();
-        stage.Dispose();
-    }
+    public void Dispose() => scripts.Dispose();
+
+    StoryStage Stage => scripts.Stage;
+
+    IReadOnlyList<string> Errors => scripts.Log.Messages(LogLevel.Error);
 
     const string Header = """
         "whoseVoiceText": "Story/Speaker", "textDialog": "Story/Speech", "animator": "Story/Animator",
@@ -35,18 +32,18 @@ public sealed class DialogScriptsTests : IDisposable
 
         var dialog = DialogScripts.Load(path);
 
-        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Empty(Errors);
         Assert.NotNull(dialog);
-        Assert.Same(stage.Speaker, dialog.whoseVoiceText);
-        Assert.Same(stage.Speech, dialog.textDialog);
-        Assert.Same(stage.Animator, dialog.animator);
-        Assert.Same(stage.Sound, dialog.audioSource);
-        Assert.Same(stage.Portrait, dialog.image);
+        Assert.Same(Stage.Speaker, dialog.whoseVoiceText);
+        Assert.Same(Stage.Speech, dialog.textDialog);
+        Assert.Same(Stage.Animator, dialog.animator);
+        Assert.Same(Stage.Sound, dialog.audioSource);
+        Assert.Same(Stage.Portrait, dialog.image);
         Assert.Equal(2, dialog.sentences.Count);
         var first = dialog.sentences[0];
         Assert.Equal(("Abe", "Hi%there", 0.1f), (first.whoseVoice, first.sentence, first.textSpeed));
-        Assert.Same(stage.Off, first.StartedObject);
-        Assert.Same(stage.Root, first.EndedObject);
+        Assert.Same(Stage.Off, first.StartedObject);
+        Assert.Same(Stage.Root, first.EndedObject);
         Assert.NotNull(first.sprite);
         Assert.True(first.audioExist && first.isLoop && !first.nextToTap);
         var second = dialog.sentences[1];
@@ -65,7 +62,7 @@ public sealed class DialogScriptsTests : IDisposable
         Assert.NotNull(dialog);
         Assert.Null(dialog.whoseVoiceText);
         Assert.Null(dialog.image);
-        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Empty(Errors);
     }
 
     public static TheoryData<string, string, string> Faults => new()
@@ -93,10 +90,7 @@ public sealed class DialogScriptsTests : IDisposable
 
         Assert.Null(DialogScripts.Load(path));
 
-        var errors = log.Messages(LogLevel.Error);
-        Assert.Single(errors);
-        Assert.StartsWith("Dialogue script Dialogs/Broken: ", errors[0], StringComparison.Ordinal);
-        Assert.Contains(problem, errors[0], StringComparison.Ordinal);
+        Assert.Contains(problem, scripts.OneError("Dialogue", path), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -105,27 +99,27 @@ public sealed class DialogScriptsTests : IDisposable
         DialogTrigger trigger;
         using (World.Current.Construct())
         {
-            trigger = stage.TapArea.AddComponent<DialogTrigger>();
+            trigger = Stage.TapArea.AddComponent<DialogTrigger>();
             trigger.scriptPath = "Dialogs/Nowhere";
         }
-        stage.Ui.Step();
-        stage.Tap();
-        stage.Run(0.5);
+        Stage.Ui.Step();
+        Stage.Tap();
+        Stage.Run(0.5);
 
         Assert.Null(trigger.dialog);
-        Assert.Equal("", stage.Speech.Text);
-        Assert.Equal(["Dialogue script Dialogs/Nowhere: there is no such script"], log.Messages(LogLevel.Error));
+        Assert.Equal("", Stage.Speech.Text);
+        Assert.Equal(["Dialogue script Dialogs/Nowhere: there is no such script"], Errors);
     }
 
     [Fact]
     public void A_trigger_reads_its_script_when_it_starts_and_plays_it()
     {
         var path = scripts.Write("Dialogs/Camp", Script("""{ "sentence": "Welcome", "whoseVoice": "Abe" }"""));
-        using (World.Current.Construct()) stage.TapArea.AddComponent<DialogTrigger>().scriptPath = path;
+        using (World.Current.Construct()) Stage.TapArea.AddComponent<DialogTrigger>().scriptPath = path;
 
-        stage.Ui.Step();
+        Stage.Ui.Step();
 
-        Assert.Equal("Abe", stage.Speaker.Text);
-        Assert.Equal("W", stage.Speech.Text);
+        Assert.Equal("Abe", Stage.Speaker.Text);
+        Assert.Equal("W", Stage.Speech.Text);
     }
 }

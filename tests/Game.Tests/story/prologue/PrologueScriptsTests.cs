@@ -7,16 +7,13 @@ namespace Game.Tests.Story;
 [Collection(GameStateCollection.Name)]
 public sealed class PrologueScriptsTests : IDisposable
 {
-    readonly StoryStage stage = new();
     readonly StoryScriptFolder scripts = new();
-    readonly LogCapture log = new();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        scripts.Dispose();
-        stage.Dispose();
-    }
+    public void Dispose() => scripts.Dispose();
+
+    StoryStage Stage => scripts.Stage;
+
+    IReadOnlyList<string> Errors => scripts.Log.Messages(LogLevel.Error);
 
     [Fact]
     public void A_prologue_names_each_node_s_sound_picture_and_animator_by_path()
@@ -31,14 +28,14 @@ public sealed class PrologueScriptsTests : IDisposable
 
         var nodes = PrologueScripts.Load(path);
 
-        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Empty(Errors);
         Assert.NotNull(nodes);
         Assert.Equal(2, nodes.Length);
         Assert.Equal(("Long ago%", true, true), (nodes[0].NpcText, nodes[0].Loop, nodes[0].SpeakEnd));
         var scene = nodes[0].sceneObj;
-        Assert.Same(stage.Sound, scene.audioSource);
-        Assert.Same(stage.Portrait, scene.image);
-        Assert.Same(stage.Animator, scene.animator);
+        Assert.Same(Stage.Sound, scene.audioSource);
+        Assert.Same(Stage.Portrait, scene.image);
+        Assert.Same(Stage.Animator, scene.animator);
         Assert.Equal("Show", scene.animatorTrigger);
         Assert.Equal(("Then", false), (nodes[1].NpcText, nodes[1].Loop));
         Assert.Null(nodes[1].sceneObj.audioSource);
@@ -58,9 +55,6 @@ public sealed class PrologueScriptsTests : IDisposable
 
         Assert.Null(PrologueScripts.Load(path));
 
-        var errors = log.Messages(LogLevel.Error);
-        Assert.Single(errors);
-        Assert.StartsWith("Prologue script Prologue/Broken: ", errors[0], StringComparison.Ordinal);
-        Assert.Contains(problem, errors[0], StringComparison.Ordinal);
+        Assert.Contains(problem, scripts.OneError("Prologue", path), StringComparison.Ordinal);
     }
 }
