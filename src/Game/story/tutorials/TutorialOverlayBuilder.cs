@@ -96,6 +96,21 @@ public static class TutorialOverlayBuilder
         return script;
     }
 
-    /// <summary>The frame the managers put over lifted objects of highlighted steps.</summary>
-    public static Engine.Graphics.Sprite? Highlight() => SceneAssets.Sprite(HighlightSprite);
+    /// <summary>The menu tutorial manager of <paramref name="overlay"/>, on its canvas (which <see cref="MenuTutorialManager.Close"/> hides).</summary>
+    public static MenuTutorialManager MenuManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<MenuTutorialManager>();
+        manager.canvas = overlay.Canvas;
+        manager.graphicRaycaster = overlay.Canvas.GetComponent<UiLayerHits>();
+        manager.hightLighterMat = SceneAssets.Sprite(HighlightSprite);
+        return manager;
+    }
+
+    /// <summary>The battle tutorial manager of <paramref name="overlay"/>, on its canvas.</summary>
+    public static BattleTutorialManager BattleManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<BattleTutorialManager>();
+        manager.hightLighterMat = SceneAssets.Sprite(HighlightSprite);
+        return manager;
+    }
 }
