@@ -1,3 +1,5 @@
+using Game.Scenes.Tutorial;
+
 namespace Game.Scenes;
 
 /// <summary>The tutorial scene (build index 2) a new player is sent to before registering.</summary>
@@ -7,5 +9,6 @@ public static class TutorialScene
     {
         var tutorial = SceneUi.Layer("Tutorial", null, sortingOrder: 0);
         SceneUi.Fill("Background", tutorial, "Sprites/Backgrounds/LoadingBackground");
+        TutorialBattleBuilder.Build(tutorial);
     }
 }
