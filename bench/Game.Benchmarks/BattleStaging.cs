@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Modes;
+using Game.Quests;
 using Game.Scenes;
 using Game.Settings;
 using Game.Tests.Support;
@@ -34,6 +35,8 @@ sealed class BattleStaging : IDisposable
     public BattleStaging(double? frameSeconds = null, bool draw = true)
     {
         DataFolder.Override = data;
+        // A player past the tutorials: no menu tutorial lays its overlay over the measured frames.
+        Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
         InputState.Reset();
         // The battle log's lines would otherwise be timed as console output.
         Log.ConsoleLevel = LogLevel.Warning;

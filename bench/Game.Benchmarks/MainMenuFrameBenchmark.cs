@@ -7,6 +7,7 @@ using Engine.Maths;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
+using Game.Quests;
 using Game.Scenes;
 using Game.UI;
 
@@ -34,6 +35,8 @@ public class MainMenuFrameBenchmark
     {
         data = Path.Combine(Path.GetTempPath(), "main-menu-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override = data;
+        // A player past the tutorials: no menu tutorial lays its overlay over the measured frames.
+        Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
         InputState.Reset();
         host = new HeadlessHost();
         SceneDirector.Register(GameScenes.Game, "Game with a long list", _ =>
