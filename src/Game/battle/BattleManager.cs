@@ -319,6 +319,15 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     int NewToken() => ++turnToken;
 
+    /// <summary>
+    /// Ends the running turn after <paramref name="seconds"/>, unless it has ended (or the battle has) by then,
+    /// or its attack is under way: the attack ends the turn itself once its hits have landed.
+    /// </summary>
+    public void EndTurnAfter(float seconds) => Later(seconds, turnToken, () =>
+    {
+        if (battleWheelData is null) EndAttack();
+    });
+
     /// <summary>A persistent delayed step that acts only while its turn is still the running one.</summary>
     void Later(float seconds, int token, Action action) => MiscUtils.DelayedAction(seconds, () =>
     {
@@ -767,4 +776,10 @@ public sealed class BattleManager : Singleton<BattleManager>
         Instance.isTargetSelected = true;
         BattleWheel.Instance.StartRotateForTutor();
     }
+
+    /// <summary>
+    /// The story's hand-over to tutorial battle <paramref name="number"/>. The tutorial scene starts its battles
+    /// itself (the story switches on their trigger objects), so nothing more is done here.
+    /// </summary>
+    public void StartTutorialBattle(int number) { }
 }

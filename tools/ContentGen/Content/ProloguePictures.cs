@@ -135,18 +135,28 @@ public static class ProloguePictures
     private static Canvas Dawn()
     {
         var c = new Canvas(W, H);
-        const float horizon = 470;
+        const float horizon = 480, top = 470;
         c.Fill(Frame, Paint.Vertical(0, horizon, Navy, Indigo, CoralDark.Lerp(Coral, 0.4f), GoldLight));
         Stars(c, 50, 0, 200, seed: 51);
-        c.Fill(Shape.Circle(640, horizon, 420), Paint.Radial(640, horizon, 420, GoldLight.WithAlpha(0.6f), Coral.WithAlpha(0.2f), Coral.WithAlpha(0)));
-        c.Fill(Shape.Circle(640, horizon + 10, 90), GoldLight.Lighten(0.5f));
-        c.Fill(Peaks(c, horizon + 10, 80, seed: 52), Indigo.Lerp(Coral, 0.25f).Darken(0.2f));
-        c.Fill(Hills(c, horizon + 60, 20, 0.005f, seed: 53), Navy.Lerp(Coral, 0.12f));
-        var hill = Shape.Ellipse(640, 423 + 320, 560, 320);
-        c.Fill(hill, Outline.Lerp(Navy, 0.3f));
-        c.Fill(hill.Shell(3), GoldLight.WithAlpha(0.35f), 3);
-        var commander = Commander(640, 423, 170);
-        c.Fill(commander.Grow(8), GoldLight.WithAlpha(0.25f), 16);
+        c.Fill(Shape.Circle(640, 390, 460), Paint.Radial(640, 390, 460, GoldLight.WithAlpha(0.65f), Coral.WithAlpha(0.22f), Coral.WithAlpha(0)));
+        c.Fill(Shape.Circle(640, 390, 120), Paint.Radial(640, 390, 120, Rgba.White, GoldLight.Lighten(0.5f), GoldLight));
+        Clouds(c, 250, 380, CoralLight.WithAlpha(0.35f), 110, seed: 54);
+        c.Fill(Peaks(c, horizon, 90, seed: 52), Indigo.Lerp(Coral, 0.3f).Darken(0.15f));
+        c.Fill(Hills(c, horizon + 50, 22, 0.005f, seed: 53), Navy.Lerp(Coral, 0.15f));
+        var hill = Shape.Ellipse(640, top + 300, 760, 300);
+        c.Fill(hill, Paint.Vertical(top, H, Outline.Lerp(Navy, 0.45f), Outline));
+        c.Fill(hill.Shell(3), GoldLight.WithAlpha(0.45f), 3);
+        var rng = new Rng(55);
+        for (var i = 0; i < 40; i++)
+        {
+            var x = rng.Range(120, 1160);
+            var dx = (x - 640) / 760;
+            var y = top + 300 - 300 * MathF.Sqrt(MathF.Max(0, 1 - dx * dx)) + 2;
+            var h = rng.Range(8, 18);
+            c.Fill(Shape.Polygon(x - 3, y + 2, x + rng.Range(-4, 4), y - h, x + 3, y + 2), Outline.Lerp(Navy, 0.45f));
+        }
+        var commander = Commander(640, top + 2, 190);
+        c.Fill(commander.Grow(6), GoldLight.WithAlpha(0.3f), 14);
         c.Fill(commander, Outline);
         Vignette(c, 0.4f);
         return c;

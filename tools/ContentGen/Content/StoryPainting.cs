@@ -9,11 +9,6 @@ namespace ContentGen.Content;
 /// </summary>
 public static class StoryPainting
 {
-    public static readonly Rgba Violet = Rgba.Hex("#7B5BC9");
-    public static readonly Rgba VioletLight = Rgba.Hex("#C7A8FF");
-    public static readonly Rgba Ember = Rgba.Hex("#FF8A3D");
-    public static readonly Rgba Cloak = Rgba.Hex("#1E2240");
-
     /// <summary>A cottage standing on the ground line: walls, a pitched roof with a chimney, and a door and window.</summary>
     public static void House(Canvas c, float x, float ground, float width, Rgba wall, Rgba roof, bool lit)
     {
@@ -53,15 +48,31 @@ public static class StoryPainting
         c.Fill(Shape.Circle(x, y, radius * 2.4f), Paint.Radial(x, y, radius * 2.4f, glow.WithAlpha(0.5f), glow.WithAlpha(0.15f), glow.WithAlpha(0)));
         var mouth = Shape.Ellipse(x, y, radius, radius * 0.92f);
         c.Fill(mouth, Paint.Radial(x, y, radius, Outline, Night, glow.Darken(0.3f)));
-        for (var i = 0; i < 6; i++)
+        // Spiral arms winding in towards the heart, thinning as they go.
+        const int arms = 4, segments = 32;
+        for (var a = 0; a < arms; a++)
         {
-            var arm = Shape.Ellipse(x, y, radius * (0.35f + i * 0.1f), radius * (0.2f + i * 0.08f)).Shell(radius * 0.05f)
-                .Rotate(i * 57, x, y).Intersect(mouth);
-            c.Fill(arm, rim.WithAlpha(0.25f + i * 0.06f), 3);
+            Shape? arm = null;
+            for (var i = 0; i < segments; i++)
+            {
+                var (x0, y0) = Spiral(x, y, radius, a * 2 * MathF.PI / arms, i / (float)segments);
+                var (x1, y1) = Spiral(x, y, radius, a * 2 * MathF.PI / arms, (i + 1) / (float)segments);
+                var piece = Shape.Line(x0, y0, x1, y1, radius * (0.015f + 0.05f * (i + 1) / segments));
+                arm = arm is null ? piece : arm.Union(piece);
+            }
+            c.Fill(arm!.Grow(radius * 0.04f).Intersect(mouth), glow.WithAlpha(0.35f), radius * 0.08f);
+            c.Fill(arm.Intersect(mouth), rim.WithAlpha(0.6f), 2);
         }
         c.Fill(mouth.Shell(radius * 0.08f), rim, 4);
         c.Fill(mouth.Shell(radius * 0.02f), Rgba.White.WithAlpha(0.8f));
         c.Fill(Shape.Circle(x, y, radius * 0.22f), Paint.Radial(x, y, radius * 0.22f, Rgba.Black, Rgba.Black.WithAlpha(0)));
+    }
+
+    private static (float X, float Y) Spiral(float x, float y, float radius, float start, float t)
+    {
+        var angle = start + t * 1.7f * MathF.PI;
+        var r = radius * (0.14f + 0.8f * t);
+        return (x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r * 0.92f);
     }
 
     /// <summary>A forked bolt from the sky down to the ground, with its glow.</summary>

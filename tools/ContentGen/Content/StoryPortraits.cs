@@ -77,12 +77,13 @@ public static class StoryPortraits
     {
         var line = pen.Width(1.6f);
         var white = Rgba.Hex("#F4F4FA");
-        var beard = pen.Polygon(32, 44, 36, 62, 44, 78, 50, 92, 56, 78, 64, 62, 68, 44, 60, 54, 40, 54);
+        // Full at the cheeks, tapering to a point on the chest.
+        var beard = pen.Ellipse(50, 60, 16, 10.5f).Union(pen.Polygon(35, 60, 65, 60, 56, 82, 50, 90, 44, 82));
         c.Fill(beard.Grow(line), Outline);
-        c.Fill(beard, Paint.Vertical(pen.Py(44), pen.Py(92), white, Rgba.Hex("#C9CCDB")));
+        c.Fill(beard, Paint.Vertical(pen.Py(44), pen.Py(90), white, Rgba.Hex("#C9CCDB")));
         foreach (var x in new[] { 42f, 50f, 58f })
-            c.Fill(pen.Line(x, 60, x + (50 - x) * 0.3f, 80, 0.9f), Slate.WithAlpha(0.45f));
-        var moustache = pen.Ellipse(44.5f, 52, 6.5f, 2.8f).Union(pen.Ellipse(55.5f, 52, 6.5f, 2.8f));
+            c.Fill(pen.Line(x, 64, x + (50 - x) * 0.4f, 82, 0.9f), Slate.WithAlpha(0.45f));
+        var moustache = pen.Ellipse(45, 53, 5.5f, 2.4f).Rotate(-10, pen.Px(45), pen.Py(53)).Union(pen.Ellipse(55, 53, 5.5f, 2.4f).Rotate(10, pen.Px(55), pen.Py(53)));
         c.Fill(moustache.Grow(line * 0.7f), Outline);
         c.Fill(moustache, white);
         foreach (var x in new[] { 43f, 57f })

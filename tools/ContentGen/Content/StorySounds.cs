@@ -14,8 +14,8 @@ public static class StorySounds
 
     public static void Build(ContentOutput output)
     {
-        output.Sound($"{Folder}/PrologueTheme", Theme());
-        output.Sound($"{Folder}/Wind", Wind());
+        output.SoundAtHalfRate($"{Folder}/PrologueTheme", Theme());
+        output.SoundAtHalfRate($"{Folder}/Wind", Wind());
         output.Sound($"{Folder}/Thunder", Thunder());
         output.Sound($"{Folder}/Horn", Horn());
         output.Sound($"{Folder}/Blip", Blip());

@@ -40,8 +40,8 @@ public static class TutorialSprites
         const int size = 160;
         var art = new Canvas(size, size);
         var ring = Shape.RoundRect(28, 28, size - 56, size - 56, 20);
-        art.Fill(ring.Shell(10), Gold.WithAlpha(0.45f), 26);
-        art.Fill(ring.Shell(6), GoldLight.WithAlpha(0.6f), 8);
+        art.Fill(ring.Shell(16), Gold.WithAlpha(0.55f), 30);
+        art.Fill(ring.Shell(8), GoldLight.WithAlpha(0.7f), 10);
         art.Fill(ring.Shell(4), Gold);
         art.Fill(ring.Shell(1.6f), Rgba.White.WithAlpha(0.9f));
         return new("Highlight", art) { Border = Border.All(64) };
@@ -52,22 +52,23 @@ public static class TutorialSprites
     {
         const int size = 128;
         var art = new Canvas(size, size);
-        const float tilt = -18, cx = 64, cy = 64;
+        const float tilt = -16, cx = 64, cy = 70;
         Shape Turn(Shape s) => s.Rotate(tilt, cx, cy);
-        var finger = Shape.RoundRect(50, 10, 22, 62, 11);
-        var fist = Shape.RoundRect(40, 56, 52, 46, 16);
-        var thumb = Shape.RoundRect(28, 62, 30, 18, 9).Rotate(-25, 44, 70);
-        var hand = Turn(finger.Union(fist).Union(thumb));
-        Look.Chunky(art, hand, Paint.Vertical(10, 110, Rgba.White, Cream.Darken(0.12f)), Outline, 3.5f);
-        foreach (var y in new[] { 70f, 80f, 90f })
-            art.Fill(Turn(Shape.Line(74, y, 88, y, 2)), Outline.WithAlpha(0.55f));
-        art.Fill(Turn(Shape.Line(54, 46, 68, 46, 1.6f)), Outline.WithAlpha(0.35f));
-        var cuff = Turn(Shape.RoundRect(38, 98, 56, 18, 6));
-        Look.Chunky(art, cuff, Paint.Vertical(98, 116, TealLight, Teal), Outline, 3);
+        var finger = Shape.RoundRect(48, 6, 26, 70, 13);
+        var knuckles = Shape.RoundRect(70, 54, 22, 20, 9).Union(Shape.RoundRect(72, 70, 22, 20, 9)).Union(Shape.RoundRect(70, 86, 20, 18, 8));
+        var palm = Shape.RoundRect(40, 52, 48, 56, 18);
+        var thumb = Shape.RoundRect(22, 64, 36, 20, 10).Rotate(-28, 46, 74);
+        var hand = Turn(finger.Union(knuckles).Union(palm).Union(thumb));
+        Look.Chunky(art, hand, Paint.Vertical(6, 108, Rgba.White, Cream.Darken(0.14f)), Outline, 3.5f);
+        foreach (var y in new[] { 70f, 86f })
+            art.Fill(Turn(Shape.Line(74, y, 90, y, 2.2f)), Outline.WithAlpha(0.5f));
+        art.Fill(Turn(Shape.Line(52, 40, 70, 40, 1.8f)), Outline.WithAlpha(0.3f));
+        var cuff = Turn(Shape.RoundRect(38, 102, 54, 20, 7));
+        Look.Chunky(art, cuff, Paint.Vertical(102, 122, TealLight, Teal), Outline, 3);
         // The tip of the upright finger, turned with the hand, measured from the bottom-left.
         var (sin, cos) = MathF.SinCos(tilt * MathF.PI / 180);
-        var tipX = cx + (61 - cx) * cos - (12 - cy) * sin;
-        var tipY = cy + (61 - cx) * sin + (12 - cy) * cos;
+        var tipX = cx + (61 - cx) * cos - (8 - cy) * sin;
+        var tipY = cy + (61 - cx) * sin + (8 - cy) * cos;
         return new("Finger", art) { PivotX = MathF.Round(tipX) / size, PivotY = 1 - MathF.Round(tipY) / size };
     }
 }
