@@ -8,9 +8,9 @@ using Engine.UI;
 using Game.Battle;
 using Game.Heroes;
 using Game.Modes;
-using Game.Quests;
 using Game.Scenes;
 using Game.Settings;
+using Game.Story;
 using Game.Tests.Support;
 
 namespace Game.Benchmarks;
@@ -36,7 +36,7 @@ sealed class BattleStaging : IDisposable
     {
         DataFolder.Override = data;
         // A player past the tutorials: no menu tutorial lays its overlay over the measured frames.
-        Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+        Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         InputState.Reset();
         // The battle log's lines would otherwise be timed as console output.
         Log.ConsoleLevel = LogLevel.Warning;

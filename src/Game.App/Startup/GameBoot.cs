@@ -1,8 +1,8 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Quests;
 using Game.Scenes;
+using Game.Story;
 using GameServer.Hosting;
 
 namespace Game.App.Startup;
@@ -23,7 +23,7 @@ internal static class GameBoot
     {
         GameScenes.Register(skipTutorial ? LoadingScene.Shipped with { AutoRegistration = true } : null);
         if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
-        if (skipTutorial) Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+        if (skipTutorial) Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         try
         {
             return new Prepared(await ServerConnection.ConnectAsync(remote), null);

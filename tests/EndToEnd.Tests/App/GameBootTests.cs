@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Engine.Storage;
 using Game.App.Startup;
-using Game.Quests;
 using Game.Scenes;
+using Game.Story;
 
 namespace EndToEnd.Tests.App;
 
@@ -47,7 +47,7 @@ public sealed class GameBootTests : IDisposable
         run.StepUntil(() => run.SceneIndex == scene, "scene " + scene);
 
         Assert.Null(prepared.Problem);
-        Assert.Equal(skipTutorial, Preferences.HasKey(EveryDayQuestController.NotFirstKey));
+        Assert.Equal(skipTutorial, Preferences.HasKey(MenuTutorialManager.NotFirstKey));
         Assert.Equal(skipTutorial, await run.ServerProfileAsync() is JsonObject);
     }
 

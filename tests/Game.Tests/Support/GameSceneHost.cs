@@ -4,9 +4,9 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
-using Game.Quests;
 using Game.Scenes;
 using Game.Server;
+using Game.Story;
 using Game.UI;
 
 namespace Game.Tests.Support;
@@ -65,7 +65,7 @@ public sealed class GameSceneHost : IDisposable
     }
 
     /// <summary>Stores what the end of the introduction stores, so no menu tutorial starts by itself.</summary>
-    public static void MarkTutorialsDone() => Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+    public static void MarkTutorialsDone() => Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
 
     public UiHost Ui { get; } = new();
 
