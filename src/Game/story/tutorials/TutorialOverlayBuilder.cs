@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Scenes;
+using Game.UI;
+
+namespace Game.Story;
+
+/// <summary>The objects of one tutorial overlay, for the scenes that author tutorials over it.</summary>
+/// <param name="Canvas">The tutorial canvas: drawn above every window, it takes the taps while the overlay is up.</param>
+/// <param name="HiderPanel">The dark overlay (its image's colour is the darkness).</param>
+/// <param name="ClickPanel">A transparent full-screen panel in front of the overlay, shown with it: put a trigger on it so a tap advances plain steps.</param>
+/// <param name="TextBox">The text box.</param>
+public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, SceneObject ClickPanel, TutorialTextScript TextBox)
+{
+    /// <summary>Points <paramref name="tutorial"/> at this overlay's panels and text box.</summary>
+    public T Use<T>(T tutorial) where T : TutorialObject
+    {
+        tutorial.hiderPanel = HiderPanel;
+        tutorial.clickPanel = ClickPanel;
+        tutorial.tutorTexterLocal = TextBox;
+        return tutorial;
+    }
+}
+
+/// <summary>
+/// Lays out a tutorial overlay: a canvas on the sorting layer above the windows, under the orders that
+/// lifted objects take (50 and up), a dark panel, a click panel, and the text box on a canvas of its own
+/// in front of the lifted objects. Both panels start hidden; the steps show them.
+/// </summary>
+public static class TutorialOverlayBuilder
+{
+    public const int CanvasSortingOrder = 40;
+    public const int TextBoxSortingOrder = 70;
+    public const float TextBoxHeight = 190;
+    public const string OverlaySprite = "Sprites/Tutorial/Overlay";
+    public const string TextBoxSprite = "Sprites/Tutorial/TextBox";
+    public const string HighlightSprite = "Sprites/Tutorial/Highlight";
+
+    /// <summary>The dark colour of the overlay; the steps set its alpha.</summary>
+    public static readonly Color Darkness = new(0.02f, 0.02f, 0.06f, 0.8f);
+
+    public static TutorialOverlay Build(string name, SceneObject? parent)
+    {
+        var canvas = new SceneObject(name, parent);
+        var layer = canvas.AddComponent<UiLayer>();
+        layer.SortingLayer = GameSortingLayers.OverAllWindow;
+        layer.SortingOrder = CanvasSortingOrder;
+        layer.OverrideSorting = parent is not null;
+        canvas.AddComponent<UiLayerHits>();
+        RectBox.Of(canvas).FillParent();
+
+        var hider = SceneUi.Fill("HiderPanel", canvas, OverlaySprite, color: Darkness).SceneObject;
+        var click = SceneUi.Fill("ClickPanel", canvas, null, color: new Color(1, 1, 1, 0)).SceneObject;
+        hider.SetActive(false);
+        click.SetActive(false);
+        return new TutorialOverlay(canvas, hider, click, TextBox(canvas));
+    }
+
+    static TutorialTextScript TextBox(SceneObject canvas)
+    {
+        var box = new SceneObject("TextBox", canvas);
+        var rect = RectBox.Of(box);
+        rect.AnchorMin = new Vector2(0, 0.5f);
+        rect.AnchorMax = new Vector2(1, 0.5f);
+        rect.SizeDelta = new Vector2(0, TextBoxHeight);
+        rect.AnchoredPosition = Vector2.Zero;
+        var boxLayer = box.AddComponent<UiLayer>();
+        boxLayer.SortingLayer = GameSortingLayers.OverAllWindow;
+        boxLayer.SortingOrder = TextBoxSortingOrder;
+        boxLayer.OverrideSorting = true;
+
+        var background = SceneUi.Fill("Background", box, TextBoxSprite, inset: 24);
+        background.HitTarget = false;
+        var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: Color.White);
+        var script = box.AddComponent<TutorialTextScript>();
+        script.textObject = text;
+        script.mainRect = rect;
+        script._canvas = boxLayer;
+        script.texterImage = background;
+        script.HideTexter(false);
+        return script;
+    }
+
+    /// <summary>The frame the managers put over lifted objects of highlighted steps.</summary>
+    public static Engine.Graphics.Sprite? Highlight() => SceneAssets.Sprite(HighlightSprite);
+}
