@@ -4,7 +4,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
-using Game.Quests;
+using Game.Story;
 using Game.Scenes;
 using Game.Server;
 using Game.UI;
@@ -24,6 +24,8 @@ public sealed class GameSceneHost : IDisposable
     /// <param name="newPlayer">Start as a player who has not yet done the tutorials: nothing marks the introduction done.</param>
     public GameSceneHost(bool newPlayer = false)
     {
+        // As the game's start-up does: the tutorials lift objects onto a layer above the windows.
+        GameSortingLayers.Install();
         if (!newPlayer) MarkTutorialsDone();
         Server = new LoopbackServer(request =>
             Replies.TryGetValue(request.PathAndQuery.TrimStart('/'), out var reply) ? reply() : new LoopbackServer.Reply(404, "no such path"));
@@ -65,7 +67,7 @@ public sealed class GameSceneHost : IDisposable
     }
 
     /// <summary>Stores what the end of the introduction stores, so no menu tutorial starts by itself.</summary>
-    public static void MarkTutorialsDone() => Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+    public static void MarkTutorialsDone() => Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
 
     public UiHost Ui { get; } = new();
 
