@@ -4,9 +4,9 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Story;
 using Game.Scenes;
 using Game.Server;
-using Game.Story;
 using Game.UI;
 
 namespace Game.Tests.Support;
@@ -24,6 +24,8 @@ public sealed class GameSceneHost : IDisposable
     /// <param name="newPlayer">Start as a player who has not yet done the tutorials: nothing marks the introduction done.</param>
     public GameSceneHost(bool newPlayer = false)
     {
+        // As the game's start-up does: the tutorials lift objects onto a layer above the windows.
+        GameSortingLayers.Install();
         if (!newPlayer) MarkTutorialsDone();
         Server = new LoopbackServer(request =>
             Replies.TryGetValue(request.PathAndQuery.TrimStart('/'), out var reply) ? reply() : new LoopbackServer.Reply(404, "no such path"));

@@ -47,7 +47,7 @@ public static class ProloguePictures
             Tree(c, x, 560 + s * 0.3f, s, Meadow.Darken(0.1f));
         var field = Hills(c, 610, 26, 0.004f, seed: 14);
         c.Fill(field, Paint.Vertical(580, H, Meadow.Lighten(0.15f), Meadow.Darken(0.3f)));
-        c.Fill(Shape.Polygon(600, H + 10, 680, H + 10, 652, 590, 640, 590), Rgba.Hex("#D9C08A"));
+        c.Fill(Shape.Polygon(596, H + 10, 690, H + 10, 664, 600, 672, 560, 660, 548, 650, 548, 654, 565, 640, 600), Rgba.Hex("#D9C08A"));
         var rng = new Rng(15);
         for (var i = 0; i < 60; i++)
         {

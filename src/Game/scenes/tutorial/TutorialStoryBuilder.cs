@@ -69,7 +69,7 @@ static class TutorialStoryBuilder
         camp.AddComponent<UiLayerHits>();
         camp.AddComponent<UiGroup>().Alpha = 0;
         camp.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "CampShow");
-        SceneUi.Placed("Backdrop", camp, "Sprites/Story/Backgrounds/Camp", new Vector2(0.5f), Vector2.Zero, CoverSize).HitTarget = false;
+        SceneUi.Fill("Backdrop", camp, "Sprites/Story/Backgrounds/Camp").HitTarget = false;
 
         var portrait = SceneUi.Placed("Portrait", camp, null, new Vector2(0, 1), new Vector2(170, -470), new Vector2(256));
         portrait.HitTarget = false;

@@ -10,24 +10,39 @@ namespace Game.Story;
 /// <summary>The objects of one tutorial overlay, for the scenes that author tutorials over it.</summary>
 /// <param name="Canvas">The tutorial canvas: drawn above every window, it takes the taps while the overlay is up.</param>
 /// <param name="HiderPanel">The dark overlay (its image's colour is the darkness).</param>
-/// <param name="ClickPanel">A transparent full-screen panel in front of the overlay, shown with it: put a trigger on it so a tap advances plain steps.</param>
 /// <param name="TextBox">The text box.</param>
-public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, SceneObject ClickPanel, TutorialTextScript TextBox)
+public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, TutorialTextScript TextBox)
 {
-    /// <summary>Points <paramref name="tutorial"/> at this overlay's panels and text box.</summary>
-    public T Use<T>(T tutorial) where T : TutorialObject
+    /// <summary>
+    /// Points <paramref name="tutorial"/> at this overlay's panel and text box and, when a trigger is given,
+    /// at a click panel of its own that passes a tap anywhere on the overlay to that trigger.
+    /// </summary>
+    public T Use<T>(T tutorial, TutorualTrigger? trigger = null) where T : TutorialObject
     {
         tutorial.hiderPanel = HiderPanel;
-        tutorial.clickPanel = ClickPanel;
         tutorial.tutorTexterLocal = TextBox;
+        if (trigger is not null) tutorial.clickPanel = ClickPanelFor(trigger);
         return tutorial;
+    }
+
+    /// <summary>
+    /// A transparent full-screen panel in front of the dark one, hidden until a step shows the overlay; a
+    /// tap on it (anywhere but on a lifted object) calls <paramref name="trigger"/>.
+    /// </summary>
+    public SceneObject ClickPanelFor(TutorualTrigger trigger)
+    {
+        ArgumentNullException.ThrowIfNull(trigger);
+        var panel = SceneUi.Fill("ClickPanel" + trigger.Name, Canvas, null, color: new Color(1, 1, 1, 0)).SceneObject;
+        panel.AddComponent<UiButton>().Clicked += trigger.TriggerTutorial;
+        panel.SetActive(false);
+        return panel;
     }
 }
 
 /// <summary>
 /// Lays out a tutorial overlay: a canvas on the sorting layer above the windows, under the orders that
-/// lifted objects take (50 and up), a dark panel, a click panel, and the text box on a canvas of its own
-/// in front of the lifted objects. Both panels start hidden; the steps show them.
+/// lifted objects take (50 and up), a dark panel (hidden; the steps show it) and the text box on a canvas
+/// of its own in front of the lifted objects. Each tutorial's click panel is added by <see cref="TutorialOverlay.Use"/>.
 /// </summary>
 public static class TutorialOverlayBuilder
 {
@@ -52,10 +67,8 @@ public static class TutorialOverlayBuilder
         RectBox.Of(canvas).FillParent();
 
         var hider = SceneUi.Fill("HiderPanel", canvas, OverlaySprite, color: Darkness).SceneObject;
-        var click = SceneUi.Fill("ClickPanel", canvas, null, color: new Color(1, 1, 1, 0)).SceneObject;
         hider.SetActive(false);
-        click.SetActive(false);
-        return new TutorialOverlay(canvas, hider, click, TextBox(canvas));
+        return new TutorialOverlay(canvas, hider, TextBox(canvas));
     }
 
     static TutorialTextScript TextBox(SceneObject canvas)
