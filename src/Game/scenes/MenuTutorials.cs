@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.UI;
 using Game.Heroes;
 using Game.Modes;
@@ -54,25 +55,26 @@ static class MenuTutorials
         var intro = Trigger(canvas, IntroScript, autoStart: true);
         var dungeon = Trigger(new SceneObject("Dungeon", canvas), DungeonScript);
         var run = Trigger(new SceneObject("Run", canvas), RunScript);
-        var squad = Required(SquadAssignDialogWindow.Instance?.tutorialTrigger, "the hero choice's tutorial trigger");
-        squad.scriptPath = SquadScript;
-        List<MenuTutorialTrigger> all = [intro, dungeon, squad, run];
+        var squad = Found(SquadAssignDialogWindow.Instance?.tutorialTrigger, "the hero choice's tutorial trigger");
+        if (squad is not null) squad.scriptPath = SquadScript;
+        List<MenuTutorialTrigger> all = [intro, dungeon, .. squad is null ? [] : new[] { squad }, run];
+        var preparation = Found(DeadEndPreparationWindow.Instance, "the dungeon preparation window");
+        if (preparation is not null) preparation._tutorialTrigger = dungeon;
 
-        var preparation = Required(DeadEndPreparationWindow.Instance, "the dungeon preparation window");
-        preparation._tutorialTrigger = dungeon;
-        var menu = Required(World.Current.FindAll<MainMenuWindow>(includeInactive: true).FirstOrDefault(), "the main menu");
-        var confirm = Required(World.Current.FindAll<ConfirmWindow>(includeInactive: true).FirstOrDefault(), "the confirm dialog");
         var list = new SceneObject("ButtonTriggers", canvas).AddComponent<ButtonTriggersList>();
-        list.tutorialButtonTriggers =
+        (string Name, SceneObject? Window, string Path, MenuTutorialTrigger? Trigger, float Wait)[] next =
         [
-            Next("Dungeon opens the dungeon tutorial", Button(menu.SceneObject, "BottomPanel/Dungeon"), dungeon, OpeningTime),
-            Next("The first slot opens the hero choice tutorial", Button(preparation.SceneObject, "Panel/Pages/Squad1/Slot1"), squad, OpeningTime),
-            Next("Paying the price opens the run tutorial", Button(confirm.SceneObject, "Panel/ButtonsWithPrices/Accept"), run, RunOpeningTime),
+            ("Dungeon opens the dungeon tutorial", Scene<MainMenuWindow>(), "BottomPanel/Dungeon", dungeon, OpeningTime),
+            ("The first slot opens the hero choice tutorial", preparation?.SceneObject, "Panel/Pages/Squad1/Slot1", squad, OpeningTime),
+            ("Paying the price opens the run tutorial", Scene<ConfirmWindow>(), "Panel/ButtonsWithPrices/Accept", run, RunOpeningTime),
         ];
+        foreach (var (name, window, path, trigger, wait) in next)
+            if (Found(window?.Find(path)?.GetComponent<CustomButton>(), "the button of \"" + name + "\"") is { } button && trigger is not null)
+                list.tutorialButtonTriggers.Add(new TutorialButtonTrigger { nameOfTrigger = name, button = button, tutorialTrigger = trigger, timeToHold = wait });
 
         main.canvasToTtoril = canvas;
         main.menuTutorialTriggers = all;
-        Required(World.Current.FindAll<WindowController>(includeInactive: true).FirstOrDefault(), "the window controller")._tutorialTriggers.AddRange(all);
+        Found(World.Current.FindAll<WindowController>(includeInactive: true).FirstOrDefault(), "the window controller")?._tutorialTriggers.AddRange(all);
     }
 
     static MenuTutorialTrigger Trigger(SceneObject o, string script, bool autoStart = false)
@@ -83,12 +85,12 @@ static class MenuTutorials
         return trigger;
     }
 
-    static TutorialButtonTrigger Next(string name, CustomButton button, MenuTutorialTrigger trigger, float timeToHold) =>
-        new() { nameOfTrigger = name, button = button, tutorialTrigger = trigger, timeToHold = timeToHold };
+    static SceneObject? Scene<T>() where T : Component => World.Current.FindAll<T>(includeInactive: true).FirstOrDefault()?.SceneObject;
 
-    static CustomButton Button(SceneObject window, string path) =>
-        Required(window.Find(path)?.GetComponent<CustomButton>(), $"a button at {window.Name}/{path}");
-
-    static T Required<T>(T? found, string what) where T : class =>
-        found ?? throw new InvalidOperationException($"The menu tutorials need {what}; build the screens first.");
+    /// <summary>A scene built without one of the screens (a test's) gets the tutorials without what points at it.</summary>
+    static T? Found<T>(T? found, string what) where T : class
+    {
+        if (found is null) Log.Warning("The menu tutorials go without " + what + ": the scene has none.");
+        return found;
+    }
 }

@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core;
+using Game.Story;
 
 namespace Game.Scenes.Tutorial;
 
@@ -18,6 +20,11 @@ static class TutorialStoryBuilder
     public const int PrologueSortingOrder = 5;
     public const int CampSortingOrder = 10;
     public const int PictureCount = 5;
+
+    public const string PrologueScript = "Prologue/Prologue";
+
+    /// <summary>The story's chapters in playing order: the first opens the camp, the next come after each tutorial battle.</summary>
+    public static readonly string[] Chapters = ["Dialogs/Chapter1", "Dialogs/Chapter2"];
 
     const string Controllers = "Animations/TutorialScene/Controllers/";
 
@@ -60,6 +67,12 @@ static class TutorialStoryBuilder
         // Invisible, but a hit target over the whole prologue: every tap advances the narration.
         var tap = SceneUi.Fill("TapArea", prologue, null, color: Color.Clear);
         prologue.AddComponent<UiLayerHits>();
+        var controller = tap.AddComponent<PrologueController>();
+        controller.text = text;
+        controller.image = pictures.Find("Prologue1")!.GetComponent<UiImage>();
+        controller.scriptPath = PrologueScript;
+        // The first node plays as the scene opens, without waiting for a tap.
+        controller.skipText = true;
         return new PrologueParts(prologue, text, tap);
     }
 
@@ -82,17 +95,28 @@ static class TutorialStoryBuilder
         text.LineSpacing = 1.15f;
         var blip = Sound(camp, "Blip", "Audio/Story/Blip", loop: false);
 
+        // The camp's fade-in ends by launching the first chapter on the dialogue player.
+        var player = camp.AddComponent<DialogManager>();
+        player.nameCharact = speaker;
+        player.dialogText = text;
+        player.image = portrait;
+        player.audioSource = blip;
         var chapters = new SceneObject("Chapters", camp);
         RectBox.Of(chapters).FillParent();
-        return new CampParts(camp, speaker, text, portrait, blip, chapters, NameEntry(camp));
+        foreach (var script in Chapters) player.dialogTriggers.Add(Chapter(chapters, script));
+        var nameEntry = NameEntry(camp);
+        camp.SetActive(false);
+        return new CampParts(camp, speaker, text, portrait, blip, chapters, nameEntry);
     }
 
-    /// <summary>A chapter's tap area over the whole camp (inactive until the chapter is launched).</summary>
-    public static UiImage ChapterTapArea(CampParts camp, string name)
+    /// <summary>A chapter: a tap area over the whole camp whose trigger starts the chapter's dialogue as it is switched on.</summary>
+    static DialogTriggerList Chapter(SceneObject chapters, string script)
     {
-        var area = SceneUi.Fill(name, camp.Chapters, null, color: Color.Clear);
+        var area = SceneUi.Fill(script[(script.LastIndexOf('/') + 1)..], chapters, null, color: Color.Clear);
+        var trigger = area.AddComponent<DialogTrigger>();
+        trigger.scriptPath = script;
         area.SceneObject.SetActive(false);
-        return area;
+        return new DialogTriggerList { dialogTrigger = trigger, chapterObject = area.SceneObject };
     }
 
     /// <summary>The name entry panel over the camp, its confirm button below the field (inactive until a sentence switches it on).</summary>
@@ -109,8 +133,22 @@ static class TutorialStoryBuilder
         field.TextLabel = SceneUi.Label("Text", back.SceneObject, "", 30, new UiPadding(20, 4, 20, 8), UiAlignment.MiddleLeft, markup: false, color: WindowUi.Ink);
         var confirm = SceneUi.Placed("Confirm", panel.SceneObject, "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 88));
         SceneUi.Label("Caption", confirm.SceneObject, "Confirm", 30, new UiPadding(12, 4, 12, 14), color: WindowUi.Cream).Bold = true;
-        veil.SceneObject.SetActive(false);
-        return new NameEntryParts(veil.SceneObject, field, confirm);
+        var button = confirm.AddComponent<UiButton>();
+        button.TargetGraphic = confirm;
+        var entry = veil.AddComponent<PrologueSetName>();
+        entry.nameInputField = field;
+        entry.confirmButton = button;
+        // The entry hands the name over on the press itself; the dialogue goes on a frame later, so the
+        // sentence after the question already shows the name.
+        var root = veil.SceneObject;
+        button.Clicked += () => MiscUtils.DelayedAction(0, () =>
+        {
+            if (!root.ActiveSelf) return;
+            root.SetActive(false);
+            DialogManager.instance?.DialogNextSentence();
+        });
+        root.SetActive(false);
+        return new NameEntryParts(root, field, confirm);
     }
 
     static SoundSource Sound(SceneObject parent, string name, string clip, bool loop)

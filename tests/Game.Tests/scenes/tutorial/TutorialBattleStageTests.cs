@@ -47,14 +47,12 @@ public sealed class TutorialBattleStageTests : IDisposable
         var won = 0;
         Stage.Won += () => won++;
         Stage.SceneObject.SetActive(true);
-        scene.Ui.Host.RunFor(3);
-        BattleManager.Instance.NewRound();
-        var finger = new WheelFinger(scene.Ui.Host);
+        var player = new TutorialPlayer(scene, "Nobody Yet");
         scene.Ui.Host.StepUntil(() =>
         {
-            finger.BeforeFrame();
+            player.Act();
             return !BattleManager.IsBattleActive;
-        }, seconds: 60, what: "the end of the fight");
+        }, seconds: 120, what: "the end of the fight");
         Engine.Input.InputState.Reset();
         Assert.All(BattleManager.enemyUnits, e => Assert.True(e.IsUnitDead()));
 
