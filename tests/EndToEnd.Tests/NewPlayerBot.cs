@@ -21,8 +21,8 @@ public sealed class NewPlayerBot(GameRun run)
     /// <summary>Game seconds a stretch of the road may take before the bot gives up.</summary>
     const double Patience = 300;
 
-    /// <summary>Buttons that leave what the tutorial shows rather than go on with it.</summary>
-    static readonly HashSet<string> Refusals = ["Close", "Back"];
+    /// <summary>The name of a window's close button, which leaves what the tutorial shows rather than goes on with it.</summary>
+    const string CloseButton = "Close";
 
     double Now => run.Host.World.UnscaledTimeAsDouble;
 
@@ -96,8 +96,10 @@ public sealed class NewPlayerBot(GameRun run)
         var panel = RectBox.Of(tutorial.clickPanel!).ScreenRect;
         List<System.Drawing.RectangleF> covered = [.. step.selectiveObjects.Where(o => o is { IsDestroyed: false, ActiveInHierarchy: true }).Select(o => RectBox.Of(o).ScreenRect)];
         if (tutorial.tutorTexterLocal is { } box) covered.Add(box.Box.ScreenRect);
-        var point = new[] { (0.5f, 0.5f), (0.5f, 0.1f), (0.5f, 0.9f), (0.1f, 0.5f), (0.9f, 0.5f), (0.1f, 0.1f), (0.9f, 0.9f) }
-            .Select(at => new Vector2(panel.X + panel.Width * at.Item1, panel.Y + panel.Height * at.Item2))
+        // The middle if it is free, else the first free point of a grid over the panel.
+        var grid = Enumerable.Range(0, 10).SelectMany(row => Enumerable.Range(0, 10).Select(column => (X: 0.05f + column / 10f, Y: 0.05f + row / 10f)));
+        var point = grid.Prepend((X: 0.5f, Y: 0.5f))
+            .Select(at => new Vector2(panel.X + panel.Width * at.X, panel.Y + panel.Height * at.Y))
             .First(p => !covered.Any(rect => rect.Contains(p.X, p.Y)));
         run.Tap(point);
         run.Host.Step(5);
@@ -141,7 +143,7 @@ public sealed class NewPlayerBot(GameRun run)
     }
 
     static bool GoesOn(SceneObject button) =>
-        !Refusals.Contains(button.Name)
+        button.Name != CloseButton
         && (button.GetComponentInParent<DeadEndCell>() is not { } cell || DeadEndWindow.InDeadEnd && cell.CanMoveHere(DeadEndWindow.Instance.CurrentCell));
 
     static SceneObject? FirstRow(MenuTutorialStep step) =>
