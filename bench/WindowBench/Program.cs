@@ -14,8 +14,8 @@ try
     var game = GameBuilds.BuildPlain(Path.Combine(work, "game"));
     using var display = VirtualDisplay.Start();
     var data = Path.Combine(work, "data");
-    // Every scene but the demo runs for a returning player: the first run registers the device.
-    Measure(game, data, display, frames: 50, []);
+    // Every scene but the demo runs for a returning player: the first run registers the device, tutorials skipped.
+    Measure(game, data, display, frames: 50, ["--skip-tutorial"]);
 
     (string Name, string[] Arguments)[] scenes =
     [

@@ -6,7 +6,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Graphics;
 using Engine.Json;
-using Engine.Scenes;
 
 namespace Game.Story;
 
@@ -91,7 +90,7 @@ public sealed class StoryScriptReader
     {
         if (typeof(T) == typeof(Sprite))
             return ContentStore.Shared.LoadSprite(name) as T ?? Missing<T>($"there is no sprite \"{name}\"");
-        if (FindObject(name) is not { } found) return Missing<T>($"there is no scene object \"{name}\"");
+        if (ScenePath.Resolve(name) is not { } found) return Missing<T>($"there is no scene object \"{name}\"");
         if (found is T wanted) return wanted;
         return found.GetComponent<T>() ?? Missing<T>($"the scene object \"{name}\" has no {typeof(T).Name}");
     }
@@ -99,19 +98,6 @@ public sealed class StoryScriptReader
     T? Missing<T>(string problem) where T : class
     {
         Problem(at, problem);
-        return null;
-    }
-
-    static SceneObject? FindObject(string name)
-    {
-        var cut = name.IndexOf('/');
-        var rootName = cut < 0 ? name : name[..cut];
-        foreach (var root in SceneDirector.ActiveScene.Roots)
-        {
-            if (root.IsDestroyed || root.Name != rootName) continue;
-            if (cut < 0) return root;
-            if (root.Find(name[(cut + 1)..]) is { } found) return found;
-        }
         return null;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Timing;
 
 namespace Game.Story;
@@ -27,6 +28,14 @@ public sealed class StoryTyping
     {
         Replace();
         owed = end;
+        if (host.IsDestroyed || !host.SceneObject.ActiveInHierarchy)
+        {
+            // Nothing can be typed by a player that is switched off; what the text owes its end still happens,
+            // so the story cannot stall on it.
+            Log.Error($"{host} is switched off and cannot type its text");
+            Settle();
+            return;
+        }
         var start = ++starts;
         var started = host.StartTask(routine);
         // The routine runs at once up to its first wait and may already have handed over to a newer text.

@@ -1,5 +1,8 @@
+using System.Text.Json.Nodes;
 using Engine.Storage;
 using Game.App.Startup;
+using Game.Scenes;
+using Game.Story;
 
 namespace EndToEnd.Tests.App;
 
@@ -30,6 +33,22 @@ public sealed class GameBootTests : IDisposable
         Assert.Contains(file, prepared.Problem);
         Assert.DoesNotContain('\n', prepared.Problem!);
         Assert.Equal(damage, File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(false, GameScenes.Tutorial)]
+    [InlineData(true, GameScenes.Game)]
+    public async Task A_new_device_goes_to_the_tutorial_unless_the_developer_switch_registers_it_at_once_as_done_with_the_tutorials(bool skipTutorial, int scene)
+    {
+        await using var run = await GameRun.StartServerAsync();
+
+        var prepared = await GameBoot.PrepareAsync(run.Server!.BaseAddress, skipTutorial);
+        run.Host.Boot(GameScenes.Loading);
+        run.StepUntil(() => run.SceneIndex == scene, "scene " + scene);
+
+        Assert.Null(prepared.Problem);
+        Assert.Equal(skipTutorial, Preferences.HasKey(MenuTutorialManager.NotFirstKey));
+        Assert.Equal(skipTutorial, await run.ServerProfileAsync() is JsonObject);
     }
 
     [Fact]

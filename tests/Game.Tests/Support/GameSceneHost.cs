@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Story;
 using Game.Scenes;
 using Game.Server;
 using Game.UI;
@@ -12,17 +14,23 @@ namespace Game.Tests.Support;
 /// <summary>
 /// The game scene as the game builds it (menu, screens, dialogs and loaders), with a new player's profile,
 /// roster, inventory and book, on a <see cref="UiHost"/> whose requests go to a loopback server answering by
-/// path from <see cref="Replies"/>.
+/// path from <see cref="Replies"/>. The player has done the tutorials unless the host is made for a new
+/// player, who meets the menu tutorials as the scene starts.
 /// </summary>
 public sealed class GameSceneHost : IDisposable
 {
     readonly string authoredUrl;
 
-    public GameSceneHost()
+    /// <param name="newPlayer">Start as a player who has not yet done the tutorials: nothing marks the introduction done.</param>
+    public GameSceneHost(bool newPlayer = false)
     {
+        // As the game's start-up does: the tutorials lift objects onto a layer above the windows.
+        GameSortingLayers.Install();
+        if (!newPlayer) MarkTutorialsDone();
         Server = new LoopbackServer(request =>
             Replies.TryGetValue(request.PathAndQuery.TrimStart('/'), out var reply) ? reply() : new LoopbackServer.Reply(404, "no such path"));
-        var core = SceneUi.Screen("Core", new SceneObject("CoreManager"));
+        // Named as the loading scene names it, so the authored tutorial paths into the dialogs hold here too.
+        var core = new SceneObject("CoreManager");
         using (World.Current.Construct())
         {
             new SceneObject("Network", core).AddComponent<Network>();
@@ -57,6 +65,9 @@ public sealed class GameSceneHost : IDisposable
         Ui.Step(3);
         Server.Requests.Clear();
     }
+
+    /// <summary>Stores what the end of the introduction stores, so no menu tutorial starts by itself.</summary>
+    public static void MarkTutorialsDone() => Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
 
     public UiHost Ui { get; } = new();
 

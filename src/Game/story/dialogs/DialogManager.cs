@@ -56,6 +56,10 @@ public sealed class DialogManager : Component
 
     readonly StoryTyping typing = new();
 
+    // The speaker label's own markup setting, given back once the player has spoken.
+    UiLabel? markupOf;
+    bool authoredMarkup;
+
     protected override void OnCreate()
     {
         if (instance is { IsDestroyed: false } && instance != this)
@@ -141,9 +145,14 @@ public sealed class DialogManager : Component
     void ShowSpeaker(Sentence sentence)
     {
         if (nameCharact is null) return;
+        if (markupOf != nameCharact)
+        {
+            markupOf = nameCharact;
+            authoredMarkup = nameCharact.RichText;
+        }
         var isPlayer = sentence.whoseVoice == Sentence.PlayerSpeaker;
-        // The entered name is shown as typed, never read as markup.
-        nameCharact.RichText = !isPlayer;
+        // The entered name is the player's own input: shown as typed, never read as markup.
+        nameCharact.RichText = !isPlayer && authoredMarkup;
         nameCharact.Text = isPlayer ? playerName : sentence.whoseVoice;
     }
 

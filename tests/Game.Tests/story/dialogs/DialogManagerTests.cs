@@ -106,6 +106,33 @@ public sealed class DialogManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_speaker_label_authored_without_markup_keeps_it_off_after_the_player_has_spoken()
+    {
+        stage.Speaker.RichText = false;
+
+        Play(Said("Me.", Sentence.PlayerSpeaker), Said("Them.", "<b>Bertha</b>"));
+        stage.Tap();
+        stage.Tap();
+
+        Assert.Equal("<b>Bertha</b>", stage.Speaker.PlainText);
+        Assert.False(stage.Speaker.RichText);
+    }
+
+    [Fact]
+    public void A_dialogue_player_switched_off_types_nothing_but_still_ends_each_sentence_and_never_crashes()
+    {
+        using var log = new LogCapture();
+        Player.SceneObject.SetActive(false);
+
+        Play(new Sentence { sentence = "Unseen", EndedObject = stage.Off }, Said("Next"));
+
+        Assert.True(stage.Off.ActiveSelf);
+        Assert.True(log.Has(LogLevel.Error, "cannot type its text"));
+        trigger.NextWords();
+        Assert.Equal("Next", Player.GetCurrentSentence()!.sentence);
+    }
+
+    [Fact]
     public void Two_sentences_with_their_sound_switch_start_and_then_stop_the_same_sound()
     {
         Play(new Sentence { sentence = "One.", audioExist = true }, new Sentence { sentence = "Two.", audioExist = true }, Said("Three."));
