@@ -11,12 +11,7 @@ public sealed class TutorialBattleStageTests : IDisposable
 {
     readonly TutorialSceneHost scene = new();
 
-    public void Dispose()
-    {
-        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
-        BattleManager.TutorialBattle = false;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     TutorialBattleStage Stage => scene.Find<TutorialBattleStage>("TutorialBattle1");
 

@@ -12,12 +12,7 @@ public sealed class TutorialBattleTutorialTests : IDisposable
 {
     readonly TutorialSceneHost scene = new();
 
-    public void Dispose()
-    {
-        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
-        BattleManager.TutorialBattle = false;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void Following_the_tutorial_walks_every_step_in_order_and_wins_the_fight()

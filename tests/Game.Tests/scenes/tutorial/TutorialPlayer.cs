@@ -14,15 +14,17 @@ sealed class TutorialPlayer(TutorialSceneHost scene, string name)
 {
     const string BattleTutorial = "TutorialBattle1/BattleTutorial";
 
-    /// <summary>The battle tutorial's steps the player saw, in order, by index in its script (waiting steps show nothing, so may pass unseen).</summary>
+    /// <summary>The battle tutorial's steps with a text the player saw, in order, by index in its script (the others show nothing, so may pass unseen).</summary>
     public List<int> BattleSteps { get; } = [];
 
     /// <summary>The battle tutorial the player met.</summary>
     public BattleTutorialObject? BattleScript { get; private set; }
 
-    /// <summary>The steps of <paramref name="script"/> a player must see: every one that shows something, after the plain first one passed at once.</summary>
+    /// <summary>The steps of <paramref name="script"/> a player must see: every one with a text.</summary>
     public static IEnumerable<int> ShownSteps(BattleTutorialObject script) =>
-        Enumerable.Range(1, script.tutorialStep.Count - 1).Where(i => !script.tutorialStep[i].nextForEvent);
+        Enumerable.Range(0, script.tutorialStep.Count).Where(i => IsShown(script.tutorialStep[i]));
+
+    static bool IsShown(TutorialStep step) => !step.nextForEvent && !step.hidePanel;
 
     public void Act()
     {
@@ -59,7 +61,7 @@ sealed class TutorialPlayer(TutorialSceneHost scene, string name)
         BattleScript = script;
         var step = manager.currentStep;
         var index = script.tutorialStep.IndexOf(step);
-        if (index >= 0 && !step.nextForEvent && (BattleSteps.Count == 0 || BattleSteps[^1] != index)) BattleSteps.Add(index);
+        if (index >= 0 && IsShown(step) && (BattleSteps.Count == 0 || BattleSteps[^1] != index)) BattleSteps.Add(index);
         var wheel = BattleWheel.Instance;
         var overlayUp = script.hiderPanel!.ActiveSelf;
         var choosable = overlayUp && step.chooserObjects ? step.selectiveObjects : [];

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Battle;
 using Game.Scenes;
 using Game.Server;
 using Game.Tests.Support;
@@ -48,8 +49,12 @@ sealed class TutorialSceneHost : IDisposable
     /// <summary>Taps the middle of the object at <paramref name="path"/>.</summary>
     public void Tap(string path) => Ui.Tap(RectBox.Of(Find(path)));
 
+    /// <summary>Also ends what a tutorial battle left in the battle's class-wide state.</summary>
     public void Dispose()
     {
+        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
+        BattleManager.TutorialBattle = false;
+        Engine.Input.InputState.Reset();
         ServerSettings.Instance!.mainUrl = authoredUrl;
         SessionCookies.Clear();
         Ui.Dispose();

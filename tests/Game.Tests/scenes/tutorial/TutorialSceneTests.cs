@@ -16,13 +16,7 @@ public sealed class TutorialSceneTests : IDisposable
 {
     readonly TutorialSceneHost scene = new();
 
-    public void Dispose()
-    {
-        foreach (var unit in BattleManager.playerUnits.Concat(BattleManager.enemyUnits)) unit.Unsubscribe();
-        BattleManager.TutorialBattle = false;
-        InputState.Reset();
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     public static TheoryData<string> Scripts => [TutorialStoryBuilder.PrologueScript, .. TutorialStoryBuilder.Chapters, TutorialBattleBuilder.FirstScript];
 
