@@ -1,3 +1,5 @@
+using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Game.Battle;
 using Game.Heroes;
@@ -37,6 +39,25 @@ public sealed class TutorialBattleStage : Component
     public IReadOnlyList<PlayerCharacter> Squad => squad;
 
     protected override void OnEnabled() => StartFight();
+
+    /// <summary>
+    /// The fight again after a loss. Its tutorial has started the first round of the first fight already, so
+    /// this one starts its own once the battle screen has opened.
+    /// </summary>
+    void Refight()
+    {
+        StartFight();
+        StartTask(FirstRoundWhenOpen());
+    }
+
+    static IEnumerator FirstRoundWhenOpen()
+    {
+        var screen = BattleManager.Instance.battleView?.GetComponent<MotionPlayer>();
+        // The opening clip runs from the "Show" state into "Shown".
+        do yield return null;
+        while (screen is not null && screen.CurrentStateName != "Shown");
+        if (BattleManager.IsBattleActive) BattleManager.Instance.NewRound();
+    }
 
     protected override void OnDisabled() => Listen(false);
 
@@ -90,7 +111,7 @@ public sealed class TutorialBattleStage : Component
         if (result is not { } outcome) return;
         if (outcome != BattleResult.Win)
         {
-            StartFight();
+            Refight();
             return;
         }
         result = null;

@@ -37,6 +37,42 @@ public sealed class TutorialBattleStageTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_fight_starts_again_with_its_first_round_when_the_result_window_closes()
+    {
+        var won = 0;
+        Stage.Won += () => won++;
+        var turns = new List<string>();
+        void Turn(BattleInfo info) => turns.Add(info.CurrentUnit!.Name);
+        Stage.SceneObject.SetActive(true);
+        // Lost once the tutorial is over (its overlay would take the taps before).
+        var player = new TutorialPlayer(scene, "Nobody Yet");
+        var script = scene.Find<Game.Story.BattleTutorialTrigger>("TutorialBattle1/BattleTutorial");
+        scene.Ui.Host.StepUntil(() =>
+        {
+            player.Act();
+            return player.BattleSteps.Count > 0 && player.BattleSteps[^1] == TutorialPlayer.ShownSteps(script.tutorialObject!).Last()
+                && !script.tutorialObject!.hiderPanel!.ActiveSelf;
+        }, seconds: 120, what: "the end of the battle tutorial");
+        Engine.Input.InputState.Reset();
+        BattleManager.Instance.EndBattle(BattleResult.Lose);
+        var result = scene.Find("BattleResultWindow");
+        scene.Ui.Host.StepUntil(() => result.GetComponent<UiLayer>()!.Enabled, what: "the result window");
+        scene.Ui.Step(60);
+        BattleEvents.OnBeforeTurn += Turn;
+        scene.Tap("BattleResultWindow/Panel/Continue");
+        scene.Ui.Host.StepUntil(() => turns.Count > 0, what: "the first turn of the fight again");
+        BattleEvents.OnBeforeTurn -= Turn;
+
+        Assert.True(BattleManager.IsBattleActive);
+        Assert.True(BattleManager.TutorialBattle);
+        Assert.Equal(0, won);
+        Assert.True(Stage.SceneObject.ActiveSelf);
+        Assert.All(BattleManager.playerUnits, hero => Assert.Equal(hero.HealthStat.Value, hero.CurrentHealth));
+        // The bandits move first again: speed 25 against the heroes' 11 at most.
+        Assert.Equal("Bandit1", turns[0]);
+    }
+
+    [Fact]
     public void A_won_fight_shows_the_result_window_and_its_close_goes_on_with_the_story_without_a_request()
     {
         var won = 0;
