@@ -71,6 +71,7 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
 
     public override void NextStep(bool end)
     {
+        Leaving(currentStep);
         HightLighterAnim(false, currentStep);
         if (tutorialSteps.Count == 0 || (end && EndsOnRequest))
         {
@@ -101,6 +102,9 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
 
     /// <summary>The start of a step: its authored event, and whatever the manager does for it.</summary>
     protected abstract void StepStarted(TStep step);
+
+    /// <summary>The step on screen is about to be left (for the next one or the end).</summary>
+    protected virtual void Leaving(TStep step) { }
 
     /// <summary>After a step has been shown and its objects lifted.</summary>
     protected virtual void Shown(TStep step) { }

@@ -10,17 +10,36 @@ namespace Game.Story;
 /// <summary>The objects of one tutorial overlay, for the scenes that author tutorials over it.</summary>
 /// <param name="Canvas">The tutorial canvas: drawn above every window, it takes the taps while the overlay is up.</param>
 /// <param name="HiderPanel">The dark overlay (its image's colour is the darkness).</param>
-/// <param name="ClickPanel">A transparent full-screen panel in front of the overlay, shown with it: put a trigger on it so a tap advances plain steps.</param>
+/// <param name="ClickPanel">
+/// A transparent full-screen panel in front of the dark one, shown with it; a tap on it reaches a trigger on
+/// the canvas itself (taps go to the nearest receiver up the hierarchy).
+/// </param>
 /// <param name="TextBox">The text box.</param>
 public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, SceneObject ClickPanel, TutorialTextScript TextBox)
 {
-    /// <summary>Points <paramref name="tutorial"/> at this overlay's panels and text box.</summary>
-    public T Use<T>(T tutorial) where T : TutorialObject
+    /// <summary>
+    /// Points <paramref name="tutorial"/> at this overlay's panels and text box; given a trigger, at a click
+    /// panel of its own that passes taps to that trigger (for several triggers over one overlay).
+    /// </summary>
+    public T Use<T>(T tutorial, TutorualTrigger? trigger = null) where T : TutorialObject
     {
         tutorial.hiderPanel = HiderPanel;
-        tutorial.clickPanel = ClickPanel;
+        tutorial.clickPanel = trigger is null ? ClickPanel : ClickPanelFor(trigger);
         tutorial.tutorTexterLocal = TextBox;
         return tutorial;
+    }
+
+    /// <summary>
+    /// A transparent full-screen panel in front of the dark one, hidden until a step shows the overlay; a
+    /// tap on it (anywhere but on a lifted object) calls <paramref name="trigger"/>.
+    /// </summary>
+    public SceneObject ClickPanelFor(TutorualTrigger trigger)
+    {
+        ArgumentNullException.ThrowIfNull(trigger);
+        var panel = SceneUi.Fill("ClickPanel" + trigger.Name, Canvas, null, color: TutorialOverlayBuilder.Clear).SceneObject;
+        panel.AddComponent<UiButton>().Clicked += trigger.TriggerTutorial;
+        panel.SetActive(false);
+        return panel;
     }
 }
 
@@ -41,6 +60,8 @@ public static class TutorialOverlayBuilder
     /// <summary>The dark colour of the overlay; the steps set its alpha.</summary>
     public static readonly Color Darkness = new(0.02f, 0.02f, 0.06f, 0.8f);
 
+    internal static readonly Color Clear = new(1, 1, 1, 0);
+
     public static TutorialOverlay Build(string name, SceneObject? parent)
     {
         var canvas = new SceneObject(name, parent);
@@ -52,7 +73,7 @@ public static class TutorialOverlayBuilder
         RectBox.Of(canvas).FillParent();
 
         var hider = SceneUi.Fill("HiderPanel", canvas, OverlaySprite, color: Darkness).SceneObject;
-        var click = SceneUi.Fill("ClickPanel", canvas, null, color: new Color(1, 1, 1, 0)).SceneObject;
+        var click = SceneUi.Fill("ClickPanel", canvas, null, color: Clear).SceneObject;
         hider.SetActive(false);
         click.SetActive(false);
         return new TutorialOverlay(canvas, hider, click, TextBox(canvas));
@@ -81,6 +102,24 @@ public static class TutorialOverlayBuilder
         script.texterImage = background;
         script.HideTexter(false);
         return script;
+    }
+
+    /// <summary>The menu tutorial manager of <paramref name="overlay"/>, on its canvas (which <see cref="MenuTutorialManager.Close"/> hides).</summary>
+    public static MenuTutorialManager MenuManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<MenuTutorialManager>();
+        manager.canvas = overlay.Canvas;
+        manager.graphicRaycaster = overlay.Canvas.GetComponent<UiLayerHits>();
+        manager.hightLighterMat = Highlight();
+        return manager;
+    }
+
+    /// <summary>The battle tutorial manager of <paramref name="overlay"/>, on its canvas.</summary>
+    public static BattleTutorialManager BattleManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<BattleTutorialManager>();
+        manager.hightLighterMat = Highlight();
+        return manager;
     }
 
     /// <summary>The frame the managers put over lifted objects of highlighted steps.</summary>
