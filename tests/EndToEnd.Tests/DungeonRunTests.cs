@@ -26,8 +26,7 @@ public sealed class DungeonRunTests
     public async Task A_new_player_clears_easy_dungeon_1_and_after_a_restart_has_its_first_star_and_dungeon_2_open()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(AutoRegister);
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.EnterGamePastTutorials(AutoRegister);
         run.Host.Step(5);
         BattleRandom.Seed(11);
         RoomRandom.Seed(11);
@@ -55,8 +54,7 @@ public sealed class DungeonRunTests
 
         // The game is closed right after the win: the star is on the server all the same.
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Assert.False(run.Logged(LogLevel.Error, "Dead end profiles"));
         Assert.Equal(new DeadEndProfile(true, false), DeadEndManager.GetDeadEndProfile(DeadEndDifficulty.Easy, 0));
         Assert.True(DeadEndManager.IsOpened(DeadEndDifficulty.Easy, 1));

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Quests;
 using Game.Scenes;
 using Game.Server;
 using GameServer.Hosting;
@@ -73,6 +74,20 @@ public sealed class GameRun : IAsyncDisposable
                 addServices(SceneDirector.ActiveScene.Roots.Single(root => root.Name == "CoreManager"));
             });
         Host.Boot(GameScenes.Loading);
+    }
+
+    /// <summary>
+    /// Boots as a device whose player has done the tutorials ("NotFirst" stored first) and steps into the
+    /// game scene: no menu tutorial starts, and the login calendar, which such a player finds open with the
+    /// day's claim, is closed again once it has decided. The way in for every test not about the tutorials.
+    /// </summary>
+    public void EnterGamePastTutorials(LoadingScene.Authored values, Action<SceneObject>? addServices = null)
+    {
+        Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+        Boot(values, addServices);
+        StepUntil(() => SceneIndex == GameScenes.Game, "the game scene");
+        StepUntil(() => EveryDayQuestController.instance is { Decided: true }, "the login calendar's replies");
+        if (EveryDayQuestController.instance!.window is { Opened: true } calendar) calendar.CloseWindow(true);
     }
 
     public int SceneIndex => SceneDirector.ActiveScene.BuildIndex;
