@@ -62,8 +62,7 @@ static class TutorialBattleBuilder
     static void Tutorial(SceneObject holder, string script)
     {
         var overlay = TutorialOverlayBuilder.Build("BattleTutorial", holder);
-        var manager = overlay.Canvas.AddComponent<BattleTutorialManager>();
-        manager.hightLighterMat = TutorialOverlayBuilder.Highlight();
+        TutorialOverlayBuilder.BattleManager(overlay);
         overlay.Canvas.AddComponent<HeroTurnTutorialButton>();
         var trigger = overlay.Canvas.AddComponent<BattleTutorialTrigger>();
         trigger.autoStart = true;

@@ -84,7 +84,7 @@ static class TutorialStoryBuilder
         camp.AddComponent<MotionPlayer>().Controller = SceneAssets.Controller(Controllers + "CampShow");
         SceneUi.Fill("Backdrop", camp, "Sprites/Story/Backgrounds/Camp").HitTarget = false;
 
-        var portrait = SceneUi.Placed("Portrait", camp, null, new Vector2(0, 1), new Vector2(170, -470), new Vector2(256));
+        var portrait = SceneUi.Placed("Portrait", camp, null, new Vector2(0, 1), new Vector2(170, -490), new Vector2(256));
         portrait.HitTarget = false;
         portrait.PreserveAspect = true;
         var box = SceneUi.Placed("SpeechBox", camp, "Sprites/Story/DialogBox", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(680, 330));

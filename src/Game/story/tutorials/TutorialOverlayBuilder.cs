@@ -94,7 +94,8 @@ public static class TutorialOverlayBuilder
 
         var background = SceneUi.Fill("Background", box, TextBoxSprite, inset: 24);
         background.HitTarget = false;
-        var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: Color.White);
+        // Dark ink: the box is a light card.
+        var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: WindowUi.Ink);
         var script = box.AddComponent<TutorialTextScript>();
         script.textObject = text;
         script.mainRect = rect;
