@@ -23,8 +23,14 @@ internal static class TutorialSwitch
         {
             if (scene.BuildIndex != GameScenes.Game) return;
             SceneDirector.SceneLoaded -= EndIntroduction;
+            // Before anything starts: the tutorial canvas stays hidden and no tutorial starts by itself...
+            foreach (var main in World.Current.FindAll<TutorialMainManagerForManagers>(includeInactive: true))
+            {
+                main.canvasToTtoril?.SetActive(false);
+                main.canvasToTtoril = null;
+            }
             foreach (var trigger in World.Current.FindAll<MenuTutorialTrigger>(includeInactive: true)) trigger.autoStart = false;
-            // Made after the scene's own objects, so it starts after the tutorial canvas has been shown.
+            // ...and the end is stored once the scene runs, after the login calendar has started without it.
             new SceneObject("Skip tutorial").AddComponent<EndIntroductionOnStart>();
         }
         SceneDirector.SceneLoaded += EndIntroduction;
@@ -32,11 +38,7 @@ internal static class TutorialSwitch
 
     sealed class EndIntroductionOnStart : Component
     {
-        protected override void OnStart()
-        {
-            if (MenuTutorialManager.instance is not { IsDestroyed: false } manager) return;
-            manager.EndOfAllTutotorial();
-            manager.Close();
-        }
+        protected override void OnStart() =>
+            SceneObject.World.FindAll<MenuTutorialManager>(includeInactive: true).FirstOrDefault()?.EndOfAllTutotorial();
     }
 }
