@@ -7,6 +7,7 @@ using Engine.Storage;
 using Game.Quests;
 using Game.Scenes;
 using Game.Server;
+using Game.Story;
 using GameServer.Hosting;
 
 namespace EndToEnd.Tests;
@@ -83,7 +84,7 @@ public sealed class GameRun : IAsyncDisposable
     /// </summary>
     public void EnterGamePastTutorials(LoadingScene.Authored values, Action<SceneObject>? addServices = null)
     {
-        Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+        Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         Boot(values, addServices);
         StepUntil(() => SceneIndex == GameScenes.Game, "the game scene");
         StepUntil(() => EveryDayQuestController.instance is { Decided: true }, "the login calendar's replies");
