@@ -45,6 +45,25 @@ public sealed class NewPlayerBot(GameRun run)
             return Object("Tutorial/Camp/Chapters").Children.FirstOrDefault(chapter => chapter.ActiveInHierarchy);
         }, what);
 
+    /// <summary>
+    /// Taps through the story until <paramref name="done"/> holds, playing every tutorial battle it hands
+    /// over to until it is won (a lost one starts again), each with its whole tutorial.
+    /// </summary>
+    /// <returns>How many tutorial battles were won.</returns>
+    public int PlayStory(Func<bool> done, string what)
+    {
+        var won = 0;
+        while (!done())
+        {
+            Talk(() => done() || BattleManager.IsBattleActive, what);
+            if (!BattleManager.IsBattleActive) continue;
+            for (var fights = 1; !PlayTutorialBattle(); fights++) Assert.True(fights < 3, "a tutorial battle is won within three tries");
+            Assert.Empty(BattleTutorialManager.instance!.tutorialSteps);
+            won++;
+        }
+        return won;
+    }
+
     /// <summary>Taps the name field and types <paramref name="text"/> into it, a letter a frame.</summary>
     public void Type(string text)
     {
@@ -107,7 +126,7 @@ public sealed class NewPlayerBot(GameRun run)
     /// Plays the tutorial battle on screen to its result, following its tutorial, and closes the result
     /// window with its button. True when the heroes won.
     /// </summary>
-    public bool PlayTutorialBattle()
+    bool PlayTutorialBattle()
     {
         run.StepUntil(() => BattleManager.IsBattleActive || BattleTutorialManager.instance?.currentObject is not null, "the tutorial battle");
         var result = Find<BattleResultWindow>(_ => true);

@@ -34,12 +34,8 @@ public sealed class NewPlayerRoadTests
         bot.TapThroughPrologue();
         bot.Talk(() => ScenePath.Resolve("Tutorial/Camp/NameEntry")!.ActiveInHierarchy, "the name entry");
         EnterName(run, bot);
-        bot.Talk(() => ScenePath.Resolve("Tutorial/TutorialBattle1")!.ActiveInHierarchy, "the tutorial battle");
+        Assert.True(bot.PlayStory(() => run.SceneIndex != GameScenes.Tutorial, "the registration") > 0, "the story hands over to a tutorial battle");
         Assert.Contains(Name, bot.Speakers);
-        // A lost tutorial battle starts again: the story goes on only after a win.
-        for (var fights = 1; !bot.PlayTutorialBattle(); fights++) Assert.True(fights < 3, "the tutorial battle is won within three tries");
-        Assert.Empty(BattleTutorialManager.instance!.tutorialSteps);
-        bot.Talk(() => run.SceneIndex != GameScenes.Tutorial, "the registration");
         run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
 
         Assert.Equal(Name, (string?)(await run.ServerProfileAsync())!["profile_name"]);
