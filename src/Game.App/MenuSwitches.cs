@@ -89,6 +89,12 @@ internal static class MenuSwitches
             if (EndlessManager.Data.FirstOrDefault() is { } level) EndlessWindow.StartPreparation(level);
             return null;
         },
+        // The introduction's first step that waits for a press: the Dungeon button lifted over the overlay.
+        ["tutorial-step"] = world =>
+        {
+            ShowIntroductionStep();
+            return null;
+        },
         // The first chip's info window, tapped in the chip list of Easy dungeon 1's preparation.
         ["chip-info"] = world =>
         {
@@ -163,6 +169,19 @@ internal static class MenuSwitches
         return null;
     }
 
+    /// <summary>
+    /// Runs the introduction whatever the device has done and passes its plain steps, as taps would, up to
+    /// the first step that waits for a lifted button.
+    /// </summary>
+    static void ShowIntroductionStep()
+    {
+        if (ScenePath.Resolve("TutorialCanvas") is not { } canvas || canvas.Find("Intro")?.GetComponent<MenuTutorialTrigger>() is not { } intro) return;
+        canvas.SetActive(true);
+        intro.LoadScript();
+        intro.TriggerTutorial();
+        while (MenuTutorialManager.instance is { } manager && manager.tutorialSteps.Count > 0 && manager.currentStep.AdvancesOnTap) manager.NextStep(false);
+    }
+
     /// <summary>The book's hero list, filled, over the book.</summary>
     static Window? FilledHeroList(BiographyWindow? book)
     {
@@ -176,7 +195,8 @@ internal static class MenuSwitches
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), inventory, biography,
                                heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
-                               chats or chat (Abe's chat), sell, endless-preparation, chip-info
+                               chats or chat (Abe's chat), sell, endless-preparation, chip-info, tutorial-step
+                               (the introduction's Dungeon step, lifted over the tutorial's overlay)
           --open NAME-room     enter a dungeon room (Normal) once the game scene runs: bachuss, chest, fountain,
                                impulse, joru, mary (her wheel spins), merchant, mysterious-man, runes, trap,
                                treasure or whack (its game starts)

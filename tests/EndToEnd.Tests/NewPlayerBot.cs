@@ -26,6 +26,78 @@ public sealed class NewPlayerBot(GameRun run)
 
     double Now => run.Host.World.UnscaledTimeAsDouble;
 
+    /// <summary>Every speaker the camp's speech box has named so far.</summary>
+    public HashSet<string> Speakers { get; } = [];
+
+    /// <summary>Taps the prologue on until the camp's first chapter has begun.</summary>
+    public void TapThroughPrologue()
+    {
+        var prologue = Object("Tutorial/Prologue/TapArea").GetComponent<PrologueController>()!;
+        TapUntil(() => DialogManager.instance?.currentSentence is not null, () => prologue.SceneObject, "the first chapter");
+        Assert.Equal(prologue.node.Length, prologue.nextNodeIndex);
+    }
+
+    /// <summary>Taps through the dialogue (the chapter on screen takes the taps) until <paramref name="done"/> holds.</summary>
+    public void Talk(Func<bool> done, string what) =>
+        TapUntil(done, () =>
+        {
+            if (Object("Tutorial/Camp/SpeechBox/Speaker").GetComponent<UiLabel>() is { Text.Length: > 0 } speaker) Speakers.Add(speaker.Text);
+            return Object("Tutorial/Camp/Chapters").Children.FirstOrDefault(chapter => chapter.ActiveInHierarchy);
+        }, what);
+
+    /// <summary>
+    /// Taps through the story until <paramref name="done"/> holds, playing every tutorial battle it hands
+    /// over to until it is won (a lost one starts again), each with its whole tutorial.
+    /// </summary>
+    /// <returns>How many tutorial battles were won.</returns>
+    public int PlayStory(Func<bool> done, string what)
+    {
+        var won = 0;
+        while (!done())
+        {
+            Talk(() => done() || BattleManager.IsBattleActive, what);
+            if (!BattleManager.IsBattleActive) continue;
+            for (var fights = 1; !PlayTutorialBattle(); fights++) Assert.True(fights < 3, "a tutorial battle is won within three tries");
+            Assert.Empty(BattleTutorialManager.instance!.tutorialSteps);
+            won++;
+        }
+        return won;
+    }
+
+    /// <summary>Taps the name field and types <paramref name="text"/> into it, a letter a frame.</summary>
+    public void Type(string text)
+    {
+        var field = Object(NameField).GetComponent<UiInputField>()!;
+        if (!field.IsFocused) run.Tap(RectBox.Of(field.SceneObject));
+        foreach (var letter in text)
+        {
+            Engine.Input.InputState.Type(letter.ToString());
+            run.Host.Step();
+        }
+    }
+
+    public const string NameField = "Tutorial/Camp/NameEntry/Panel/Field";
+
+    public const string NameConfirm = "Tutorial/Camp/NameEntry/Panel/Confirm";
+
+    /// <summary>Taps <paramref name="target"/> until <paramref name="done"/> holds, a tap every few frames while it is on screen.</summary>
+    void TapUntil(Func<bool> done, Func<SceneObject?> target, string what)
+    {
+        var until = Now + Patience;
+        while (!done())
+        {
+            if (Now > until) run.Fail($"The road did not reach {what}.");
+            if (target() is { ActiveInHierarchy: true } on)
+            {
+                run.Tap(RectBox.Of(on));
+                run.Host.Step(5);
+            }
+            else run.Host.Step();
+        }
+    }
+
+    static SceneObject Object(string path) => ScenePath.Resolve(path) ?? throw new InvalidOperationException($"Nothing stands at {path}.");
+
     /// <summary>
     /// Plays the menu tutorials of the game scene from their automatic start until the introduction is over
     /// and the last of them has ended (the first fight of the run it leads into is then under way).
@@ -54,7 +126,7 @@ public sealed class NewPlayerBot(GameRun run)
     /// Plays the tutorial battle on screen to its result, following its tutorial, and closes the result
     /// window with its button. True when the heroes won.
     /// </summary>
-    public bool PlayTutorialBattle()
+    bool PlayTutorialBattle()
     {
         run.StepUntil(() => BattleManager.IsBattleActive || BattleTutorialManager.instance?.currentObject is not null, "the tutorial battle");
         var result = Find<BattleResultWindow>(_ => true);

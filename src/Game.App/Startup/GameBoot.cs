@@ -1,8 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Engine.Storage;
 using Game.Scenes;
-using Game.Story;
 using GameServer.Hosting;
 
 namespace Game.App.Startup;
@@ -15,15 +13,12 @@ internal static class GameBoot
     /// unless <paramref name="remote"/> names one). A start that cannot go on gives the one-line problem
     /// the window shows instead of the game.
     /// </summary>
-    /// <param name="skipTutorial">
-    /// A developer aid: a new device is registered at once, and the device counts as having done the
-    /// tutorials, so the menu tutorials do not start either.
-    /// </param>
+    /// <param name="skipTutorial">The developer switch that lets a new device skip the tutorial (<see cref="TutorialSwitch"/>).</param>
     public static async Task<Prepared> PrepareAsync(Uri? remote, bool skipTutorial = false)
     {
-        GameScenes.Register(skipTutorial ? LoadingScene.Shipped with { AutoRegistration = true } : null);
+        GameScenes.Register(skipTutorial ? TutorialSwitch.Loading : null);
+        if (skipTutorial) TutorialSwitch.Install();
         if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
-        if (skipTutorial) Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         try
         {
             return new Prepared(await ServerConnection.ConnectAsync(remote), null);

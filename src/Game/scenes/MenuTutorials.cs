@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The game scene's menu tutorials as an editor would have placed them: the tutorial canvas (overlay, click
-/// panel, text box, menu manager), one trigger per tutorial, the buttons that start the next tutorial, and
+/// panels, text box, menu manager), one trigger per tutorial, the buttons that start the next tutorial, and
 /// the screens that ask whether a tutorial runs. A new player is walked from the main menu through the
 /// dungeon table and the preparation (squad filled through the hero choice, a chip chosen) into the first
 /// cell of a first run; the steps themselves are the scripts under content/Resources/Tutorials.
@@ -19,7 +19,7 @@ static class MenuTutorials
 {
     public const string CanvasName = "TutorialCanvas";
 
-    /// <summary>The main menu, its top bar, its mode buttons; ends on the Dungeon button. The canvas is its trigger.</summary>
+    /// <summary>The main menu, its top bar, its mode buttons; ends on the Dungeon button.</summary>
     public const string IntroScript = "Tutorials/MenuIntro";
 
     /// <summary>The dungeon table and the preparation, up to the first squad slot. Runs while the preparation opens, which empties the squads.</summary>
@@ -44,20 +44,17 @@ static class MenuTutorials
         var main = new SceneObject("TutorialMainManager").AddComponent<TutorialMainManagerForManagers>();
         var overlay = TutorialOverlayBuilder.Build(CanvasName, null);
         var canvas = overlay.Canvas;
+        TutorialOverlayBuilder.MenuManager(overlay);
 
-        var manager = new SceneObject("MenuTutorialManager", canvas).AddComponent<MenuTutorialManager>();
-        manager.canvas = canvas;
-        manager.graphicRaycaster = canvas.GetComponent<UiLayerHits>();
-        manager.hightLighterMat = TutorialOverlayBuilder.Highlight();
-
-        // A tap anywhere on the click panel reaches the canvas's trigger, which moves on the plain step of
-        // whichever tutorial is running.
-        var intro = Trigger(canvas, IntroScript, autoStart: true);
+        var intro = Trigger(new SceneObject("Intro", canvas), IntroScript, autoStart: true);
         var dungeon = Trigger(new SceneObject("Dungeon", canvas), DungeonScript);
         var run = Trigger(new SceneObject("Run", canvas), RunScript);
         var squad = Found(SquadAssignDialogWindow.Instance?.tutorialTrigger, "the hero choice's tutorial trigger");
         if (squad is not null) squad.scriptPath = SquadScript;
         List<MenuTutorialTrigger> all = [intro, dungeon, .. squad is null ? [] : new[] { squad }, run];
+        // Each tutorial's plain steps move on with a tap on its own click panel ("ClickPanel" + the trigger's name).
+        foreach (var trigger in all) overlay.ClickPanelFor(trigger);
+
         var preparation = Found(DeadEndPreparationWindow.Instance, "the dungeon preparation window");
         if (preparation is not null) preparation._tutorialTrigger = dungeon;
 

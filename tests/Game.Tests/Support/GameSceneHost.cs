@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Quests;
 using Game.Story;
 using Game.Scenes;
 using Game.Server;
@@ -47,17 +48,18 @@ public sealed class GameSceneHost : IDisposable
         SessionCookies.Clear();
         PlayerProfile.NewGame(3);
         Ui.Step(3);
-        ForgetStartUpRequests();
+        ForgetStartUpRequests(calendarAsks: !newPlayer);
     }
 
     /// <summary>
-    /// The scene's own requests at start (the quest board asks for its quests) are let arrive and are
-    /// forgotten, so a test counts only the requests it causes.
+    /// The scene's own requests at start (the quest board asks for its quests, and past the introduction the
+    /// login calendar for the time and its record) are let arrive and are forgotten, so a test counts only
+    /// the requests it causes.
     /// </summary>
-    void ForgetStartUpRequests()
+    void ForgetStartUpRequests(bool calendarAsks)
     {
-        var end = DateTime.UtcNow.AddSeconds(1);
-        while (Server.Requests.IsEmpty && DateTime.UtcNow < end)
+        var end = DateTime.UtcNow.AddSeconds(5);
+        while (!StartUpAsked(calendarAsks) && DateTime.UtcNow < end)
         {
             Ui.Step();
             Thread.Sleep(1);
@@ -65,6 +67,11 @@ public sealed class GameSceneHost : IDisposable
         Ui.Step(3);
         Server.Requests.Clear();
     }
+
+    bool StartUpAsked(bool calendarAsks) =>
+        !Server.Requests.IsEmpty && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
+
+    bool Asked(string path) => Server.Requests.Any(request => request.PathAndQuery.TrimStart('/') == path);
 
     /// <summary>Stores what the end of the introduction stores, so no menu tutorial starts by itself.</summary>
     public static void MarkTutorialsDone() => Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);

@@ -94,6 +94,7 @@ public static class TutorialOverlayBuilder
 
         var background = SceneUi.Fill("Background", box, TextBoxSprite, inset: 24);
         background.HitTarget = false;
+        // Dark ink: the box is a light card.
         var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: WindowUi.Ink);
         var script = box.AddComponent<TutorialTextScript>();
         script.textObject = text;
