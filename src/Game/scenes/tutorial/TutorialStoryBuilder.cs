@@ -130,7 +130,7 @@ static class TutorialStoryBuilder
         back.HitTarget = true;
         var field = back.AddComponent<UiInputField>();
         field.CharacterLimit = Economy.PlayerProfile.MaxNameLength;
-        field.TextLabel = SceneUi.Label("Text", back.SceneObject, "", 30, new UiPadding(20, 4, 20, 8), UiAlignment.MiddleLeft, markup: false, color: WindowUi.Ink);
+        field.TextLabel = SceneUi.Label("Text", back.SceneObject, "", 30, new UiPadding(20, 4, 20, 8), UiAlignment.MiddleLeft, markup: false, color: WindowUi.Cream);
         var confirm = SceneUi.Placed("Confirm", panel.SceneObject, "Sprites/Menu/ButtonTeal", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 88));
         SceneUi.Label("Caption", confirm.SceneObject, "Confirm", 30, new UiPadding(12, 4, 12, 14), color: WindowUi.Cream).Bold = true;
         var button = confirm.AddComponent<UiButton>();
