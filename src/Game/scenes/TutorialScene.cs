@@ -15,6 +15,7 @@ public static class TutorialScene
     {
         var tutorial = SceneUi.Layer("Tutorial", null, sortingOrder: 0);
         SceneUi.Fill("Background", tutorial, "Sprites/Backgrounds/LoadingBackground");
+        tutorial.AddComponent<TutorialMusic>().music = SceneAssets.Sound("Audio/Story/PrologueTheme");
         TutorialStoryBuilder.Prologue(tutorial);
         TutorialStoryBuilder.Camp(tutorial);
         var battle = TutorialBattleBuilder.Build(tutorial);

@@ -6,6 +6,7 @@ using Game.Battle;
 using Game.Core;
 using Game.Scenes;
 using Game.Scenes.Tutorial;
+using Game.Settings;
 using Game.Story;
 using Game.Tests.Support;
 
@@ -35,17 +36,21 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Empty(scene.Ui.Log.Messages(LogLevel.Error));
     }
 
+    static readonly string? Theme = SceneAssets.Sound("Audio/Story/PrologueTheme")?.Name;
+
     [Fact]
     public void A_new_player_goes_from_the_prologue_through_the_name_entry_and_the_battle_to_the_registration_request()
     {
         const string name = "Captain Ember 7";
         var player = new TutorialPlayer(scene, name);
         var sawPlayerSpeak = false;
+        var themePlayed = false;
         scene.Ui.Host.StepUntil(() =>
         {
             if (scene.Server.Requests.Any(r => r.PathAndQuery.TrimStart('/') == CoreManager.RegisterPath)) return true;
             if (SceneDirector.ActiveScene.BuildIndex == GameScenes.Tutorial)
             {
+                themePlayed |= MusicManager.Instance.currentPlayingClip?.Name == Theme;
                 player.Act();
                 // The last tap may have registered the player, and the loading scene replaced this one.
                 if (SceneDirector.ActiveScene.BuildIndex == GameScenes.Tutorial)
@@ -55,9 +60,14 @@ public sealed class TutorialSceneTests : IDisposable
             return false;
         }, seconds: 300, what: "the registration request");
 
+        scene.Ui.Step(60);
         var request = scene.Server.Requests.Single(r => r.PathAndQuery.TrimStart('/') == CoreManager.RegisterPath);
         Assert.Equal(name, JsonNode.Parse(request.Body)!["name"]!.GetValue<string>());
         Assert.True(sawPlayerSpeak, "the sentence spoken by \"Player\" shows the entered name");
+        // The scene played its theme and gave the music back as it went.
+        Assert.NotNull(Theme);
+        Assert.True(themePlayed);
+        Assert.NotEqual(Theme, MusicManager.Instance.currentPlayingClip?.Name);
         Assert.Equal(TutorialPlayer.ShownSteps(player.BattleScript!), player.BattleSteps);
         // Nothing before the registration went to the server: the tutorial fight is not saved.
         Assert.Equal([CoreManager.RegisterPath], scene.Server.Requests.Select(r => r.PathAndQuery.TrimStart('/')));
