@@ -47,19 +47,11 @@ public sealed class TutorialBattleStageTests : IDisposable
         // Lost once the tutorial is over (its overlay would take the taps before).
         var player = new TutorialPlayer(scene, "Nobody Yet");
         var script = scene.Find<Game.Story.BattleTutorialTrigger>("TutorialBattle1/BattleTutorial");
-        scene.Ui.Host.StepUntil(() =>
-        {
-            player.Act();
-            return player.BattleSteps.Count > 0 && player.BattleSteps[^1] == TutorialPlayer.ShownSteps(script.tutorialObject!).Last()
-                && !script.tutorialObject!.hiderPanel!.ActiveSelf;
-        }, seconds: 120, what: "the end of the battle tutorial");
-        Engine.Input.InputState.Reset();
+        player.PlayUntil(() => player.BattleSteps.Count > 0 && player.BattleSteps[^1] == TutorialPlayer.ShownSteps(script.tutorialObject!).Last()
+            && !script.tutorialObject!.hiderPanel!.ActiveSelf, "the end of the battle tutorial");
         BattleManager.Instance.EndBattle(BattleResult.Lose);
-        var result = scene.Find("BattleResultWindow");
-        scene.Ui.Host.StepUntil(() => result.GetComponent<UiLayer>()!.Enabled, what: "the result window");
-        scene.Ui.Step(60);
         BattleEvents.OnBeforeTurn += Turn;
-        scene.Tap("BattleResultWindow/Panel/Continue");
+        scene.CloseResultWindow();
         scene.Ui.Host.StepUntil(() => turns.Count > 0, what: "the first turn of the fight again");
         BattleEvents.OnBeforeTurn -= Turn;
 
@@ -79,19 +71,11 @@ public sealed class TutorialBattleStageTests : IDisposable
         Stage.Won += () => won++;
         Stage.SceneObject.SetActive(true);
         var player = new TutorialPlayer(scene, "Nobody Yet");
-        scene.Ui.Host.StepUntil(() =>
-        {
-            player.Act();
-            return !BattleManager.IsBattleActive;
-        }, seconds: 120, what: "the end of the fight");
-        Engine.Input.InputState.Reset();
+        player.PlayUntil(() => !BattleManager.IsBattleActive, "the end of the fight");
         Assert.All(BattleManager.enemyUnits, e => Assert.True(e.IsUnitDead()));
 
-        var result = scene.Find("BattleResultWindow");
-        scene.Ui.Host.StepUntil(() => result.GetComponent<UiLayer>()!.Enabled && result.ActiveInHierarchy, what: "the result window");
+        scene.CloseResultWindow();
         Assert.All(Stage.Squad, hero => Assert.Equal((1, 0), (hero.Level, hero.Exp)));
-        scene.Ui.Step(60);
-        scene.Tap("BattleResultWindow/Panel/Continue");
         scene.Ui.Host.StepUntil(() => won == 1, what: "the story going on");
 
         Assert.False(Stage.SceneObject.ActiveSelf);

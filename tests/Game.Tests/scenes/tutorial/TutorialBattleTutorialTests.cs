@@ -23,14 +23,12 @@ public sealed class TutorialBattleTutorialTests : IDisposable
         var superTurns = new List<string>();
         var player = new TutorialPlayer(scene, "Nobody Yet");
         scene.Find("TutorialBattle1").SetActive(true);
-        scene.Ui.Host.StepUntil(() =>
+        player.PlayUntil(() =>
         {
-            player.Act();
             if (BattleManager.IsSuperAttack && BattleManager.CurrentUnit is { } unit && !superTurns.Contains(unit.Name)) superTurns.Add(unit.Name);
             return !BattleManager.IsBattleActive;
-        }, seconds: 120, what: "the end of the fight");
+        }, "the end of the fight");
         BattleEvents.OnZorvChipUse -= Used;
-        InputState.Reset();
 
         var script = scene.Find<BattleTutorialTrigger>("TutorialBattle1/BattleTutorial").tutorialObject!;
         Assert.Equal(TutorialPlayer.ShownSteps(script), player.BattleSteps);

@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Battle;
 using Game.Story;
+using Game.Tests.Support;
 
 namespace Game.Tests.SceneLayouts.Tutorial;
 
@@ -25,6 +26,18 @@ sealed class TutorialPlayer(TutorialSceneHost scene, string name)
         Enumerable.Range(0, script.tutorialStep.Count).Where(i => IsShown(script.tutorialStep[i]));
 
     static bool IsShown(TutorialStep step) => !step.nextForEvent && !step.hidePanel;
+
+    /// <summary>Acts frame by frame until <paramref name="done"/> holds (failing after two minutes of real time), then lifts the finger.</summary>
+    public void PlayUntil(Func<bool> done, string what)
+    {
+        scene.Ui.Host.StepUntil(() =>
+        {
+            if (done()) return true;
+            Act();
+            return false;
+        }, seconds: 120, what: what);
+        InputState.Reset();
+    }
 
     public void Act()
     {

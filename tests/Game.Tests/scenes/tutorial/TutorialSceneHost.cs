@@ -49,6 +49,15 @@ sealed class TutorialSceneHost : IDisposable
     /// <summary>Taps the middle of the object at <paramref name="path"/>.</summary>
     public void Tap(string path) => Ui.Tap(RectBox.Of(Find(path)));
 
+    /// <summary>Waits for the battle result window to open and play its opening, then closes it with its button.</summary>
+    public void CloseResultWindow()
+    {
+        var window = Find("BattleResultWindow");
+        Ui.Host.StepUntil(() => window.GetComponent<UiLayer>()!.Enabled && window.ActiveInHierarchy, what: "the result window");
+        Ui.Step(60);
+        Tap("BattleResultWindow/Panel/Continue");
+    }
+
     /// <summary>Also ends what a tutorial battle left in the battle's class-wide state.</summary>
     public void Dispose()
     {
