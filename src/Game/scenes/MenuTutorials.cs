@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.UI;
 using Game.Heroes;
 using Game.Modes;
 using Game.Story;

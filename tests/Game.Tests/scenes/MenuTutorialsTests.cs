@@ -54,6 +54,11 @@ public sealed class MenuTutorialsTests
         Assert.Null(MenuTutorialManager.instance!.currentObject);
         Assert.True(GameSceneHost.IsTop(GameSceneHost.Find<MainMenuWindow>()));
         Assert.Empty(ScriptErrors(game));
+
+        // With no tutorial running the back key closes the screen it cannot close during one.
+        DeadEndChooseWindow.Instance!.OpenWindow();
+        game.Ui.PressBack();
+        Assert.False(DeadEndChooseWindow.Instance.Opened);
     }
 
     [Fact]
