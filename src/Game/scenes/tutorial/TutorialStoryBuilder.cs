@@ -34,13 +34,7 @@ static class TutorialStoryBuilder
     static readonly Color Shade = new(0.02f, 0.02f, 0.06f, 0.72f);
     static readonly Color Gold = new(1f, 0.84f, 0.45f);
 
-    public sealed record PrologueParts(SceneObject Root, UiLabel Text, UiImage TapArea);
-
-    public sealed record CampParts(SceneObject Root, UiLabel Speaker, UiLabel Text, UiImage Portrait, SoundSource Blip, SceneObject Chapters, NameEntryParts NameEntry);
-
-    public sealed record NameEntryParts(SceneObject Root, UiInputField Field, UiImage ConfirmFace);
-
-    public static PrologueParts Prologue(SceneObject parent)
+    public static void Prologue(SceneObject parent)
     {
         var prologue = SceneUi.Layer("Prologue", parent, PrologueSortingOrder);
         SceneUi.Fill("Night", prologue, null, color: Color.Black).HitTarget = false;
@@ -73,10 +67,9 @@ static class TutorialStoryBuilder
         controller.scriptPath = PrologueScript;
         // The first node plays as the scene opens, without waiting for a tap.
         controller.skipText = true;
-        return new PrologueParts(prologue, text, tap);
     }
 
-    public static CampParts Camp(SceneObject parent)
+    public static void Camp(SceneObject parent)
     {
         var camp = SceneUi.Layer("Camp", parent, CampSortingOrder);
         camp.AddComponent<UiLayerHits>();
@@ -104,9 +97,8 @@ static class TutorialStoryBuilder
         var chapters = new SceneObject("Chapters", camp);
         RectBox.Of(chapters).FillParent();
         foreach (var script in Chapters) player.dialogTriggers.Add(Chapter(chapters, script));
-        var nameEntry = NameEntry(camp);
+        NameEntry(camp);
         camp.SetActive(false);
-        return new CampParts(camp, speaker, text, portrait, blip, chapters, nameEntry);
     }
 
     /// <summary>A chapter: a tap area over the whole camp whose trigger starts the chapter's dialogue as it is switched on.</summary>
@@ -120,7 +112,7 @@ static class TutorialStoryBuilder
     }
 
     /// <summary>The name entry panel over the camp, its confirm button below the field (inactive until a sentence switches it on).</summary>
-    static NameEntryParts NameEntry(SceneObject camp)
+    static void NameEntry(SceneObject camp)
     {
         var veil = SceneUi.Fill("NameEntry", camp, "Sprites/Menu/Dimmer");
         var panel = SceneUi.Placed("Panel", veil.SceneObject, "Sprites/Story/NameBox", new Vector2(0.5f), new Vector2(0, -120), new Vector2(620, 420));
@@ -148,7 +140,6 @@ static class TutorialStoryBuilder
             DialogManager.instance?.DialogNextSentence();
         });
         root.SetActive(false);
-        return new NameEntryParts(root, field, confirm);
     }
 
     static SoundSource Sound(SceneObject parent, string name, string clip, bool loop)
