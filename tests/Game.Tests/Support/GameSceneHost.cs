@@ -69,7 +69,7 @@ public sealed class GameSceneHost : IDisposable
     }
 
     bool StartUpAsked(bool calendarAsks) =>
-        !Server.Requests.IsEmpty && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
+        Asked(_MainQuestDistributor.LoadPath.TrimStart('/')) && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
 
     bool Asked(string path) => Server.Requests.Any(request => request.PathAndQuery.TrimStart('/') == path);
 
