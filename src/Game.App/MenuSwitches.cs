@@ -102,7 +102,22 @@ internal static class MenuSwitches
             world.FindAll<ZorvChipScrollItem>().FirstOrDefault()?.SelectItem();
             return null;
         },
+        // In the tutorial scene of a fresh device: the prologue skipped to its last node, so the camp fades in
+        // and the first chapter's first sentence is typed beside its speaker's portrait.
+        ["dialogue"] = world =>
+        {
+            if (world.FindAll<PrologueController>(includeInactive: true).FirstOrDefault() is { } prologue)
+            {
+                prologue.nextNodeIndex = Math.Max(0, prologue.node.Length - 1);
+                prologue.skipText = true;
+                prologue.LaucnhCliker();
+            }
+            return null;
+        },
     };
+
+    /// <summary>The <c>--open</c> names that act in the tutorial scene rather than the game scene.</summary>
+    static readonly HashSet<string> InTutorialScene = ["dialogue"];
 
     /// <summary>
     /// The dungeon rooms <c>--open NAME-room</c> enters outside a run (Normal, nothing is granted), by the name
@@ -187,6 +202,7 @@ internal static class MenuSwitches
                                treasure or whack (its game starts)
           --open dungeon-preparation  the preparation of Easy dungeon 1 with the chip list
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
+          --open dialogue      on a fresh device, skip the tutorial's prologue to the camp's first dialogue
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
@@ -204,14 +220,15 @@ internal static class MenuSwitches
             var name = i + 1 < args.Length ? args[++i] : "";
             var find = Windows.GetValueOrDefault(name) ?? Enter(name)
                 ?? throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys.Concat(Rooms.Keys.Select(r => r + "-room")))}, not \"{name}\".");
-            void OpenInGameScene(Scene scene)
+            var sceneIndex = InTutorialScene.Contains(name) ? GameScenes.Tutorial : GameScenes.Game;
+            void OpenInItsScene(Scene scene)
             {
-                if (scene.BuildIndex != GameScenes.Game) return;
-                SceneDirector.SceneLoaded -= OpenInGameScene;
+                if (scene.BuildIndex != sceneIndex) return;
+                SceneDirector.SceneLoaded -= OpenInItsScene;
                 // Made after the scene's own objects, so it starts after the window stack has opened the menu.
                 new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
             }
-            SceneDirector.SceneLoaded += OpenInGameScene;
+            SceneDirector.SceneLoaded += OpenInItsScene;
         }
         return [.. rest];
     }
