@@ -31,5 +31,11 @@ public static class ContentGroups
         ("quests", QuestArt.Build),
         ("modes", ModesArt.Build),
         ("chats", ChatSprites.Build),
+        ("story-portraits", StoryPortraits.Build),
+        ("story-boxes", StoryBoxes.Build),
+        ("story-backdrops", StoryBackdrops.Build),
+        ("prologue", ProloguePictures.Build),
+        ("tutorial", TutorialSprites.Build),
+        ("story-sounds", StorySounds.Build),
     ];
 }

@@ -64,6 +64,13 @@ public sealed class ContentOutput
 
     public void Sound(string path, Signal signal) => AddFile(path + ".wav", WavWriter.Encode(signal.Samples));
 
+    /// <summary>
+    /// A sound at half the sample rate: half the bytes for long loops of soft music or wind, which have
+    /// nothing in the top octave to lose.
+    /// </summary>
+    public void SoundAtHalfRate(string path, Signal signal) =>
+        AddFile(path + ".wav", WavWriter.Encode(signal.HalfRate(), WavWriter.SampleRate / 2));
+
     /// <summary>Writes every file under root, leaving files whose bytes are already right untouched.</summary>
     public void WriteTo(string root)
     {

@@ -486,9 +486,13 @@ public sealed class World
         }
     }
 
-    void DestroyComponentNow(Component c)
+    /// <summary>
+    /// Destroys one component at once (its tasks stop, it is disabled and destroyed and leaves its object),
+    /// for code that puts a component back and may add one of the same kind in the same frame.
+    /// </summary>
+    public void DestroyComponentNow(Component c)
     {
-        if (c.destroyed) return;
+        if (c.destroyed || c.owner is null) return;
         c.StopAllTasks();
         if (c.enabledCalled)
         {

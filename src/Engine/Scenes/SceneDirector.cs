@@ -31,6 +31,9 @@ public static class SceneDirector
 
     public static Scene ActiveScene => World.Current.Scenes.ActiveScene;
 
+    /// <summary>The root objects of the active scene, then those kept across loads.</summary>
+    public static IEnumerable<SceneObject> AllRoots() => World.Current.Scenes.AllRoots();
+
     /// <summary>Loads the scene in single mode at the start of the next frame.</summary>
     public static void LoadScene(int buildIndex) => World.Current.Scenes.Request(Check(buildIndex), null);
 

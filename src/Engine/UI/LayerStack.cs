@@ -6,7 +6,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// The enabled layers of one world and, worked out again only when layers, their sorting or the
-/// hierarchy change, the ones drawn as separate units in back-to-front order: by sorting order, then by
+/// hierarchy change, the ones drawn as separate units in back-to-front order: by sorting layer, then sorting order, then by
 /// place in the hierarchy.
 /// </summary>
 sealed class LayerStack
@@ -16,6 +16,7 @@ sealed class LayerStack
     readonly List<(UiLayer Layer, int[] Path)> keyed = [];
     bool dirty = true;
     long hierarchyVersion = -1;
+    int layerNamesVersion = -1;
 
     public void Add(UiLayer layer)
     {
@@ -34,7 +35,7 @@ sealed class LayerStack
     /// <summary>The layers drawn as separate units, back to front.</summary>
     public List<UiLayer> Roots(World world)
     {
-        if (dirty || hierarchyVersion != world.HierarchyVersion) Rebuild(world);
+        if (dirty || hierarchyVersion != world.HierarchyVersion || layerNamesVersion != SortingLayers.Version) Rebuild(world);
         return roots;
     }
 
@@ -42,6 +43,7 @@ sealed class LayerStack
     {
         dirty = false;
         hierarchyVersion = world.HierarchyVersion;
+        layerNamesVersion = SortingLayers.Version;
         keyed.Clear();
         foreach (var layer in enabled)
         {
@@ -50,6 +52,8 @@ sealed class LayerStack
         }
         keyed.Sort(static (a, b) =>
         {
+            var byName = SortingLayers.Rank(a.Layer.SortingLayer).CompareTo(SortingLayers.Rank(b.Layer.SortingLayer));
+            if (byName != 0) return byName;
             var bySorting = a.Layer.SortingOrder.CompareTo(b.Layer.SortingOrder);
             return bySorting != 0 ? bySorting : ComparePaths(a.Path, b.Path);
         });

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// A draw layer: its object's subtree is drawn as one unit, in front of layers with a lower
-/// <see cref="SortingOrder"/>. A layer with no layer above it fills the reference screen. A layer inside
+/// A draw layer: its object's subtree is drawn as one unit, in front of layers on an earlier
+/// <see cref="SortingLayer"/> and of layers on the same one with a lower <see cref="SortingOrder"/>. A layer with no layer above it fills the reference screen. A layer inside
 /// another one is drawn in place within it, unless <see cref="OverrideSorting"/> makes it a layer of its
 /// own with its own sorting order. Switching the component off hides the subtree (and its pointer hits);
 /// the pointer reaches a layer's graphics only through an enabled <see cref="UiLayerHits"/> beside it.
@@ -14,6 +14,18 @@ public sealed class UiLayer : Component
 {
     int sortingOrder;
     bool overrideSorting;
+    string sortingLayer = SortingLayers.Default;
+
+    /// <summary>The named layer this one is sorted on before its <see cref="SortingOrder"/> (see <see cref="SortingLayers"/>).</summary>
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (sortingLayer != value) { sortingLayer = value; Changed(); }
+        }
+    }
 
     public int SortingOrder
     {

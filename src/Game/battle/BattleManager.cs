@@ -767,4 +767,10 @@ public sealed class BattleManager : Singleton<BattleManager>
         Instance.isTargetSelected = true;
         BattleWheel.Instance.StartRotateForTutor();
     }
+
+    /// <summary>
+    /// The story's hand-over to tutorial battle <paramref name="number"/>. The tutorial scene starts its battles
+    /// itself (the story switches on their trigger objects), so nothing more is done here.
+    /// </summary>
+    public void StartTutorialBattle(int number) { }
 }

@@ -5,10 +5,10 @@ using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Json;
-using Engine.Storage;
 using Engine.Timing;
 using Game.Economy;
 using Game.Server;
+using Game.Story;
 using Game.UI;
 
 namespace Game.Quests;
@@ -24,7 +24,6 @@ namespace Game.Quests;
 /// </remarks>
 public sealed class EveryDayQuestController : MainQuestsController
 {
-    public const string NotFirstKey = "NotFirst";
     public const string LoadPath = "loadTime";
     public const string SavePath = "saveTime";
     public const int CycleDays = 10;
@@ -68,7 +67,7 @@ public sealed class EveryDayQuestController : MainQuestsController
     {
         window ??= SceneObject.GetComponent<Window>();
         if (window is not null) window.OnOpen += OnWindowOpened;
-        if (Preferences.HasKey(NotFirstKey)) LoadQuests();
+        if (MenuTutorialManager.IsIntroductionOver) LoadQuests();
     }
 
     protected override void OnDestroyed()

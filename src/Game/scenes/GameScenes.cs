@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.UI;
 
 namespace Game.Scenes;
 
@@ -13,6 +14,7 @@ public static class GameScenes
     public static void Register(LoadingScene.Authored? loading = null)
     {
         var values = loading ?? LoadingScene.Shipped;
+        GameSortingLayers.Install();
         SceneDirector.Register(Loading, "Loading", scene => LoadingScene.Build(values));
         SceneDirector.Register(Game, "Game", _ => GameScene.Build());
         SceneDirector.Register(Tutorial, "Tutorial", _ => TutorialScene.Build());

@@ -23,7 +23,7 @@ sealed class QuestsFixture : IDisposable
     {
         Ui = new UiHost();
         network = new NetworkFixture(Answer, Ui.Host);
-        if (notFirst) Preferences.SetInt(EveryDayQuestController.NotFirstKey, 1);
+        if (notFirst) Preferences.SetInt(Game.Story.MenuTutorialManager.NotFirstKey, 1);
         new SceneObject("Profile").AddComponent<PlayerProfile>();
         new SceneObject("Inventory").AddComponent<InventoryManager>().LoadSavedForm("[]");
         PlayerProfile.NewGame(7);

@@ -67,5 +67,27 @@ public sealed class Signal
         return this;
     }
 
+    /// <summary>
+    /// Every second sample after a half-band low-pass, so nothing above the new limit folds back down as noise.
+    /// A loop is filtered round its ends, so it still joins cleanly.
+    /// </summary>
+    public float[] HalfRate()
+    {
+        ReadOnlySpan<float> taps = [-1 / 32f, 0, 9 / 32f, 16 / 32f, 9 / 32f, 0, -1 / 32f];
+        var result = new float[(_samples.Length + 1) / 2];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var sum = 0f;
+            for (var k = 0; k < taps.Length; k++)
+            {
+                var at = 2 * i + k - taps.Length / 2;
+                if (_loop) sum += taps[k] * _samples[(at + _samples.Length) % _samples.Length];
+                else if (at >= 0 && at < _samples.Length) sum += taps[k] * _samples[at];
+            }
+            result[i] = sum;
+        }
+        return result;
+    }
+
     private static int SampleCount(float seconds) => (int)MathF.Round(seconds * WavWriter.SampleRate);
 }

@@ -1,5 +1,6 @@
 using ContentGen.Raster;
 using static ContentGen.Content.Palette;
+using static ContentGen.Content.Scenery;
 
 namespace ContentGen.Content;
 
@@ -13,7 +14,7 @@ public static class Backgrounds
     private const int W = 720;
     private const int H = 1280;
 
-    private static readonly Shape Screen = Shape.RoundRect(0, 0, W, H, 0);
+    private static readonly Shape Screen = Scenery.Screen(W, H);
 
     public static void Build(ContentOutput output)
     {
@@ -31,9 +32,9 @@ public static class Backgrounds
         Stars(c, 90, 0, 760, seed: 11);
         Moon(c, 540, 250, 56);
         c.Fill(Screen, Paint.Radial(360, 960, 480, Teal.WithAlpha(0.12f), Teal.WithAlpha(0)));
-        c.Fill(Hills(900, 38, 0.011f, seed: 1), Indigo.Lerp(Teal, 0.12f));
-        c.Fill(Hills(1010, 30, 0.015f, seed: 2), Navy.Lerp(Teal, 0.08f));
-        c.Fill(Hills(1120, 22, 0.02f, seed: 3), Night);
+        c.Fill(Hills(c, 900, 38, 0.011f, seed: 1), Indigo.Lerp(Teal, 0.12f));
+        c.Fill(Hills(c, 1010, 30, 0.015f, seed: 2), Navy.Lerp(Teal, 0.08f));
+        c.Fill(Hills(c, 1120, 22, 0.02f, seed: 3), Night);
         Vignette(c);
         return c;
     }
@@ -67,8 +68,8 @@ public static class Backgrounds
         var clouds = Paint.Vertical(140, 500, CoralLight.WithAlpha(0), CoralLight.WithAlpha(0.16f), CoralLight.WithAlpha(0));
         c.Fill(Shape.RoundRect(0, 140, W, 360, 0), Paint.Mottled(clouds, 140, 1, seed: 7));
         Stars(c, 40, 0, 300, seed: 31);
-        c.Fill(Peaks(horizon + 10, 150, seed: 4), Indigo.Lerp(Coral, 0.12f).Darken(0.2f));
-        c.Fill(Peaks(horizon + 40, 90, seed: 5), Navy);
+        c.Fill(Peaks(c, horizon + 10, 150, seed: 4), Indigo.Lerp(Coral, 0.12f).Darken(0.2f));
+        c.Fill(Peaks(c, horizon + 40, 90, seed: 5), Navy);
         var ground = Shape.RoundRect(0, horizon + 30, W, H - horizon, 0);
         c.Fill(ground, Paint.Vertical(horizon + 30, H, TealDark.Darken(0.55f).Lerp(Navy, 0.35f), Navy.Darken(0.3f), Night));
         c.Fill(Shape.Ellipse(360, 930, 340, 230), Paint.Radial(360, 930, 340, Teal.WithAlpha(0.2f), Teal.WithAlpha(0.04f)), 60);
@@ -92,58 +93,6 @@ public static class Backgrounds
         return c;
     }
 
-    private static void Stars(Canvas c, int count, float top, float bottom, uint seed)
-    {
-        var rng = new Rng(seed);
-        for (var i = 0; i < count; i++)
-        {
-            var x = rng.Range(0, W);
-            var y = rng.Range(top, bottom);
-            var r = rng.Range(0.8f, 2.2f);
-            var alpha = rng.Range(0.25f, 0.8f) * (1 - (y - top) / (bottom - top) * 0.6f);
-            if (r > 1.8f) c.Fill(Shape.Circle(x, y, r * 4), Paint.Radial(x, y, r * 4, Cream.WithAlpha(alpha * 0.3f), Cream.WithAlpha(0)));
-            c.Fill(Shape.Circle(x, y, r), Cream.WithAlpha(alpha));
-        }
-    }
-
-    private static void Moon(Canvas c, float x, float y, float r)
-    {
-        c.Fill(Shape.Circle(x, y, r * 3), Paint.Radial(x, y, r * 3, GoldLight.WithAlpha(0.22f), GoldLight.WithAlpha(0)));
-        c.Fill(Shape.Circle(x, y, r).Subtract(Shape.Circle(x + r * 0.45f, y - r * 0.25f, r * 0.85f)), GoldLight.Lerp(Cream, 0.4f));
-    }
-
-    /// <summary>Rolling hills: a wavy top edge at about baseline, everything below it filled.</summary>
-    private static Shape Hills(float baseline, float height, float frequency, uint seed)
-    {
-        var rng = new Rng(seed);
-        var phase1 = rng.Range(0, 6.28f);
-        var phase2 = rng.Range(0, 6.28f);
-        var points = new List<float>();
-        for (var x = -20f; x <= W + 20; x += 12)
-        {
-            points.Add(x);
-            points.Add(baseline - height * (MathF.Sin(x * frequency + phase1) * 0.7f + MathF.Sin(x * frequency * 2.3f + phase2) * 0.3f));
-        }
-        points.AddRange([W + 20, H + 20, -20, H + 20]);
-        return Shape.Polygon([.. points]);
-    }
-
-    /// <summary>A jagged mountain range standing on the baseline.</summary>
-    private static Shape Peaks(float baseline, float height, uint seed)
-    {
-        var rng = new Rng(seed);
-        var points = new List<float> { -20, baseline };
-        for (var x = -20f; x <= W + 20; x += rng.Range(50, 110))
-        {
-            points.Add(x);
-            points.Add(baseline - height * rng.Range(0.35f, 1f));
-            points.Add(x + rng.Range(25, 45));
-            points.Add(baseline - height * rng.Range(0.1f, 0.35f));
-        }
-        points.AddRange([W + 20, baseline, W + 20, baseline + 40, -20, baseline + 40]);
-        return Shape.Polygon([.. points]);
-    }
-
     private static void Rocks(Canvas c, float top)
     {
         var rng = new Rng(57);
@@ -159,7 +108,4 @@ public static class Backgrounds
             c.Fill(rock.Subtract(rock.Move(0, size * 0.35f)), TealDark.WithAlpha(0.5f));
         }
     }
-
-    private static void Vignette(Canvas c) =>
-        c.Fill(Screen, Paint.Radial(360, 640, 860, Rgba.Black.WithAlpha(0), Rgba.Black.WithAlpha(0), Rgba.Black.WithAlpha(0.45f)));
 }

@@ -114,7 +114,7 @@ public static class HeroArt
     }
 
     /// <summary>Places the figure's 100 x 150 unit drawing on a canvas: offset, scale and an optional clip.</summary>
-    readonly record struct Pen(float X, float Y, float Scale, Shape? Clip)
+    internal readonly record struct Pen(float X, float Y, float Scale, Shape? Clip)
     {
         public float Px(float u) => X + u * Scale;
 
@@ -140,7 +140,7 @@ public static class HeroArt
     }
 
     /// <summary>The hero standing, feet at the bottom of the unit box, weapon by class.</summary>
-    static void Figure(Canvas c, Look hero, Pen pen)
+    internal static void Figure(Canvas c, Look hero, Pen pen)
     {
         var line = pen.Width(1.6f);
         var pants = hero.Outfit.Darken(0.55f);

@@ -26,7 +26,6 @@ public static class HeroFigures
     private static readonly Rgba Black = Rgba.Hex("#2A2438");
     private static readonly Rgba Silver = Rgba.Hex("#D8DCEC");
     private static readonly Rgba Red = Rgba.Hex("#C8463E");
-    private static readonly Rgba Violet = Rgba.Hex("#7B5BC9");
     private static readonly Rgba Green = Rgba.Hex("#4E9A58");
 
     // In the order of the game's hero list, so the files match the names the loader builds.

@@ -29,6 +29,10 @@ public static class Palette
     public static readonly Rgba GemLight = Rgba.Hex("#AEDDFF");
     public static readonly Rgba GemDark = Rgba.Hex("#1B4CC0");
 
+    public static readonly Rgba Violet = Rgba.Hex("#7B5BC9");
+    public static readonly Rgba VioletLight = Rgba.Hex("#C7A8FF");
+    public static readonly Rgba Ember = Rgba.Hex("#FF8A3D");
+
     public static readonly Rgba Cream = Rgba.Hex("#FFF5E0");
     public static readonly Rgba Slate = Rgba.Hex("#7A80A8");
     public static readonly Rgba SlateDark = Rgba.Hex("#474C72");

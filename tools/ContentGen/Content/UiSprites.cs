@@ -259,7 +259,7 @@ public static class UiSprites
         return new("Shadow", art);
     }
 
-    private static Sprite White()
+    internal static Sprite White()
     {
         var art = new Canvas(4, 4);
         art.Fill(Shape.RoundRect(0, 0, 4, 4, 0), Rgba.White);

@@ -2,12 +2,13 @@ using System.Buffers.Binary;
 
 namespace ContentGen.Encoding;
 
-/// <summary>Writes 16-bit PCM mono WAV files at the synthesiser's sample rate.</summary>
+/// <summary>Writes 16-bit PCM mono WAV files.</summary>
 public static class WavWriter
 {
     public const int SampleRate = 44100;
 
-    public static byte[] Encode(ReadOnlySpan<float> samples)
+    /// <summary>The samples as a WAV file played at <paramref name="sampleRate"/> (the synthesiser's own by default).</summary>
+    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate = SampleRate)
     {
         var dataBytes = samples.Length * 2;
         var file = new byte[44 + dataBytes];
@@ -19,8 +20,8 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // PCM
         BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1); // mono
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2); // bytes per frame
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);

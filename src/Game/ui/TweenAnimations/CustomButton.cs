@@ -22,6 +22,12 @@ public sealed class CustomButton : Component, IPointerDownReceiver, IPointerUpRe
 
     public bool Interactable => _interactable;
 
+    /// <summary>
+    /// Listeners added while the game runs, called after the button's own action on every click; the
+    /// tutorials hook buttons here so the authored action stays untouched.
+    /// </summary>
+    public event Action? Clicked;
+
     protected override void OnCreate() => ShowState();
 
     public void OnPointerDown(PointerEvent e)
@@ -35,8 +41,16 @@ public sealed class CustomButton : Component, IPointerDownReceiver, IPointerUpRe
     {
         if (!_interactable) return;
         if (_image is not null) _image.Color = _transition.NormalColor;
-        if (!_isPointerExit) _tweenAnimationParams.OnAnimationComplete?.Invoke();
+        if (!_isPointerExit) Press();
         Tween.Scale(SceneObject, _defaultButtonSize, _tweenAnimationParams.Duration);
+    }
+
+    /// <summary>Clicks the button as a release over it does: its own action, then the listeners added while running.</summary>
+    public void Press()
+    {
+        if (!_interactable) return;
+        _tweenAnimationParams.OnAnimationComplete?.Invoke();
+        Clicked?.Invoke();
     }
 
     public void OnPointerEnter(PointerEvent e) => _isPointerExit = false;
