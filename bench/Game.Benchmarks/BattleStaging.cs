@@ -10,6 +10,7 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Scenes;
 using Game.Settings;
+using Game.Story;
 using Game.Tests.Support;
 
 namespace Game.Benchmarks;
@@ -34,6 +35,8 @@ sealed class BattleStaging : IDisposable
     public BattleStaging(double? frameSeconds = null, bool draw = true)
     {
         DataFolder.Override = data;
+        // A player past the tutorials: no menu tutorial lays its overlay over the measured frames.
+        Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         InputState.Reset();
         // The battle log's lines would otherwise be timed as console output.
         Log.ConsoleLevel = LogLevel.Warning;

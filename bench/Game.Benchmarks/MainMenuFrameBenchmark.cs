@@ -8,6 +8,7 @@ using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
 using Game.Scenes;
+using Game.Story;
 using Game.UI;
 
 namespace Game.Benchmarks;
@@ -34,6 +35,8 @@ public class MainMenuFrameBenchmark
     {
         data = Path.Combine(Path.GetTempPath(), "main-menu-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override = data;
+        // A player past the tutorials: no menu tutorial lays its overlay over the measured frames.
+        Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
         InputState.Reset();
         host = new HeadlessHost();
         SceneDirector.Register(GameScenes.Game, "Game with a long list", _ =>

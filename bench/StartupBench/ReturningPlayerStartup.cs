@@ -32,14 +32,17 @@ public class ReturningPlayerStartup
         work = Directory.CreateTempSubdirectory("startup-bench-").FullName;
         game = Build == Published ? Publish(Path.Combine(work, "game")) : GameBuilds.BuildPlain(Path.Combine(work, "game"));
         dataFolder = Path.Combine(work, "data");
-        RunToGameScene();
+        // A new device would go to the tutorial scene; the switch registers it at once.
+        RunGame("--skip-tutorial");
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(work, recursive: true);
 
     [Benchmark(Description = "process start to game scene (returning player, embedded server, headless)")]
-    public void RunToGameScene()
+    public void RunToGameScene() => RunGame();
+
+    void RunGame(params string[] extra)
     {
         // The plain build is a library the dotnet host starts, as dotnet run does.
         var start = new ProcessStartInfo(Build == Published ? game : "dotnet")
@@ -48,6 +51,7 @@ public class ReturningPlayerStartup
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var argument in extra) start.ArgumentList.Add(argument);
         if (Build == Plain) start.ArgumentList.Insert(0, game);
         start.Environment["HEROSQUAD_DATA"] = dataFolder;
         GameBuilds.Run(start, "the game");

@@ -13,18 +13,16 @@ try
 {
     var game = GameBuilds.BuildPlain(Path.Combine(work, "game"));
     using var display = VirtualDisplay.Start();
-    var data = Path.Combine(work, "data");
-    // Every scene but the demo runs for a returning player: the first run registers the device.
-    Measure(game, data, display, frames: 50, []);
-
+    // Every scene but the demo runs on a fresh device that skips the tutorial: registered at once, with no
+    // tutorial over the screen and the login calendar waiting for a later run.
     (string Name, string[] Arguments)[] scenes =
     [
         ("engine demo", ["--demo"]),
-        ("main menu", []),
-        ("a fight", ["--fight"]),
-        .. Windows(game).Select(window => (window, (string[])["--open", window])),
+        ("main menu", ["--skip-tutorial"]),
+        ("a fight", ["--skip-tutorial", "--fight"]),
+        .. Windows(game).Select(window => (window, (string[])["--skip-tutorial", "--open", window])),
     ];
-    var results = scenes.Select(scene => (scene.Name, Run: Measure(game, data, display, frames, scene.Arguments))).ToList();
+    var results = scenes.Select((scene, i) => (scene.Name, Run: Measure(game, Path.Combine(work, $"data{i}"), display, frames, scene.Arguments))).ToList();
 
     Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"MiB held",10}");
     foreach (var (name, run) in results)

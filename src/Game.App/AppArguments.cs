@@ -7,7 +7,7 @@ namespace Game.App;
 internal sealed record AppArguments
 {
     public const string Usage = """
-        Usage: Game.App [--server URL] [--log-level LEVEL] [--headless] [--frames N] [--until-scene N] [--screenshot FILE] [--measure-fps]
+        Usage: Game.App [--server URL] [--log-level LEVEL] [--skip-tutorial] [--headless] [--frames N] [--until-scene N] [--screenshot FILE] [--measure-fps]
                Game.App --demo [--headless] [--frames N] [--screenshot FILE] [--measure-fps]
                Game.App --check-picture FILE
 
@@ -15,6 +15,8 @@ internal sealed record AppArguments
           --demo               run the engine's demo scene instead of the game
           --until-scene N      headless: stop once the scene of build index N is open (1 is the game scene)
           --log-level LEVEL    what the console shows: error, warning (the default) or info (everything)
+          --skip-tutorial      a new device is registered at once and counts as having done the tutorials
+                               (for screenshots and benchmarks that are not about the tutorial)
 
           --headless           run without a window on the virtual clock (needs --frames)
           --frames N           run N frames, then exit
@@ -40,6 +42,9 @@ internal sealed record AppArguments
 
     public int? UntilScene { get; private init; }
 
+    /// <summary>A developer aid: a new device skips the tutorial scene and the menu tutorials.</summary>
+    public bool SkipTutorial { get; private init; }
+
     /// <summary>The lowest level the console prints; a player sees warnings and errors only.</summary>
     public LogLevel LogLevel { get; private init; } = LogLevel.Warning;
 
@@ -59,12 +64,13 @@ internal sealed record AppArguments
                 "--server" => parsed with { Server = ServerAddress(Value(args, ref i)) },
                 "--demo" => parsed with { Demo = true },
                 "--until-scene" => parsed with { UntilScene = SceneIndex(Value(args, ref i)) },
+                "--skip-tutorial" => parsed with { SkipTutorial = true },
                 "--log-level" => parsed with { LogLevel = Level(Value(args, ref i)) },
                 var other => throw new ArgumentException($"Unknown argument \"{other}\"."),
             };
         }
-        if (parsed.Demo && (parsed.Server is not null || parsed.UntilScene is not null))
-            throw new ArgumentException("--server and --until-scene are for the game, not the demo.");
+        if (parsed.Demo && (parsed.Server is not null || parsed.UntilScene is not null || parsed.SkipTutorial))
+            throw new ArgumentException("--server, --until-scene and --skip-tutorial are for the game, not the demo.");
         if (parsed.UntilScene is not null && !parsed.Headless)
             throw new ArgumentException("--until-scene runs headless; add --headless.");
         if (parsed.Headless && parsed.Frames is null)

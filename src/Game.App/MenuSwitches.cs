@@ -89,6 +89,12 @@ internal static class MenuSwitches
             if (EndlessManager.Data.FirstOrDefault() is { } level) EndlessWindow.StartPreparation(level);
             return null;
         },
+        // The introduction's first step that waits for a press: the Dungeon button lifted over the overlay.
+        ["tutorial-step"] = world =>
+        {
+            ShowIntroductionStep();
+            return null;
+        },
         // The first chip's info window, tapped in the chip list of Easy dungeon 1's preparation.
         ["chip-info"] = world =>
         {
@@ -96,7 +102,22 @@ internal static class MenuSwitches
             world.FindAll<ZorvChipScrollItem>().FirstOrDefault()?.SelectItem();
             return null;
         },
+        // In the tutorial scene of a fresh device: the prologue skipped to its last node, so the camp fades in
+        // and the first chapter's first sentence is typed beside its speaker's portrait.
+        ["dialogue"] = world =>
+        {
+            if (world.FindAll<PrologueController>(includeInactive: true).FirstOrDefault() is { } prologue)
+            {
+                prologue.nextNodeIndex = Math.Max(0, prologue.node.Length - 1);
+                prologue.skipText = true;
+                prologue.LaucnhCliker();
+            }
+            return null;
+        },
     };
+
+    /// <summary>The <c>--open</c> names that act in the tutorial scene rather than the game scene.</summary>
+    static readonly HashSet<string> InTutorialScene = ["dialogue"];
 
     /// <summary>
     /// The dungeon rooms <c>--open NAME-room</c> enters outside a run (Normal, nothing is granted), by the name
@@ -148,6 +169,19 @@ internal static class MenuSwitches
         return null;
     }
 
+    /// <summary>
+    /// Runs the introduction whatever the device has done and passes its plain steps, as taps would, up to
+    /// the first step that waits for a lifted button.
+    /// </summary>
+    static void ShowIntroductionStep()
+    {
+        if (ScenePath.Resolve("TutorialCanvas") is not { } canvas || canvas.Find("Intro")?.GetComponent<MenuTutorialTrigger>() is not { } intro) return;
+        canvas.SetActive(true);
+        intro.LoadScript();
+        intro.TriggerTutorial();
+        while (MenuTutorialManager.instance is { } manager && manager.tutorialSteps.Count > 0 && manager.currentStep.AdvancesOnTap) manager.NextStep(false);
+    }
+
     /// <summary>The book's hero list, filled, over the book.</summary>
     static Window? FilledHeroList(BiographyWindow? book)
     {
@@ -161,12 +195,14 @@ internal static class MenuSwitches
           --open NAME          open a main-menu window once the game scene runs: settings, friends, inbox, news,
                                shop, lootboxes, lootbox-reveal (an exclusive box opening), inventory, biography,
                                heroes, hero-card, squads, quests, calendar, dungeon, endless, training, cafe,
-                               chats or chat (Abe's chat), sell, endless-preparation, chip-info
+                               chats or chat (Abe's chat), sell, endless-preparation, chip-info, tutorial-step
+                               (the introduction's Dungeon step, lifted over the tutorial's overlay)
           --open NAME-room     enter a dungeon room (Normal) once the game scene runs: bachuss, chest, fountain,
                                impulse, joru, mary (her wheel spins), merchant, mysterious-man, runes, trap,
                                treasure or whack (its game starts)
           --open dungeon-preparation  the preparation of Easy dungeon 1 with the chip list
           --open dungeon-run   start a run of Easy dungeon 1 with squad 1 and walk its token three cells up
+          --open dialogue      on a fresh device, skip the tutorial's prologue to the camp's first dialogue
         """;
 
     /// <summary>Takes the menu's switches out of <paramref name="args"/> and returns the others.</summary>
@@ -184,14 +220,15 @@ internal static class MenuSwitches
             var name = i + 1 < args.Length ? args[++i] : "";
             var find = Windows.GetValueOrDefault(name) ?? Enter(name)
                 ?? throw new ArgumentException($"--open knows the windows {string.Join(", ", Windows.Keys.Concat(Rooms.Keys.Select(r => r + "-room")))}, not \"{name}\".");
-            void OpenInGameScene(Scene scene)
+            var sceneIndex = InTutorialScene.Contains(name) ? GameScenes.Tutorial : GameScenes.Game;
+            void OpenInItsScene(Scene scene)
             {
-                if (scene.BuildIndex != GameScenes.Game) return;
-                SceneDirector.SceneLoaded -= OpenInGameScene;
+                if (scene.BuildIndex != sceneIndex) return;
+                SceneDirector.SceneLoaded -= OpenInItsScene;
                 // Made after the scene's own objects, so it starts after the window stack has opened the menu.
                 new SceneObject("Open " + name).AddComponent<OpenOnStart>().find = find;
             }
-            SceneDirector.SceneLoaded += OpenInGameScene;
+            SceneDirector.SceneLoaded += OpenInItsScene;
         }
         return [.. rest];
     }

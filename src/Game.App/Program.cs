@@ -42,7 +42,7 @@ if (arguments.Demo)
 }
 else
 {
-    serverStart = Task.Run(() => GameBoot.PrepareAsync(arguments.Server));
+    serverStart = Task.Run(() => GameBoot.PrepareAsync(arguments.Server, arguments.SkipTutorial));
     firstScene = GameScenes.Loading;
 }
 try

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.UI;
 using Game.Battle;
 using Game.Economy;
@@ -9,6 +6,8 @@ using Game.Heroes;
 using Game.Modes;
 using Game.Scenes;
 using Game.UI;
+
+using static EndToEnd.Tests.Playing;
 
 namespace EndToEnd.Tests;
 
@@ -26,8 +25,7 @@ public sealed class DungeonRunTests
     public async Task A_new_player_clears_easy_dungeon_1_and_after_a_restart_has_its_first_star_and_dungeon_2_open()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(AutoRegister);
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.EnterGamePastTutorials(AutoRegister);
         run.Host.Step(5);
         BattleRandom.Seed(11);
         RoomRandom.Seed(11);
@@ -55,8 +53,7 @@ public sealed class DungeonRunTests
 
         // The game is closed right after the win: the star is on the server all the same.
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Assert.False(run.Logged(LogLevel.Error, "Dead end profiles"));
         Assert.Equal(new DeadEndProfile(true, false), DeadEndManager.GetDeadEndProfile(DeadEndDifficulty.Easy, 0));
         Assert.True(DeadEndManager.IsOpened(DeadEndDifficulty.Easy, 1));
@@ -82,113 +79,12 @@ public sealed class DungeonRunTests
         Assert.True(DeadEndWindow.InDeadEnd);
         Assert.Equal(stamina - 10, PlayerProfile.StaminaAmount);
         var window = DeadEndWindow.Instance;
-        var cells = window.Cells;
-        var right = window.ColumnPath(left: false);
-        var column = right.OfType<DeadEndRoomCell>().Any(r => r.Room is Fountain) ? right : window.ColumnPath();
-        List<DeadEndCell> path = [.. column, cells.OfType<DeadEndTwoSidesRoomCell>().Single(), cells.OfType<DeadEndBossCell>().Single()];
-
-        var won = true;
-        foreach (var cell in path)
-        {
-            Assert.True(cell.CanMoveHere(window.CurrentCell), "the next cell of the path is open: " + cell.Name);
-            window.MovePlayer(cell);
-            Play(run, () => !window.Player!.Moving);
-            switch (cell)
-            {
-                case DeadEndBattleCell or DeadEndBossCell:
-                    won = Fight(run);
-                    break;
-                case DeadEndTwoSidesRoomCell { Room: Fountain fountain }:
-                    Bless(run, fountain);
-                    break;
-                case DeadEndRoomCell { Room: Fountain fountain }:
-                    Bless(run, fountain);
-                    break;
-                case DeadEndRoomCell { Room: { } room }:
-                    room.Leave();
-                    break;
-            }
-            if (!won) break;
-            Assert.True(cell.IsCleared, cell.Name + " is cleared");
-        }
+        var won = FinishRun(run);
 
         Assert.False(DeadEndWindow.InDeadEnd);
         Assert.False(window.Opened);
         // A level reached in the run shows its own window over the choice window first.
         while (WindowController.currentWindow != choose) WindowController.currentWindow!.CloseWindow(true);
         return won;
-    }
-
-    /// <summary>The fountain's choice: the fallen back when there are any, else everyone healed.</summary>
-    static void Bless(GameRun run, Fountain fountain)
-    {
-        if (DeadEndWindow.Instance.PlayerUnitsData.Any(hero => hero.CurrentHealth <= 0)) fountain.Resurrect();
-        else fountain.HealAll();
-        Play(run, () => !fountain.InVisit);
-    }
-
-    /// <summary>Plays the fight with auto battle (the wheel still waits for a tap) until its result window is closed again; true when it was won.</summary>
-    static bool Fight(GameRun run)
-    {
-        run.StepUntil(() => BattleManager.IsBattleActive, "the fight to start");
-        var result = Find<BattleResultWindow>(_ => true);
-        Play(run, () => result.Opened, tapWheel: true);
-        var won = BattleManager.playerUnits.Any(unit => !unit.IsUnitDead());
-        result.CloseAnimationEvent();
-        run.Host.Step(2);
-        return won;
-    }
-
-    /// <summary>
-    /// Frames until the condition holds; fails after five minutes of game time. When asked, the wheel is
-    /// tapped as a player would: when a strong damage sector comes under its arrow (or after a few laps' wait).
-    /// </summary>
-    static void Play(GameRun run, Func<bool> condition, bool tapWheel = false)
-    {
-        var end = run.Host.World.UnscaledTimeAsDouble + 300;
-        var waited = 0;
-        while (!condition())
-        {
-            if (run.Host.World.UnscaledTimeAsDouble > end)
-                Assert.Fail($"The game did not get there in five minutes of play: battle active {BattleManager.IsBattleActive}, heroes alive "
-                    + $"{BattleManager.playerUnits.Count(u => !u.IsUnitDead())}, enemies alive {BattleManager.AliveEnemiesAmount}, wheel spinning "
-                    + $"{BattleWheel.Instance.IsSpinning} can rotate {BattleWheel.Instance.canRotate}, player turn {BattleManager.IsPlayerTurn}, cell {DeadEndWindow.Instance.CurrentCell?.Name}");
-            var wheel = BattleWheel.Instance;
-            if (tapWheel && wheel.IsSpinning && wheel.canRotate && (UnderArrow(wheel) is { Type: WheelCellType.Damage, Value: >= 1.5f } || ++waited > 300))
-            {
-                waited = 0;
-                Tap(run, wheel.SceneObject);
-            }
-            else run.Host.Step();
-        }
-    }
-
-    /// <summary>The sector the wheel's first arrow points at.</summary>
-    static BattleWheelCell? UnderArrow(BattleWheel wheel)
-    {
-        if (wheel.arrowOne is not { } arrow) return null;
-        var up = Vector2.Normalize(Vector2.TransformNormal(new Vector2(0, -1), arrow.WorldMatrix));
-        var hit = Engine.Physics.HitAreas.RayCast(arrow.Position, up, layerMask: 1 << BattleWheel.SectorLayer);
-        return hit?.Area.GetComponent<BattleWheelCell>();
-    }
-
-    static T Find<T>(Func<T, bool> which) where T : Component => World.Current.FindAll<T>(includeInactive: true).First(which);
-
-    static SceneObject Named(SceneObject root, string name) =>
-        Walk(root).FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"{root.Name} has no {name}.");
-
-    static IEnumerable<SceneObject> Walk(SceneObject root) => root.Children.SelectMany(child => Walk(child).Prepend(child));
-
-    /// <summary>A finger on the object's middle: over, down, up, then the frames a button's press takes.</summary>
-    static void Tap(GameRun run, SceneObject target)
-    {
-        var rect = RectBox.Of(target).ScreenRect;
-        var point = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-        InputState.SetPointer(point, down: false);
-        run.Host.Step();
-        InputState.SetPointer(point, down: true);
-        run.Host.Step();
-        InputState.SetPointer(point, down: false);
-        run.Host.Step(10);
     }
 }

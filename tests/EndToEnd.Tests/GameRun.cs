@@ -4,8 +4,10 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Quests;
 using Game.Scenes;
 using Game.Server;
+using Game.Story;
 using GameServer.Hosting;
 
 namespace EndToEnd.Tests;
@@ -75,6 +77,20 @@ public sealed class GameRun : IAsyncDisposable
         Host.Boot(GameScenes.Loading);
     }
 
+    /// <summary>
+    /// Boots as a device whose player has done the tutorials ("NotFirst" stored first) and steps into the
+    /// game scene: no menu tutorial starts, and the login calendar, which such a player finds open with the
+    /// day's claim, is closed again once it has decided. The way in for every test not about the tutorials.
+    /// </summary>
+    public void EnterGamePastTutorials(LoadingScene.Authored values, Action<SceneObject>? addServices = null)
+    {
+        Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
+        Boot(values, addServices);
+        StepUntil(() => SceneIndex == GameScenes.Game, "the game scene");
+        StepUntil(() => EveryDayQuestController.instance is { Decided: true }, "the login calendar's replies");
+        if (EveryDayQuestController.instance!.window is { Opened: true } calendar) calendar.CloseWindow(true);
+    }
+
     public int SceneIndex => SceneDirector.ActiveScene.BuildIndex;
 
     /// <summary>Steps frames (pausing so replies can arrive) until the condition holds; fails after 60 s of real time (a busy machine runs the game slowly).</summary>
@@ -83,7 +99,7 @@ public sealed class GameRun : IAsyncDisposable
         var end = DateTime.UtcNow.AddSeconds(60);
         while (!condition())
         {
-            if (DateTime.UtcNow > end) Assert.Fail("Timed out waiting for " + what + ". Log:\n" + string.Join("\n", Lines()));
+            if (DateTime.UtcNow > end) Fail("Timed out waiting for " + what + ".");
             Host.Step();
             Thread.Sleep(1);
         }
@@ -104,12 +120,33 @@ public sealed class GameRun : IAsyncDisposable
     public void Tap(Engine.UI.RectBox target)
     {
         var rect = target.ScreenRect;
-        var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+    }
+
+    /// <summary>A tap at a point of the screen: the finger comes over it, goes down and comes up.</summary>
+    public void Tap(System.Numerics.Vector2 point)
+    {
         foreach (var down in new[] { false, true, false })
         {
             Engine.Input.InputState.SetPointer(point, down);
             Host.Step();
         }
+    }
+
+    /// <summary>A finger put down at <paramref name="from"/>, moved to <paramref name="to"/> over a few frames and lifted there.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int moves = 10)
+    {
+        Engine.Input.InputState.SetPointer(from, down: false);
+        Host.Step();
+        Engine.Input.InputState.SetPointer(from, down: true);
+        Host.Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            Engine.Input.InputState.SetPointer(System.Numerics.Vector2.Lerp(from, to, i / (float)moves), down: true);
+            Host.Step();
+        }
+        Engine.Input.InputState.SetPointer(to, down: false);
+        Host.Step();
     }
 
     /// <summary>A tap in the middle of an object's rectangle.</summary>
@@ -127,6 +164,9 @@ public sealed class GameRun : IAsyncDisposable
         Settle(0.3);
         Assert.NotNull(window.SelectedZorvChip);
     }
+
+    /// <summary>Fails the test with <paramref name="message"/> and everything the game logged.</summary>
+    public void Fail(string message) => Assert.Fail(message + " Log:\n" + string.Join("\n", Lines()));
 
     public bool Logged(LogLevel level, string fragment)
     {

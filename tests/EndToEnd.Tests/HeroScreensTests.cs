@@ -20,8 +20,7 @@ public sealed class HeroScreensTests
     public async Task A_hero_put_in_a_squad_and_then_fired_is_gone_from_the_squad_the_server_keeps()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         run.Settle(0.2);
         var menu = Find<MainMenuWindow>();
         var rix = CharacterManager.GetCharacter(1);
@@ -49,8 +48,7 @@ public sealed class HeroScreensTests
         run.Settle();
         Assert.False(run.Logged(LogLevel.Error, "saving"));
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
 
         Assert.Equal([Hero.Abe, Hero.Bihe, Hero.Bertha], CharacterManager.Characters.Select(hero => hero.Hero));
         Assert.All(CharacterManager.Squads, squad => Assert.Equal([-1, -1, -1, -1], squad.GetCharacterIndexes()));

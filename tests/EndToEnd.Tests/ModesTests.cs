@@ -15,7 +15,6 @@ public sealed class ModesTests
 {
     static void Loaded(GameRun run)
     {
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
         run.StepUntil(() => EndlessManager.Instance.Loaded && CafeInnRoomManager.Instance.Loaded && CharacterManager.Instance.Loaded, "the modes");
         run.Settle();
     }
@@ -42,7 +41,7 @@ public sealed class ModesTests
     public async Task An_endless_level_won_from_the_ladder_is_still_cleared_after_a_restart()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         Loaded(run);
         FillFirstSquad();
 
@@ -66,7 +65,7 @@ public sealed class ModesTests
         run.Settle(1);
 
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Loaded(run);
 
         Assert.True(EndlessManager.Data[0].Profile.cleared);
@@ -80,7 +79,7 @@ public sealed class ModesTests
     {
         var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         await using var run = await GameRun.StartServerAsync(clock);
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         Loaded(run);
         foreach (var hero in new[] { Hero.Kyng, Hero.Alfred, Hero.Barlow, Hero.Bihe })
             CharacterManager.AddNewCharacter(hero, CharacterRare.Master, 1);
@@ -127,7 +126,7 @@ public sealed class ModesTests
     public async Task Five_coffees_bring_the_treat_and_the_day_s_counts_are_kept_across_a_restart()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         Loaded(run);
         PlayerProfile.AddCurrency(CurrencyType.Gold, 500, "test");
         var cafe = OpenFromDropDown<CafeInnRoomController>(run, "Cafe");
@@ -151,7 +150,7 @@ public sealed class ModesTests
         run.Settle(1);
 
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Loaded(run);
         Assert.Equal(6, CafeInnRoomManager.buffedCharStruct!.espresso);
         var again = OpenFromDropDown<CafeInnRoomController>(run, "Cafe");

@@ -31,8 +31,7 @@ public sealed class PlayerStateTests
     public async Task A_new_players_progress_saved_by_the_timer_is_all_there_after_a_restart()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(AutoRegister);
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.EnterGamePastTutorials(AutoRegister);
         Assert.Equal(4, CharacterManager.CharactersCount);
         Assert.Empty(InventoryManager.Consumables);
 
@@ -61,8 +60,7 @@ public sealed class PlayerStateTests
         Assert.False(run.Logged(LogLevel.Error, "saving"));
 
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
 
         Assert.Equivalent(played, State(), strict: true);
         Assert.Equal((3, 50, 400, 400, 25, 85), (PlayerProfile.CurrentLevel, PlayerProfile.Exp, PlayerProfile.NextLevelExp,

@@ -20,7 +20,6 @@ public sealed class QuestTests
 
     static void Loaded(GameRun run)
     {
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
         run.StepUntil(() => _MainQuestDistributor.instance is { Loaded: true } board && board.questBases.Count > 0, "the quest boards");
         run.Settle();
     }
@@ -29,7 +28,7 @@ public sealed class QuestTests
     public async Task A_quest_played_claimed_and_its_chest_opened_are_all_there_after_a_restart()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         Loaded(run);
 
         // Play: the dungeon's stamina price and two finished runs.
@@ -59,7 +58,7 @@ public sealed class QuestTests
         run.Settle(1);
 
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Loaded(run);
 
         Assert.True(Daily(_QuestBase.QuestType.StaminaSpend).alreadyComplete);
@@ -74,7 +73,7 @@ public sealed class QuestTests
     public async Task A_calendar_day_claimed_from_the_drop_down_is_kept_and_not_offered_again_the_same_day()
     {
         await using var run = await GameRun.StartServerAsync();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
         Loaded(run);
         var bar = World.Current.FindAll<Game.UI.MainTopPanelView>().Single().SceneObject;
 
@@ -89,7 +88,7 @@ public sealed class QuestTests
         run.Settle(1);
 
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
         Loaded(run);
         EveryDayQuestController.instance!.window!.OpenWindow();
         run.StepUntil(() => EveryDayQuestController.instance.questBases[0].alreadyComplete, "the claimed first day");

@@ -19,8 +19,7 @@ public sealed class ShopAndLootBoxTests
     static async Task<GameRun> InGameScene()
     {
         var run = await GameRun.StartServerAsync();
-        run.Boot(AutoRegister);
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "registration");
+        run.EnterGamePastTutorials(AutoRegister);
         return run;
     }
 
@@ -87,8 +86,7 @@ public sealed class ShopAndLootBoxTests
         run.Host.RunFor(3 * 60);
         run.Settle();
         run.Restart();
-        run.Boot(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the known player's game scene");
+        run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
 
         Assert.Equal(4, BiographyManager.HeroBiographiesObtained);
         Assert.True(BiographyManager.HeroBiographies.GetAllItems().Single(entry => entry.Hero == Hero.Abe).Rewarded);

@@ -22,8 +22,7 @@ public sealed class SocialTests
 
     static void Boot(GameRun run, LoadingScene.Authored values)
     {
-        run.Boot(values);
-        run.StepUntil(() => run.SceneIndex == GameScenes.Game, "the game scene");
+        run.EnterGamePastTutorials(values);
         run.Settle(0.2);
     }
 

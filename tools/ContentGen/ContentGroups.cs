@@ -37,5 +37,6 @@ public static class ContentGroups
         ("prologue", ProloguePictures.Build),
         ("tutorial", TutorialSprites.Build),
         ("story-sounds", StorySounds.Build),
+        ("tutorial-scene", TutorialSceneAnimations.Build),
     ];
 }

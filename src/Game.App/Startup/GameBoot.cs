@@ -13,9 +13,11 @@ internal static class GameBoot
     /// unless <paramref name="remote"/> names one). A start that cannot go on gives the one-line problem
     /// the window shows instead of the game.
     /// </summary>
-    public static async Task<Prepared> PrepareAsync(Uri? remote)
+    /// <param name="skipTutorial">The developer switch that lets a new device skip the tutorial (<see cref="TutorialSwitch"/>).</param>
+    public static async Task<Prepared> PrepareAsync(Uri? remote, bool skipTutorial = false)
     {
-        GameScenes.Register();
+        GameScenes.Register(skipTutorial ? TutorialSwitch.Loading : null);
+        if (skipTutorial) TutorialSwitch.Install();
         if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
         try
         {

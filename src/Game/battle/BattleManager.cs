@@ -319,6 +319,15 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     int NewToken() => ++turnToken;
 
+    /// <summary>
+    /// Ends the running turn after <paramref name="seconds"/>, unless it has ended (or the battle has) by then,
+    /// or its attack is under way: the attack ends the turn itself once its hits have landed.
+    /// </summary>
+    public void EndTurnAfter(float seconds) => Later(seconds, turnToken, () =>
+    {
+        if (battleWheelData is null) EndAttack();
+    });
+
     /// <summary>A persistent delayed step that acts only while its turn is still the running one.</summary>
     void Later(float seconds, int token, Action action) => MiscUtils.DelayedAction(seconds, () =>
     {

@@ -34,7 +34,11 @@ public static class BattleScreenBuilder
     static readonly Vector2 EnemySide = new(360, 312.5f);
     static readonly Vector2 EnemySideSize = new(680, 415);
 
-    public static BattleManager Build(SceneObject? parent = null)
+    /// <param name="parent">The scene object the screen goes under; the scene's root when none.</param>
+    /// <param name="firstRoundByScript">
+    /// The opening clip does not start the first round: a scripted battle (the tutorial's) starts its rounds itself.
+    /// </param>
+    public static BattleManager Build(SceneObject? parent = null, bool firstRoundByScript = false)
     {
         using var construction = World.Current.Construct();
         var screen = SceneUi.Layer("BattleScreen", parent, BattleView.SortingOrder);
@@ -44,7 +48,7 @@ public static class BattleScreenBuilder
         layer.OpaqueFullScreen = true;
         screen.AddComponent<UiLayerHits>().Enabled = false;
         screen.AddComponent<UiGroup>();
-        Animated(screen, "BattleScreen");
+        Animated(screen, firstRoundByScript ? "ScriptedBattleScreen" : "BattleScreen");
         var view = screen.AddComponent<BattleView>();
         SceneUi.Fill("Background", screen, "Sprites/Backgrounds/BattleBackground").HitTarget = false;
 

@@ -171,6 +171,10 @@ public sealed class BattleWheel : Singleton<BattleWheel>, IPointerDownReceiver
     }
 
     /// <summary>The tutorial's stop on the remembered sector: the reading, 100 chip energy, and the turn's end a second later.</summary>
+    /// <remarks>
+    /// The reading takes that second too, so by then the attack has begun and ends the turn itself; ending
+    /// it from here as well would cut the attack short and hand its hits to the next unit's turn.
+    /// </remarks>
     void AutoStop()
     {
         Angle = autoStopRotation;
@@ -178,7 +182,7 @@ public sealed class BattleWheel : Singleton<BattleWheel>, IPointerDownReceiver
         autoStop = false;
         secondBatlleStoper = false;
         BattleManager.Instance.zorvChip?.AddEnergy(100);
-        MiscUtils.DelayedAction(1, BattleManager.Instance.EndAttack);
+        BattleManager.Instance.EndTurnAfter(1);
     }
 
     static float AngleDifference(float a, float b)

@@ -54,6 +54,9 @@ public sealed class EveryDayQuestController : MainQuestsController
     /// <summary>Whether a claim is offered now.</summary>
     public bool ClaimOffered { get; private set; }
 
+    /// <summary>Whether both replies are in, so the calendar has offered the day's claim or kept it back.</summary>
+    public bool Decided => timeAnswered && recordBody is not null;
+
     public static EveryDayQuestController? instance =>
         self is { IsDestroyed: false } ? self : self = World.Current.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault();
 

@@ -35,5 +35,6 @@ public static class GameScene
         new SceneObject("QuestsEventHandler").AddComponent<QuestsEventHandler>();
         new SceneObject("MusicManagerProxy").AddComponent<MusicManagerProxy>().elGiganteMusic =
             SceneAssets.Sound("Audio/Music/ElGigante");
+        MenuTutorials.Build();
     }
 }

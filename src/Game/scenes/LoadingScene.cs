@@ -26,10 +26,10 @@ public static class LoadingScene
         string RemoteConfigEnvironment = "production", string Music = "Audio/Music/Loading");
 
     /// <summary>
-    /// A new player is registered at once: the tutorial scene, which would register them at its end, is
-    /// still a shell.
+    /// A new device goes to the tutorial scene, which registers the player once the tutorial is over;
+    /// registering at once is for tests and the developer switch that skips the tutorial.
     /// </summary>
-    public static readonly Authored Shipped = new(ServerEnabled: true, AutoRegistration: true);
+    public static readonly Authored Shipped = new(ServerEnabled: true, AutoRegistration: false);
 
     public static void Build(Authored values)
     {

@@ -21,4 +21,15 @@ public sealed class AppArgumentsTests
         var error = Assert.Throws<ArgumentException>(() => AppArguments.Parse(["--log-level", value]));
         Assert.StartsWith("--log-level needs", error.Message);
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--skip-tutorial" }, true)]
+    [InlineData(new[] { "--headless", "--frames", "5", "--skip-tutorial", "--until-scene", "1" }, true)]
+    public void The_tutorial_is_skipped_only_when_the_developer_switch_asks(string[] args, bool skip) =>
+        Assert.Equal(skip, AppArguments.Parse(args).SkipTutorial);
+
+    [Fact]
+    public void The_demo_has_no_tutorial_to_skip() =>
+        Assert.Contains("--skip-tutorial", Assert.Throws<ArgumentException>(() => AppArguments.Parse(["--demo", "--skip-tutorial"])).Message);
 }

@@ -1,5 +1,11 @@
+using System.Text.Json.Nodes;
+using Engine.Core;
 using Engine.Storage;
 using Game.App.Startup;
+using Game.Quests;
+using Game.Scenes;
+using Game.Story;
+using Game.UI;
 
 namespace EndToEnd.Tests.App;
 
@@ -30,6 +36,39 @@ public sealed class GameBootTests : IDisposable
         Assert.Contains(file, prepared.Problem);
         Assert.DoesNotContain('\n', prepared.Problem!);
         Assert.Equal(damage, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public async Task A_new_device_goes_to_the_tutorial_scene_without_being_registered()
+    {
+        await using var run = await GameRun.StartServerAsync();
+
+        var prepared = await GameBoot.PrepareAsync(run.Server!.BaseAddress);
+        run.Host.Boot(GameScenes.Loading);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Tutorial, "the tutorial scene");
+
+        Assert.Null(prepared.Problem);
+        Assert.False(Preferences.HasKey(MenuTutorialManager.NotFirstKey));
+        Assert.False(await run.ServerProfileAsync() is JsonObject);
+    }
+
+    [Fact]
+    public async Task The_developer_switch_registers_a_new_device_at_once_as_a_player_who_has_just_finished_the_introduction()
+    {
+        await using var run = await GameRun.StartServerAsync();
+
+        var prepared = await GameBoot.PrepareAsync(run.Server!.BaseAddress, skipTutorial: true);
+        run.Host.Boot(GameScenes.Loading);
+        run.StepUntil(() => run.SceneIndex == GameScenes.Game && Preferences.HasKey(MenuTutorialManager.NotFirstKey), "the game scene past the introduction");
+        run.Settle();
+
+        Assert.Null(prepared.Problem);
+        Assert.True(await run.ServerProfileAsync() is JsonObject);
+        Assert.All(World.Current.FindAll<MenuTutorialTrigger>(includeInactive: true), trigger => Assert.False(trigger.GetTutorialIsRun()));
+        Assert.False(ScenePath.Resolve(MenuTutorials.CanvasName)!.ActiveInHierarchy);
+        // As after an introduction finished in this run, the calendar waits for the next run.
+        Assert.False(EveryDayQuestController.instance!.Decided);
+        Assert.True(WindowController.currentWindow is MainMenuWindow);
     }
 
     [Fact]

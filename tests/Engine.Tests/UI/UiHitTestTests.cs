@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Maths;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -46,6 +47,37 @@ public class UiHitTestTests
         Assert.Equal("popup image", NameAt(50, 50));
         nested.SortingOrder = 20;
         Assert.Equal(overlay.SceneObject.Name, NameAt(50, 50));
+    }
+
+    [Fact]
+    public void A_layer_on_a_later_sorting_layer_lies_in_front_whatever_the_orders_and_an_unknown_name_ranks_as_the_default()
+    {
+        try
+        {
+            SortingLayers.Configure(["Back", SortingLayers.Default, "Top"]);
+            using var screen = new UiScreen(sortingOrder: 90);
+            screen.Image("screen", 0, 0, 720, 1280).Color = new Color(0.2f, 0, 0);
+            var top = UiScreen.AddLayer("top", sortingOrder: 1);
+            top.SortingLayer = "Top";
+            UiScreen.Image("top image", top.SceneObject, 0, 0, 100, 100).Color = new Color(0.3f, 0, 0);
+            var back = UiScreen.AddLayer("back", sortingOrder: 500);
+            back.SortingLayer = "Back";
+            UiScreen.Image("back image", back.SceneObject, 0, 0, 720, 1280).Color = new Color(0.1f, 0, 0);
+
+            Assert.Equal("top image", NameAt(50, 50));
+            Assert.Equal("screen", NameAt(300, 300));
+            screen.Host.Step();
+            Assert.Equal([0.1f, 0.2f, 0.3f], screen.Frame.Commands.Select(c => c.Tint.R));
+
+            top.SortingLayer = "Nowhere";
+            Assert.Equal("screen", NameAt(50, 50));
+            top.SortingOrder = 91;
+            Assert.Equal("top image", NameAt(50, 50));
+        }
+        finally
+        {
+            SortingLayers.Configure([SortingLayers.Default]);
+        }
     }
 
     [Fact]

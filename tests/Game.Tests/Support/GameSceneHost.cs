@@ -1,8 +1,11 @@
 using System.Collections.Concurrent;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game.Economy;
 using Game.Heroes;
+using Game.Quests;
+using Game.Story;
 using Game.Scenes;
 using Game.Server;
 using Game.UI;
@@ -12,17 +15,23 @@ namespace Game.Tests.Support;
 /// <summary>
 /// The game scene as the game builds it (menu, screens, dialogs and loaders), with a new player's profile,
 /// roster, inventory and book, on a <see cref="UiHost"/> whose requests go to a loopback server answering by
-/// path from <see cref="Replies"/>.
+/// path from <see cref="Replies"/>. The player has done the tutorials unless the host is made for a new
+/// player, who meets the menu tutorials as the scene starts.
 /// </summary>
 public sealed class GameSceneHost : IDisposable
 {
     readonly string authoredUrl;
 
-    public GameSceneHost()
+    /// <param name="newPlayer">Start as a player who has not yet done the tutorials: nothing marks the introduction done.</param>
+    public GameSceneHost(bool newPlayer = false)
     {
+        // As the game's start-up does: the tutorials lift objects onto a layer above the windows.
+        GameSortingLayers.Install();
+        if (!newPlayer) MarkTutorialsDone();
         Server = new LoopbackServer(request =>
             Replies.TryGetValue(request.PathAndQuery.TrimStart('/'), out var reply) ? reply() : new LoopbackServer.Reply(404, "no such path"));
-        var core = SceneUi.Screen("Core", new SceneObject("CoreManager"));
+        // Named as the loading scene names it, so the authored tutorial paths into the dialogs hold here too.
+        var core = new SceneObject("CoreManager");
         using (World.Current.Construct())
         {
             new SceneObject("Network", core).AddComponent<Network>();
@@ -39,17 +48,18 @@ public sealed class GameSceneHost : IDisposable
         SessionCookies.Clear();
         PlayerProfile.NewGame(3);
         Ui.Step(3);
-        ForgetStartUpRequests();
+        ForgetStartUpRequests(calendarAsks: !newPlayer);
     }
 
     /// <summary>
-    /// The scene's own requests at start (the quest board asks for its quests) are let arrive and are
-    /// forgotten, so a test counts only the requests it causes.
+    /// The scene's own requests at start (the quest board asks for its quests, and past the introduction the
+    /// login calendar for the time and its record) are let arrive and are forgotten, so a test counts only
+    /// the requests it causes.
     /// </summary>
-    void ForgetStartUpRequests()
+    void ForgetStartUpRequests(bool calendarAsks)
     {
-        var end = DateTime.UtcNow.AddSeconds(1);
-        while (Server.Requests.IsEmpty && DateTime.UtcNow < end)
+        var end = DateTime.UtcNow.AddSeconds(5);
+        while (!StartUpAsked(calendarAsks) && DateTime.UtcNow < end)
         {
             Ui.Step();
             Thread.Sleep(1);
@@ -57,6 +67,14 @@ public sealed class GameSceneHost : IDisposable
         Ui.Step(3);
         Server.Requests.Clear();
     }
+
+    bool StartUpAsked(bool calendarAsks) =>
+        !Server.Requests.IsEmpty && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
+
+    bool Asked(string path) => Server.Requests.Any(request => request.PathAndQuery.TrimStart('/') == path);
+
+    /// <summary>Stores what the end of the introduction stores, so no menu tutorial starts by itself.</summary>
+    public static void MarkTutorialsDone() => Preferences.SetInt(MenuTutorialManager.NotFirstKey, 1);
 
     public UiHost Ui { get; } = new();
 

@@ -59,6 +59,29 @@ public sealed class BattleWheelSpinTests : IDisposable
     }
 
     [Fact]
+    public void An_automatic_stop_lets_its_attack_end_the_turn_and_leaves_the_next_hero_its_own()
+    {
+        var first = Fighters.Hero(Hero.Abe, speed: 50, attack: 10);
+        var second = Fighters.Hero(Hero.Rix, speed: 40, attack: 10);
+        var enemy = Fighters.EnemyCharacter(health: 1000);
+        stage.Manager.StartCommonBattle([first, second], [first.GetUnitData(), second.GetUnitData()], [enemy], null, [new Fighters.Speed(1)]);
+        Assert.True(stage.PlayUntil(() => stage.Wheel.IsSpinning, tapWheel: false));
+        BattleWheel.ShouldAutoStop();
+
+        Assert.True(stage.PlayUntil(() => BattleManager.CurrentUnit == second && stage.Wheel.IsSpinning, tapWheel: false));
+        var foe = BattleManager.enemyUnits[0];
+        var health = foe.CurrentHealth;
+        stage.Ui.Host.RunFor(3);
+
+        // The stopped attack's hit landed in its own turn; the next hero still waits for the player's tap.
+        Assert.True(foe.CurrentHealth < foe.HealthStat.Value);
+        Assert.Equal(health, foe.CurrentHealth);
+        Assert.Same(second, BattleManager.CurrentUnit);
+        Assert.True(stage.Wheel.IsSpinning);
+        Assert.Equal(["TurnEnd Abe"], stage.Events.Where(e => e.StartsWith("TurnEnd", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_super_attack_spins_three_laps_and_only_the_third_reading_counts()
     {
         // Abe fills his super attack in five own turns; four are carried in.

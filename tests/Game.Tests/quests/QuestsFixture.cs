@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Economy;
 using Game.Quests;
 using Game.Server;
+using Game.Story;
 using Game.Tests.Support;
 using Game.UI;
 using Reply = Game.Tests.Support.LoopbackServer.Reply;

@@ -685,17 +685,20 @@ public static class BattleContent
     static void ScreenAnimations(ContentOutput output)
     {
         Clip(output, "Screen_Hidden", 0.01f, [Curve("", "Alpha", Key(0, 0)), Curve("FightBanner", "Active", Key(0, 0))]);
-        Clip(output, "Screen_Show", 1.5f,
-            [
-                Curve("", "Alpha", Key(0, 0), Key(0.3f, 1)),
-                Curve("FightBanner", "Active", Key(0, 0), Key(0.35f, 1), Key(1.45f, 0)),
-            ],
-            Event(1.5f, "BattleViewEnableAnimationEndEvent"));
+        object[] show =
+        [
+            Curve("", "Alpha", Key(0, 0), Key(0.3f, 1)),
+            Curve("FightBanner", "Active", Key(0, 0), Key(0.35f, 1), Key(1.45f, 0)),
+        ];
+        Clip(output, "Screen_Show", 1.5f, show, Event(1.5f, "BattleViewEnableAnimationEndEvent"));
+        // The tutorial's screen opens the same way but leaves the first round to the battle tutorial's script.
+        Clip(output, "Screen_ShowScripted", 1.5f, show);
         Clip(output, "Screen_Shown", 0.01f, [Curve("", "Alpha", Key(0, 1))]);
         Clip(output, "Screen_End", 0.6f, [Curve("", "Alpha", Key(0, 1), Key(0.6f, 0))], Event(0.6f, "BattleViewDisableAnimationEvent"));
-        Controller(output, $"{Controllers}/BattleScreen", [Trigger("show"), Trigger("end")],
-            [State("Hidden", "Screen_Hidden"), State("Show", "Screen_Show"), State("Shown", "Screen_Shown"), State("End", "Screen_End")], "Hidden",
-            [On(null, "Show", "show"), On(null, "End", "end"), After("Show", "Shown"), After("End", "Hidden")]);
+        foreach (var (controller, showClip) in new[] { ("BattleScreen", "Screen_Show"), ("ScriptedBattleScreen", "Screen_ShowScripted") })
+            Controller(output, $"{Controllers}/{controller}", [Trigger("show"), Trigger("end")],
+                [State("Hidden", "Screen_Hidden"), State("Show", showClip), State("Shown", "Screen_Shown"), State("End", "Screen_End")], "Hidden",
+                [On(null, "Show", "show"), On(null, "End", "end"), After("Show", "Shown"), After("End", "Hidden")]);
 
         Clip(output, "FightBanner_Pop", 1.1f,
             [

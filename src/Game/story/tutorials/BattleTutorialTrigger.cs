@@ -43,7 +43,7 @@ public sealed class BattleTutorialTrigger : TutorualTrigger
         if (manager.currentStep.stopWheel) BattleWheel.ShouldAutoStop();
         if (manager.currentStep.AdvancesOnTap)
         {
-            manager.currentObject?.ActiveHiderPAnel(true);
+            tutorialObject.ActiveHiderPAnel(true);
             manager.NextStep(false);
         }
     }

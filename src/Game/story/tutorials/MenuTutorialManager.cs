@@ -23,6 +23,9 @@ public sealed class MenuTutorialManager : TutorialManager<MenuTutorialObject, Me
 
     public static MenuTutorialManager? instance;
 
+    // The button hooks of the step on screen, dropped when it is left.
+    readonly List<(TutorialButton Button, Action Listener)> hooks = [];
+
     /// <summary>Whether the player has finished the introduction.</summary>
     public static bool IsIntroductionOver => Preferences.HasKey(NotFirstKey);
 
@@ -31,6 +34,12 @@ public sealed class MenuTutorialManager : TutorialManager<MenuTutorialObject, Me
     protected override bool EndsOnRequest => true;
 
     protected override void StepStarted(MenuTutorialStep step) => step.afterEvent.Invoke();
+
+    protected override void Leaving(MenuTutorialStep step)
+    {
+        foreach (var (button, listener) in hooks) button.RemoveListener(listener);
+        hooks.Clear();
+    }
 
     protected override void Shown(MenuTutorialStep step)
     {
@@ -65,7 +74,8 @@ public sealed class MenuTutorialManager : TutorialManager<MenuTutorialObject, Me
     /// <summary>
     /// Hooks the lifted buttons of a push-button step: a lifted object's own button when it is interactable,
     /// else every interactable button inside an object that has none. A press advances one step and
-    /// removes only the hook it fired.
+    /// removes only the hook it fired; every hook of the step goes when the step is left, so a button of
+    /// a panel lifted again later cannot advance the tutorial twice.
     /// </summary>
     public void HookButtons(MenuTutorialStep step)
     {
@@ -74,23 +84,26 @@ public sealed class MenuTutorialManager : TutorialManager<MenuTutorialObject, Me
             if (o is not { IsDestroyed: false }) continue;
             if (TutorialButton.Own(o) is { } own)
             {
-                if (own.Interactable) Hook(own);
+                if (own.Interactable) Hook(own, step);
                 continue;
             }
             foreach (var button in TutorialButton.InChildren(o))
-                if (button.Interactable) Hook(button);
+                if (button.Interactable) Hook(button, step);
         }
     }
 
-    void Hook(TutorialButton button)
+    void Hook(TutorialButton button, MenuTutorialStep step)
     {
         Action? listener = null;
         listener = () =>
         {
-            NextStep(false);
             button.RemoveListener(listener!);
+            hooks.Remove((button, listener!));
+            // A second hook of the same press (the step hooked twice) finds the step already left.
+            if (currentStep == step) NextStep(false);
         };
         button.AddListener(listener);
+        hooks.Add((button, listener));
     }
 
     /// <summary>Hides the tutorial: the manager's object, its canvas and its hits.</summary>

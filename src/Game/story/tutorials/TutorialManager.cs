@@ -1,4 +1,7 @@
 using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Game.UI;
 
 namespace Game.Story;
 
@@ -21,7 +24,7 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
     where TStep : TutorialStep, new()
 {
     /// <summary>The sorting layer lifted objects are drawn on, above every window.</summary>
-    public const string LiftLayer = Game.UI.GameSortingLayers.OverAllWindow;
+    public const string LiftLayer = GameSortingLayers.OverAllWindow;
 
     /// <summary>Sorting order of the first lifted object that gets a canvas of its own; the next ones count up.</summary>
     public const int NewCanvasOrder = 50;
@@ -42,10 +45,10 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
     public TStep currentStep = new();
 
     /// <summary>The overlay image in use.</summary>
-    public Engine.UI.UiImage? _image;
+    public UiImage? _image;
 
     /// <summary>The highlight put over lifted objects: a frame sprite drawn on top of each.</summary>
-    public Engine.Graphics.Sprite? hightLighterMat;
+    public Sprite? hightLighterMat;
 
     // Every object lifted and not yet put back, with what lifting changed on it.
     readonly Dictionary<SceneObject, TutorialLift> lifted = [];
@@ -71,6 +74,7 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
 
     public override void NextStep(bool end)
     {
+        Leaving(currentStep);
         HightLighterAnim(false, currentStep);
         if (tutorialSteps.Count == 0 || (end && EndsOnRequest))
         {
@@ -102,6 +106,9 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
     /// <summary>The start of a step: its authored event, and whatever the manager does for it.</summary>
     protected abstract void StepStarted(TStep step);
 
+    /// <summary>The step on screen is about to be left (for the next one or the end).</summary>
+    protected virtual void Leaving(TStep step) { }
+
     /// <summary>After a step has been shown and its objects lifted.</summary>
     protected virtual void Shown(TStep step) { }
 
@@ -121,7 +128,7 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
             SetAnchors(step);
             tutorTexter.HideTexter(!step.hidePanel);
         }
-        if (currentObject?.hiderPanel?.GetComponent<Engine.UI.UiImage>() is { } overlay) _image = overlay;
+        if (currentObject?.hiderPanel?.GetComponent<UiImage>() is { } overlay) _image = overlay;
         if (_image is not null) _image.Color = _image.Color.WithAlpha(step.hidePanel ? 0 : OverlayAlpha);
         HightLighterAnim(true, step);
         for (var i = 0; i < step.selectiveObjects.Count; i++)
@@ -130,22 +137,22 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
 
     void Lift(TStep step, SceneObject o, int i)
     {
-        var own = o.GetComponent<Engine.UI.UiLayer>();
-        var layer = own ?? o.AddComponent<Engine.UI.UiLayer>();
+        var own = o.GetComponent<UiLayer>();
+        var layer = own ?? o.AddComponent<UiLayer>();
         if (!lifted.TryGetValue(o, out var record)) lifted[o] = record = new TutorialLift(o, layer, addedLayer: own is null);
         if (own is not null) RaiseOwnCanvas(layer, OwnCanvasOrder + i);
         else RaiseNewCanvas(layer, NewCanvasOrder + i);
         step.Canvas = layer;
-        if (step.ChoosesObjects && o.GetComponent<Engine.UI.UiLayerHits>() is null)
+        if (step.ChoosesObjects && o.GetComponent<UiLayerHits>() is null)
         {
-            var hits = o.AddComponent<Engine.UI.UiLayerHits>();
+            var hits = o.AddComponent<UiLayerHits>();
             record.AddedHits = hits;
             step.Raycaster = hits;
         }
     }
 
     /// <summary>Draws a canvas the lifted object already had above the overlay.</summary>
-    protected virtual void RaiseOwnCanvas(Engine.UI.UiLayer layer, int order)
+    protected virtual void RaiseOwnCanvas(UiLayer layer, int order)
     {
         layer.SortingLayer = LiftLayer;
         layer.SortingOrder = order;
@@ -153,7 +160,7 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
     }
 
     /// <summary>Draws a canvas lifting gave the object above the overlay.</summary>
-    protected virtual void RaiseNewCanvas(Engine.UI.UiLayer layer, int order)
+    protected virtual void RaiseNewCanvas(UiLayer layer, int order)
     {
         layer.SortingLayer = LiftLayer;
         layer.SortingOrder = order;
@@ -198,10 +205,10 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
         {
             if (record.AddedHighlight is { IsDestroyed: false }) continue;
             var frame = new SceneObject(HighlightName, record.Target);
-            Engine.UI.RectBox.Of(frame).FillParent();
-            var image = frame.AddComponent<Engine.UI.UiImage>();
+            RectBox.Of(frame).FillParent();
+            var image = frame.AddComponent<UiImage>();
             image.Sprite = hightLighterMat;
-            image.Mode = Engine.UI.ImageMode.Sliced;
+            image.Mode = ImageMode.Sliced;
             image.HitTarget = false;
             record.AddedHighlight = frame;
         }

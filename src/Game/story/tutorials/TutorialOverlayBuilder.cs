@@ -10,18 +10,22 @@ namespace Game.Story;
 /// <summary>The objects of one tutorial overlay, for the scenes that author tutorials over it.</summary>
 /// <param name="Canvas">The tutorial canvas: drawn above every window, it takes the taps while the overlay is up.</param>
 /// <param name="HiderPanel">The dark overlay (its image's colour is the darkness).</param>
+/// <param name="ClickPanel">
+/// A transparent full-screen panel in front of the dark one, shown with it; a tap on it reaches a trigger on
+/// the canvas itself (taps go to the nearest receiver up the hierarchy).
+/// </param>
 /// <param name="TextBox">The text box.</param>
-public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, TutorialTextScript TextBox)
+public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel, SceneObject ClickPanel, TutorialTextScript TextBox)
 {
     /// <summary>
-    /// Points <paramref name="tutorial"/> at this overlay's panel and text box and, when a trigger is given,
-    /// at a click panel of its own that passes a tap anywhere on the overlay to that trigger.
+    /// Points <paramref name="tutorial"/> at this overlay's panels and text box; given a trigger, at a click
+    /// panel of its own that passes taps to that trigger (for several triggers over one overlay).
     /// </summary>
     public T Use<T>(T tutorial, TutorualTrigger? trigger = null) where T : TutorialObject
     {
         tutorial.hiderPanel = HiderPanel;
+        tutorial.clickPanel = trigger is null ? ClickPanel : ClickPanelFor(trigger);
         tutorial.tutorTexterLocal = TextBox;
-        if (trigger is not null) tutorial.clickPanel = ClickPanelFor(trigger);
         return tutorial;
     }
 
@@ -32,7 +36,7 @@ public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel,
     public SceneObject ClickPanelFor(TutorualTrigger trigger)
     {
         ArgumentNullException.ThrowIfNull(trigger);
-        var panel = SceneUi.Fill("ClickPanel" + trigger.Name, Canvas, null, color: new Color(1, 1, 1, 0)).SceneObject;
+        var panel = SceneUi.Fill("ClickPanel" + trigger.Name, Canvas, null, color: TutorialOverlayBuilder.Clear).SceneObject;
         panel.AddComponent<UiButton>().Clicked += trigger.TriggerTutorial;
         panel.SetActive(false);
         return panel;
@@ -41,8 +45,8 @@ public sealed record TutorialOverlay(SceneObject Canvas, SceneObject HiderPanel,
 
 /// <summary>
 /// Lays out a tutorial overlay: a canvas on the sorting layer above the windows, under the orders that
-/// lifted objects take (50 and up), a dark panel (hidden; the steps show it) and the text box on a canvas
-/// of its own in front of the lifted objects. Each tutorial's click panel is added by <see cref="TutorialOverlay.Use"/>.
+/// lifted objects take (50 and up), a dark panel, a click panel, and the text box on a canvas of its own
+/// in front of the lifted objects. Both panels start hidden; the steps show them.
 /// </summary>
 public static class TutorialOverlayBuilder
 {
@@ -56,6 +60,8 @@ public static class TutorialOverlayBuilder
     /// <summary>The dark colour of the overlay; the steps set its alpha.</summary>
     public static readonly Color Darkness = new(0.02f, 0.02f, 0.06f, 0.8f);
 
+    internal static readonly Color Clear = new(1, 1, 1, 0);
+
     public static TutorialOverlay Build(string name, SceneObject? parent)
     {
         var canvas = new SceneObject(name, parent);
@@ -67,8 +73,10 @@ public static class TutorialOverlayBuilder
         RectBox.Of(canvas).FillParent();
 
         var hider = SceneUi.Fill("HiderPanel", canvas, OverlaySprite, color: Darkness).SceneObject;
+        var click = SceneUi.Fill("ClickPanel", canvas, null, color: Clear).SceneObject;
         hider.SetActive(false);
-        return new TutorialOverlay(canvas, hider, TextBox(canvas));
+        click.SetActive(false);
+        return new TutorialOverlay(canvas, hider, click, TextBox(canvas));
     }
 
     static TutorialTextScript TextBox(SceneObject canvas)
@@ -86,7 +94,8 @@ public static class TutorialOverlayBuilder
 
         var background = SceneUi.Fill("Background", box, TextBoxSprite, inset: 24);
         background.HitTarget = false;
-        var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: Color.White);
+        // Dark ink: the box is a light card.
+        var text = SceneUi.Label("Text", background.SceneObject, "", 30, new UiPadding(36, 20, 36, 20), color: WindowUi.Ink);
         var script = box.AddComponent<TutorialTextScript>();
         script.textObject = text;
         script.mainRect = rect;
@@ -94,6 +103,24 @@ public static class TutorialOverlayBuilder
         script.texterImage = background;
         script.HideTexter(false);
         return script;
+    }
+
+    /// <summary>The menu tutorial manager of <paramref name="overlay"/>, on its canvas (which <see cref="MenuTutorialManager.Close"/> hides).</summary>
+    public static MenuTutorialManager MenuManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<MenuTutorialManager>();
+        manager.canvas = overlay.Canvas;
+        manager.graphicRaycaster = overlay.Canvas.GetComponent<UiLayerHits>();
+        manager.hightLighterMat = Highlight();
+        return manager;
+    }
+
+    /// <summary>The battle tutorial manager of <paramref name="overlay"/>, on its canvas.</summary>
+    public static BattleTutorialManager BattleManager(TutorialOverlay overlay)
+    {
+        var manager = overlay.Canvas.AddComponent<BattleTutorialManager>();
+        manager.hightLighterMat = Highlight();
+        return manager;
     }
 
     /// <summary>The frame the managers put over lifted objects of highlighted steps.</summary>

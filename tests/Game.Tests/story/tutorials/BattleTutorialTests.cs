@@ -24,7 +24,7 @@ public sealed class BattleTutorialTests : IDisposable
         using (World.Current.Construct())
         {
             overlay = TutorialOverlayBuilder.Build("TutorialCanvas", null);
-            manager = new SceneObject("BattleTutorialManager").AddComponent<BattleTutorialManager>();
+            manager = TutorialOverlayBuilder.BattleManager(overlay);
         }
         stage.Ui.Step();
     }

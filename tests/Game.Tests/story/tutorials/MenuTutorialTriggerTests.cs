@@ -136,6 +136,32 @@ public sealed class MenuTutorialTriggerTests : IDisposable
     }
 
     [Fact]
+    public void Hooks_act_only_while_their_step_is_on_screen_so_a_panel_lifted_again_advances_one_step_a_press()
+    {
+        SceneObject grid = null!;
+        CustomButton first = null!, second = null!;
+        MenuTutorialTrigger trigger = null!;
+        var s = Stage(st =>
+        {
+            grid = st.Panel("Grid");
+            first = st.Button("First", grid);
+            second = st.Button("Second", grid);
+            trigger = st.Trigger(st.Tutorial(TutorialStage.PushButton("Slot 1", grid), TutorialStage.PushButton("Slot 2", grid),
+                TutorialStage.Step("Done"), TutorialStage.Step("Last")));
+        });
+        trigger.TriggerTutorial();
+        trigger.Holder();
+
+        s.Tap(first.SceneObject);
+        Assert.Equal("Slot 2", s.Shown);
+        s.Tap(second.SceneObject);
+        Assert.Equal("Done", s.Shown);
+        second.Press();
+        first.Press();
+        Assert.Equal("Done", s.Shown);
+    }
+
+    [Fact]
     public void A_lifted_object_that_takes_no_taps_is_shown_but_the_overlay_keeps_the_tap()
     {
         CustomButton go = null!;

@@ -29,7 +29,7 @@ sealed class TutorialStage : IDisposable
             Screen = SceneUi.Layer("MainCanvas", null, sortingOrder: 10);
             Screen.AddComponent<UiLayerHits>();
             Overlay = TutorialOverlayBuilder.Build("TutorialCanvas", null);
-            Manager = new SceneObject("TutorialManager").AddComponent<MenuTutorialManager>();
+            Manager = TutorialOverlayBuilder.MenuManager(Overlay);
             build?.Invoke(this);
         }
         Ui.Step();
