@@ -68,8 +68,9 @@ public sealed class GameSceneHost : IDisposable
         Server.Requests.Clear();
     }
 
+    // Each request waited for by name: on a busy machine the quest board's can come after the calendar's.
     bool StartUpAsked(bool calendarAsks) =>
-        !Server.Requests.IsEmpty && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
+        Asked(_MainQuestDistributor.LoadPath.TrimStart('/')) && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
 
     bool Asked(string path) => Server.Requests.Any(request => request.PathAndQuery.TrimStart('/') == path);
 
