@@ -20,14 +20,21 @@ static class FightGoals
         var oneCore = TryOneCore();
         Console.WriteLine($"Whole automatic fights, four heroes against four enemies, {Fights} of each kind{(oneCore ? ", on one core" : " (could not keep to one core)")}:");
 
-        double fightsPerSecond;
-        // Headless nobody looks at the picture: the draw pass is off for the fights a second.
-        using (var staging = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
+        // Headless nobody looks at the picture: the draw pass is off for the fights a second. A process's first
+        // fights run mostly on code the JIT has not optimised yet, its background compiler sharing the one core;
+        // a headless run plays fight after fight, so the rate is taken once that has settled (on a fresh
+        // staging, the same fights again) and the cold rate is printed beside it.
+        double coldFightsPerSecond, fightsPerSecond;
+        using (var cold = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
         {
-            Fight(staging, timeFrames: false);
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < Fights; i++) Fight(staging, timeFrames: false);
-            fightsPerSecond = Fights / clock.Elapsed.TotalSeconds;
+            Fight(cold, timeFrames: false);
+            coldFightsPerSecond = FightsPerSecond(cold);
+            FightsPerSecond(cold);
+        }
+        using (var warm = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
+        {
+            Fight(warm, timeFrames: false);
+            fightsPerSecond = FightsPerSecond(warm);
         }
 
         using var window = new BattleStaging();
@@ -48,9 +55,17 @@ static class FightGoals
         var fullCollections = GC.CollectionCount(2) - fullBefore;
 
         Console.WriteLine(Goal(fightsPerSecond >= 20, $"{fightsPerSecond:F1} fights a second headless with frames of {FightsPerSecondBenchmark.LongFrameSeconds} s and no draw pass", "at least 20"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"              ({coldFightsPerSecond:F1} fights a second over a fresh process's first {Fights}, before the JIT has optimised the hot code)"));
         Console.WriteLine(Goal(worst.TotalMilliseconds <= 10, $"worst frame {worst.TotalMilliseconds:F2} ms (mean {meanFrameMs:F3} ms) over {frames} frames of 0.01 s", "none over 10 ms"));
         Console.WriteLine(Goal(allocatedPerFightMb <= 20, $"{allocatedPerFightMb:F1} MB allocated per fight", "at most 20 MB"));
         Console.WriteLine(Goal(fullCollections == 0, $"{fullCollections} full collections during {Fights} fights", "none"));
+    }
+
+    static double FightsPerSecond(BattleStaging staging)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Fights; i++) Fight(staging, timeFrames: false);
+        return Fights / clock.Elapsed.TotalSeconds;
     }
 
     static (int Frames, TimeSpan Worst) Fight(BattleStaging staging, bool timeFrames)

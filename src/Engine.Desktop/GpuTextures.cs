@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// The GPU copies of the engine's textures, made on first draw. A resource the game has released is read
 /// anew on its next load, so a copy whose texture the game no longer holds is released on the next sweep
-/// instead of piling up.
+/// instead of piling up. A texture's own bytes are let go once its copy is made (the driver keeps the
+/// picture) and read back from the copy when the window closes, for a texture the game still holds.
 /// Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
@@ -36,7 +37,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Sprites cut from a sheet must not sample the opposite edge of the sheet.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        texture.BackendHandle = new Uploaded(gpu);
+        texture.Uploaded(new Uploaded(gpu));
         uploaded.Add((new WeakReference<Texture>(texture), gpu));
         return gpu;
     }
@@ -54,7 +55,24 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in uploaded) Raylib.UnloadTexture(gpu);
+        foreach (var (source, gpu) in uploaded)
+        {
+            if (source.TryGetTarget(out var texture)) texture.Unloaded(ReadBack(gpu));
+            Raylib.UnloadTexture(gpu);
+        }
         uploaded.Clear();
+    }
+
+    static byte[] ReadBack(Texture2D gpu)
+    {
+        var image = Raylib.LoadImageFromTexture(gpu);
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, 4 * image.Width * image.Height).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

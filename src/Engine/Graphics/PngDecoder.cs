@@ -19,6 +19,7 @@ static class PngDecoder
             if (info.Width > maxSide || info.Height > maxSide)
                 throw new InvalidDataException($"the picture is {info.Width}x{info.Height} pixels, more than {maxSide} across or down");
         }
+        if (PlainPngReader.TryRead(data) is { } plain) return new Texture(name, plain.Width, plain.Height, plain.Pixels);
         ImageResult image;
         try
         {

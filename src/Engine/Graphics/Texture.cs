@@ -6,18 +6,19 @@ namespace Engine.Graphics;
 /// </summary>
 public sealed class Texture
 {
+    byte[]? pixels;
+
     public Texture(string name, int width, int height, byte[] pixels)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(pixels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (pixels.LongLength != 4L * width * height)
-            throw new ArgumentException($"Expected {4L * width * height} bytes (RGBA, {width}x{height}), got {pixels.LongLength}.", nameof(pixels));
+        CheckSize(pixels, width, height, nameof(pixels));
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
     }
 
     public string Name { get; }
@@ -26,9 +27,35 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Four bytes per pixel (red, green, blue, alpha, not premultiplied), the top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Four bytes per pixel (red, green, blue, alpha, not premultiplied), the top row first. Once the drawing
+    /// backend has the picture on the GPU it lets go of these bytes, so a drawn texture is not held twice;
+    /// they come back when the backend closes.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The picture is on the GPU only.</exception>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"The pixels of {Name} are held on the GPU only while the window is open.");
 
     /// <summary>Whatever the drawing backend made of this texture once it uploaded it; null until then.</summary>
-    public object? BackendHandle { get; internal set; }
+    public object? BackendHandle { get; private set; }
+
+    /// <summary>The backend's copy is made: it keeps <paramref name="handle"/> and the bytes are let go.</summary>
+    internal void Uploaded(object handle)
+    {
+        BackendHandle = handle;
+        pixels = null;
+    }
+
+    /// <summary>The backend's copy is going away: the bytes read back from it are the texture's again.</summary>
+    internal void Unloaded(byte[] readBack)
+    {
+        CheckSize(readBack, Width, Height, nameof(readBack));
+        pixels = readBack;
+        BackendHandle = null;
+    }
+
+    static void CheckSize(byte[] pixels, int width, int height, string parameter)
+    {
+        if (pixels.LongLength != 4L * width * height)
+            throw new ArgumentException($"Expected {4L * width * height} bytes (RGBA, {width}x{height}), got {pixels.LongLength}.", parameter);
+    }
 }
