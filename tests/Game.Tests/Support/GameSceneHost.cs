@@ -68,6 +68,7 @@ public sealed class GameSceneHost : IDisposable
         Server.Requests.Clear();
     }
 
+    // Each request waited for by name: on a busy machine the quest board's can come after the calendar's.
     bool StartUpAsked(bool calendarAsks) =>
         Asked(_MainQuestDistributor.LoadPath.TrimStart('/')) && (!calendarAsks || (Asked(Network.TimePath) && Asked(EveryDayQuestController.LoadPath)));
 
