@@ -133,6 +133,8 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
         HightLighterAnim(true, step);
         for (var i = 0; i < step.selectiveObjects.Count; i++)
             if (step.selectiveObjects[i] is { IsDestroyed: false } o) Lift(step, o, i);
+        // A step that lists highlight images marks its lifted objects with the highlight frame.
+        SelectHightligter(true);
     }
 
     void Lift(TStep step, SceneObject o, int i)

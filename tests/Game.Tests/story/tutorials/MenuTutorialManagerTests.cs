@@ -205,7 +205,7 @@ public sealed class MenuTutorialManagerTests : IDisposable
     }
 
     [Fact]
-    public void Highlighted_steps_frame_their_lifted_objects_and_the_frame_goes_with_the_step()
+    public void Highlighted_steps_frame_their_lifted_objects_when_shown_and_the_frame_goes_with_the_step()
     {
         SceneObject a = null!;
         var s = Stage(st => a = st.Panel("A"));
@@ -213,13 +213,13 @@ public sealed class MenuTutorialManagerTests : IDisposable
         Assert.NotNull(s.Manager.hightLighterMat);
         var step = TutorialStage.Step("Look", a);
         step.selectiveImage.Add(a.GetComponent<UiImage>()!);
-        s.Manager.StartStep(s.Tutorial(step, TutorialStage.Step("Next")));
+        s.Manager.StartStep(s.Tutorial(step, TutorialStage.Step("Next", a)));
 
-        s.Manager.SelectHightligter(true);
         var frame = a.Find(MenuTutorialManager.HighlightName);
         Assert.NotNull(frame);
         Assert.Same(s.Manager.hightLighterMat, frame!.GetComponent<UiImage>()!.Sprite);
 
+        // The next step lifts the same object without listing highlight images: no frame.
         s.Manager.NextStep(false);
         Assert.Null(a.Find(MenuTutorialManager.HighlightName));
     }
