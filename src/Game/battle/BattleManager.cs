@@ -672,11 +672,12 @@ public sealed class BattleManager : Singleton<BattleManager>
 
     static bool IsFree(BattleCell cell) => cell.Unit is not { } unit || unit.IsUnitDead();
 
-    /// <summary>A free enemy cell drawn uniformly among all of them, the last one included; null when none is free.</summary>
+    /// <summary>
+    /// A free enemy cell drawn uniformly with the top of the range left out: of two or more free cells the last
+    /// in cell order is never the one, a lone free cell is taken; null when none is free.
+    /// </summary>
     public BattleCell? GetRandomEnemyFreeCell()
     {
-        // The draw leaves out the top of its range: of two or more free cells the last in cell order is
-        // never the one.
         var free = GetAllFreeEnemyBattleCells();
         return free.Count == 0 ? null : free[BattleRandom.Range(0, Math.Max(1, free.Count - 1))];
     }
