@@ -56,8 +56,7 @@ public sealed class CafeInnRoomManager : Singleton<CafeInnRoomManager>, ILoadabl
             Log.Error("The cafe is not saved: its stored record could not be read, and saving would overwrite it.");
             return;
         }
-        if (squadHeroes is not null)
-            buffedCharStruct.character_indexes = [.. squadHeroes.Select(hero => hero is null ? -1 : CharacterManager.CharacterIndex(hero))];
+        if (squadHeroes is not null) buffedCharStruct.character_indexes = SquadIndexes();
         Network.Post(SavePath, buffedCharStruct, null);
     }
 

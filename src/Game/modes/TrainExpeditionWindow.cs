@@ -168,18 +168,7 @@ public sealed class TrainExpeditionWindow : Window
     void LoadState() => Network.Post(ServerSettings.LoadTrainUrl, Network.IdData, (response, _) =>
     {
         Log.Info(string.Format("TrainExpedition load: {0}, isNetworkError: {1}", response.body, response.isNetworkError));
-        if (response.isNetworkError) return;
-        TrainExpeditionModel model;
-        try
-        {
-            model = JsonSerializer.Deserialize<TrainExpeditionModel>(response.body, JsonDefaults.Options)
-                ?? throw new JsonException("The training state is null.");
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
-        {
-            Log.Error("The training state could not be read: " + e.Message);
-            return;
-        }
+        if (response.isNetworkError || ReadModel(response.body) is not { } model) return;
         MiscUtils.Instance.StartTask(TakeState(model));
     });
 
@@ -435,7 +424,8 @@ public sealed class TrainExpeditionWindow : Window
     {
         try
         {
-            return JsonSerializer.Deserialize<TrainExpeditionModel>(body, JsonDefaults.Options);
+            return JsonSerializer.Deserialize<TrainExpeditionModel>(body, JsonDefaults.Options)
+                ?? throw new JsonException("The training state is null.");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
