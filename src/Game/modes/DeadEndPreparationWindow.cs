@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Battle;
+using Game.Heroes;
 using Game.UI;
 
 namespace Game.Modes;
@@ -40,11 +41,21 @@ public sealed class DeadEndPreparationWindow : PreparationWindow<DeadEndPreparat
     protected override void OnCreate()
     {
         if (self is not { IsDestroyed: false }) self = this;
+        SellCharactersWindow.OnDeleteCharacter += RemoveSold;
     }
 
     protected override void OnDestroyed()
     {
+        SellCharactersWindow.OnDeleteCharacter -= RemoveSold;
         ArtifactsWindow.StopListening(SelectArtifact);
+    }
+
+    /// <summary>Heroes sold leave every squad that holds them.</summary>
+    static void RemoveSold(List<PlayerCharacter> sold)
+    {
+        foreach (var hero in sold)
+            foreach (var squad in CharacterManager.Squads.Where(squad => squad.ContainsCharacter(hero)))
+                CharacterManager.RemoveFromSquad(squad, hero);
     }
 
     public override void BeginPreparation(DeadEndPreparationData data)
