@@ -22,16 +22,16 @@ internal static class MenuSwitches
     /// <summary>The windows <c>--open</c> knows, by the name it takes.</summary>
     static readonly Dictionary<string, Func<World, Window?>> Windows = new()
     {
-        ["settings"] = world => world.FindAll<SettingsWindow>(includeInactive: true).FirstOrDefault(),
-        ["friends"] = world => world.FindAll<FriendWindow>(includeInactive: true).FirstOrDefault(),
-        ["inbox"] = world => world.FindAll<InboxController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
-        ["news"] = world => world.FindAll<NewsController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponentInParent<Window>(),
-        ["shop"] = world => world.FindAll<MainShopScript>(includeInactive: true).FirstOrDefault(),
-        ["lootboxes"] = world => world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault(),
-        ["inventory"] = world => world.FindAll<InventoryWindow>(includeInactive: true).FirstOrDefault(),
+        ["settings"] = world => world.FindFirst<SettingsWindow>(includeInactive: true),
+        ["friends"] = world => world.FindFirst<FriendWindow>(includeInactive: true),
+        ["inbox"] = world => world.FindFirst<InboxController>(includeInactive: true)?.SceneObject.GetComponentInParent<Window>(),
+        ["news"] = world => world.FindFirst<NewsController>(includeInactive: true)?.SceneObject.GetComponentInParent<Window>(),
+        ["shop"] = world => world.FindFirst<MainShopScript>(includeInactive: true),
+        ["lootboxes"] = world => world.FindFirst<LootBoxWindow>(includeInactive: true),
+        ["inventory"] = world => world.FindFirst<InventoryWindow>(includeInactive: true),
         ["lootbox-reveal"] = OpenExclusiveBox,
-        ["biography"] = world => FilledHeroList(world.FindAll<BiographyWindow>(includeInactive: true).FirstOrDefault()),
-        ["dungeon"] = world => world.FindAll<DeadEndChooseWindow>(includeInactive: true).FirstOrDefault(),
+        ["biography"] = world => FilledHeroList(world.FindFirst<BiographyWindow>(includeInactive: true)),
+        ["dungeon"] = world => world.FindFirst<DeadEndChooseWindow>(includeInactive: true),
         // The preparation of Easy dungeon 1, with its chip list.
         ["dungeon-preparation"] = world =>
         {
@@ -41,7 +41,7 @@ internal static class MenuSwitches
         // The dungeon preparation with its first slot filled and the artifacts window open for the second.
         ["artifacts"] = world =>
         {
-            if (world.FindAll<DeadEndPreparationWindow>(includeInactive: true).FirstOrDefault() is not { } preparation) return null;
+            if (world.FindFirst<DeadEndPreparationWindow>(includeInactive: true) is not { } preparation) return null;
             preparation.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
             preparation.InitiateArtifactSelection(0);
             if (ArtifactManager.Artifacts.Count > 1) ArtifactsWindow.Instance?.SelectArtifact(ArtifactManager.Artifacts[1]);
@@ -53,39 +53,39 @@ internal static class MenuSwitches
             new SceneObject("DungeonMidRun").AddComponent<DungeonMidRunOnStart>();
             return null;
         },
-        ["heroes"] = world => world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault(),
+        ["heroes"] = world => world.FindFirst<CharactersListWindow>(includeInactive: true),
         // The first hero's card, over the roster list it is opened from.
         ["hero-card"] = world =>
         {
-            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
-            var card = world.FindAll<CharacterWindow>(includeInactive: true).FirstOrDefault();
+            world.FindFirst<CharactersListWindow>(includeInactive: true)?.OpenWindow();
+            var card = world.FindFirst<CharacterWindow>(includeInactive: true);
             card?.SelectCharacter(CharacterManager.GetCharacter(0));
             return card;
         },
-        ["squads"] = world => world.FindAll<SquadWindow>(includeInactive: true).FirstOrDefault(),
-        ["chats"] = world => world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault(),
+        ["squads"] = world => world.FindFirst<SquadWindow>(includeInactive: true),
+        ["chats"] = world => world.FindFirst<ChatWindow>(includeInactive: true),
         // Abe's chat, opened from the list once the window is up.
         ["chat"] = world =>
         {
-            world.FindAll<ChatWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            world.FindFirst<ChatWindow>(includeInactive: true)?.OpenWindow();
             ChatWindow.Open("Abe", SpriteLoader.GetNormalHeroAvatar(Hero.Abe));
             return null;
         },
-        ["quests"] = world => world.FindAll<QuestsWindow>(includeInactive: true).FirstOrDefault(),
-        ["calendar"] = world => world.FindAll<EveryDayQuestController>(includeInactive: true).FirstOrDefault()?.SceneObject.GetComponent<Window>(),
-        ["endless"] = world => world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault(),
-        ["training"] = world => world.FindAll<TrainExpeditionWindow>(includeInactive: true).FirstOrDefault(),
-        ["cafe"] = world => world.FindAll<CafeInnRoomController>(includeInactive: true).FirstOrDefault(),
+        ["quests"] = world => world.FindFirst<QuestsWindow>(includeInactive: true),
+        ["calendar"] = world => world.FindFirst<EveryDayQuestController>(includeInactive: true)?.SceneObject.GetComponent<Window>(),
+        ["endless"] = world => world.FindFirst<EndlessWindow>(includeInactive: true),
+        ["training"] = world => world.FindFirst<TrainExpeditionWindow>(includeInactive: true),
+        ["cafe"] = world => world.FindFirst<CafeInnRoomController>(includeInactive: true),
         // The sell window, over the roster list it is opened from.
         ["sell"] = world =>
         {
-            world.FindAll<CharactersListWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
-            return world.FindAll<SellCharactersWindow>(includeInactive: true).FirstOrDefault();
+            world.FindFirst<CharactersListWindow>(includeInactive: true)?.OpenWindow();
+            return world.FindFirst<SellCharactersWindow>(includeInactive: true);
         },
         // The preparation of the ladder's first level, over the ladder.
         ["endless-preparation"] = world =>
         {
-            world.FindAll<EndlessWindow>(includeInactive: true).FirstOrDefault()?.OpenWindow();
+            world.FindFirst<EndlessWindow>(includeInactive: true)?.OpenWindow();
             if (EndlessManager.Data.FirstOrDefault() is { } level) EndlessWindow.StartPreparation(level);
             return null;
         },
@@ -99,14 +99,14 @@ internal static class MenuSwitches
         ["chip-info"] = world =>
         {
             DeadEndPreparationWindow.Instance?.BeginPreparation(new DeadEndPreparationData(DeadEndDifficulty.Easy, 0));
-            world.FindAll<ZorvChipScrollItem>().FirstOrDefault()?.SelectItem();
+            world.FindFirst<ZorvChipScrollItem>()?.SelectItem();
             return null;
         },
         // In the tutorial scene of a fresh device: the prologue skipped to its last node, so the camp fades in
         // and the first chapter's first sentence is typed beside its speaker's portrait.
         ["dialogue"] = world =>
         {
-            if (world.FindAll<PrologueController>(includeInactive: true).FirstOrDefault() is { } prologue)
+            if (world.FindFirst<PrologueController>(includeInactive: true) is { } prologue)
             {
                 prologue.nextNodeIndex = Math.Max(0, prologue.node.Length - 1);
                 prologue.skipText = true;
@@ -162,7 +162,7 @@ internal static class MenuSwitches
     /// <summary>The loot boxes with an exclusive box opening on a key card given for it; the screen is open already.</summary>
     static Window? OpenExclusiveBox(World world)
     {
-        if (world.FindAll<LootBoxWindow>(includeInactive: true).FirstOrDefault() is not { } boxes) return null;
+        if (world.FindFirst<LootBoxWindow>(includeInactive: true) is not { } boxes) return null;
         InventoryManager.AddNewItem(typeof(ExclusiveKeycard), 1, false);
         boxes.OpenWindow();
         boxes.GetMediumLoot();

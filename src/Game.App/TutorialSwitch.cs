@@ -39,6 +39,6 @@ internal static class TutorialSwitch
     sealed class EndIntroductionOnStart : Component
     {
         protected override void OnStart() =>
-            SceneObject.World.FindAll<MenuTutorialManager>(includeInactive: true).FirstOrDefault()?.EndOfAllTutotorial();
+            SceneObject.World.FindFirst<MenuTutorialManager>(includeInactive: true)?.EndOfAllTutotorial();
     }
 }

@@ -162,11 +162,14 @@ public sealed class World
     {
         var accumulator = fixedAccumulator + ScaledDelta(Math.Max(0, unscaledSeconds));
         var steps = 0;
-        for (; accumulator >= FixedDeltaTime - 1e-9; steps++) accumulator -= FixedDeltaTime;
+        for (; FixedStepDue(accumulator); steps++) accumulator -= FixedDeltaTime;
         return steps;
     }
 
     double ScaledDelta(double unscaledSeconds) => Math.Min(unscaledSeconds, MaximumDeltaTime) * TimeScale;
+
+    /// <summary>Whether the accumulated time holds another fixed step (a hair short counts, for rounding).</summary>
+    bool FixedStepDue(double accumulator) => accumulator >= FixedDeltaTime - 1e-9;
 
     /// <summary>Runs one frame that lasted <paramref name="unscaledSeconds"/> of real (or virtual) time.</summary>
     public void Frame(double unscaledSeconds)
@@ -181,7 +184,7 @@ public sealed class World
         frameDelta = ScaledDelta(UnscaledDeltaTime);
         frameTime += frameDelta;
         fixedAccumulator += frameDelta;
-        while (fixedAccumulator >= FixedDeltaTime - 1e-9)
+        while (FixedStepDue(fixedAccumulator))
         {
             fixedAccumulator -= FixedDeltaTime;
             fixedTime += FixedDeltaTime;

@@ -13,7 +13,7 @@ sealed class LayerStack
 {
     readonly List<UiLayer> enabled = [];
     readonly List<UiLayer> roots = [];
-    readonly List<(UiLayer Layer, int[] Path)> keyed = [];
+    readonly List<(UiLayer Layer, int Rank, int[] Path)> keyed = [];
     bool dirty = true;
     long hierarchyVersion = -1;
     int layerNamesVersion = -1;
@@ -48,17 +48,17 @@ sealed class LayerStack
         foreach (var layer in enabled)
         {
             if (layer.IsDestroyed || IsInline(layer) || HiddenByEnclosing(layer)) continue;
-            keyed.Add((layer, PathOf(layer.SceneObject, world)));
+            keyed.Add((layer, SortingLayers.Rank(layer.SortingLayer), PathOf(layer.SceneObject, world)));
         }
         keyed.Sort(static (a, b) =>
         {
-            var byName = SortingLayers.Rank(a.Layer.SortingLayer).CompareTo(SortingLayers.Rank(b.Layer.SortingLayer));
+            var byName = a.Rank.CompareTo(b.Rank);
             if (byName != 0) return byName;
             var bySorting = a.Layer.SortingOrder.CompareTo(b.Layer.SortingOrder);
             return bySorting != 0 ? bySorting : ComparePaths(a.Path, b.Path);
         });
         roots.Clear();
-        foreach (var (layer, _) in keyed) roots.Add(layer);
+        foreach (var (layer, _, _) in keyed) roots.Add(layer);
     }
 
     static bool IsInline(UiLayer layer) => !layer.OverrideSorting && layer.Enclosing is not null;

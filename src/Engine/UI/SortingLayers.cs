@@ -13,9 +13,6 @@ public static class SortingLayers
 
     static string[] names = [Default];
 
-    /// <summary>The configured names, back to front.</summary>
-    public static IReadOnlyList<string> Names => names;
-
     /// <summary>Changes whenever <see cref="Configure"/> runs, so layer stacks sort again.</summary>
     internal static int Version { get; private set; }
 
