@@ -9,10 +9,8 @@ namespace Game.Story;
 /// Other screens ask it whether its tutorial is running, to block the back key, squad editing and leaving
 /// the preparation window.
 /// </summary>
-public sealed class MenuTutorialTrigger : TutorualTrigger
+public sealed class MenuTutorialTrigger : TutorualTrigger<MenuTutorialObject>
 {
-    public MenuTutorialObject? tutorialObject;
-
     /// <summary>The step <see cref="Holder"/> last hooked.</summary>
     public MenuTutorialStep? mtsCurr;
 
@@ -33,6 +31,10 @@ public sealed class MenuTutorialTrigger : TutorualTrigger
     }
 
     protected override void ReadScript(string path) => tutorialObject = TutorialScript.LoadMenu(path);
+
+    protected override MenuTutorialObject? Read(string text, string script) => TutorialScript.ReadMenu(text, script);
+
+    protected override TutorialManager? Manager => MenuTutorialManager.instance;
 
     public override void TriggerTutorial()
     {
@@ -70,20 +72,5 @@ public sealed class MenuTutorialTrigger : TutorualTrigger
     {
         yield return Wait.Seconds(1);
         @event?.Invoke();
-    }
-
-    public override void Hold(bool trigger)
-    {
-        if (trigger) MenuTutorialManager.instance?.NextStep(false);
-    }
-
-    public override void CreateJson()
-    {
-        if (tutorialObject is not null) json = TutorialScript.Write(tutorialObject);
-    }
-
-    public override void LoadFromJson()
-    {
-        if (TutorialScript.ReadMenu(json, $"json of {Name}") is { } read) tutorialObject = read;
     }
 }
