@@ -1,14 +1,9 @@
-using Engine.UI;
-
 namespace Game.Story;
 
 /// <summary>A step of a battle tutorial, with the battle actions it runs when it starts.</summary>
 public sealed class BattleTutorialStep : TutorialStep
 {
-    public UiLayer? canvas;
-    public UiLayerHits? graphicRaycaster;
     public BattleTutorialManager.EventTrigger eventTrigger;
-    public bool chooserObjects;
 
     /// <summary>Make the wheel stop by itself at its preset sector on its next spin (on a tap of the trigger).</summary>
     public bool stopWheel;
@@ -31,9 +26,6 @@ public sealed class BattleTutorialStep : TutorialStep
     /// <summary>Invoked when the step starts, before its battle actions.</summary>
     public SceneEvent events = new();
 
-    public override UiLayer? Canvas { get => canvas; set => canvas = value; }
-    public override UiLayerHits? Raycaster { get => graphicRaycaster; set => graphicRaycaster = value; }
-    public override bool ChoosesObjects => chooserObjects;
     public override bool HasTrigger => eventTrigger != BattleTutorialManager.EventTrigger.None;
     public override bool IsPushButton => eventTrigger == BattleTutorialManager.EventTrigger.PushButton;
 }

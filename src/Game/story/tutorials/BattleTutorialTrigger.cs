@@ -8,18 +8,20 @@ namespace Game.Story;
 /// Starts and drives a battle tutorial: one second after it is enabled (when <see cref="TutorualTrigger.autoStart"/>
 /// is set), on a tap, and every frame in which the current step's battle condition holds.
 /// </summary>
-public sealed class BattleTutorialTrigger : TutorualTrigger
+public sealed class BattleTutorialTrigger : TutorualTrigger<BattleTutorialObject>
 {
     /// <summary>Seconds from enabling to the automatic start.</summary>
     public const float StartDelay = 1;
-
-    public BattleTutorialObject? tutorialObject;
 
     protected override void OnEnabled() => OnEnableTriggerForStart();
 
     protected override void OnStart() => LoadScript();
 
     protected override void ReadScript(string path) => tutorialObject = TutorialScript.LoadBattle(path);
+
+    protected override BattleTutorialObject? Read(string text, string script) => TutorialScript.ReadBattle(text, script);
+
+    protected override TutorialManager? Manager => BattleTutorialManager.instance;
 
     protected override void OnUpdate() => Holder();
 
@@ -59,25 +61,5 @@ public sealed class BattleTutorialTrigger : TutorualTrigger
             BattleTutorialManager.EventTrigger.IsSuperAttack => BattleManager.IsSuperAttack,
             _ => false,
         });
-    }
-
-    public override void Hold(bool trigger)
-    {
-        if (trigger) BattleTutorialManager.instance?.NextStep(false);
-    }
-
-    public override void CreateJson()
-    {
-        if (tutorialObject is not null) json = TutorialScript.Write(tutorialObject);
-    }
-
-    public override void LoadFromJson()
-    {
-        if (TutorialScript.ReadBattle(json, $"json of {Name}") is { } read) tutorialObject = read;
-    }
-
-    public override void DeleteInList(int index)
-    {
-        if (tutorialObject is not null && index >= 0 && index < tutorialObject.tutorialStep.Count) tutorialObject.tutorialStep.RemoveAt(index);
     }
 }

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Timing;
-
 namespace Game.Story;
 
 /// <summary>
@@ -9,10 +6,8 @@ namespace Game.Story;
 /// Other screens ask it whether its tutorial is running, to block the back key, squad editing and leaving
 /// the preparation window.
 /// </summary>
-public sealed class MenuTutorialTrigger : TutorualTrigger
+public sealed class MenuTutorialTrigger : TutorualTrigger<MenuTutorialObject>
 {
-    public MenuTutorialObject? tutorialObject;
-
     /// <summary>The step <see cref="Holder"/> last hooked.</summary>
     public MenuTutorialStep? mtsCurr;
 
@@ -33,6 +28,10 @@ public sealed class MenuTutorialTrigger : TutorualTrigger
     }
 
     protected override void ReadScript(string path) => tutorialObject = TutorialScript.LoadMenu(path);
+
+    protected override MenuTutorialObject? Read(string text, string script) => TutorialScript.ReadMenu(text, script);
+
+    protected override TutorialManager? Manager => MenuTutorialManager.instance;
 
     public override void TriggerTutorial()
     {
@@ -61,29 +60,5 @@ public sealed class MenuTutorialTrigger : TutorualTrigger
         if (MenuTutorialManager.instance is not { IsDestroyed: false } manager || manager.currentStep == mtsCurr) return;
         mtsCurr = manager.currentStep;
         if (mtsCurr.IsPushButton) manager.HookButtons(mtsCurr);
-    }
-
-    /// <summary>Invokes <paramref name="event"/> one second from now.</summary>
-    public void HoldeMolder(SceneEvent? @event) => StartTask(InvokeAfterSecond(@event));
-
-    static IEnumerator InvokeAfterSecond(SceneEvent? @event)
-    {
-        yield return Wait.Seconds(1);
-        @event?.Invoke();
-    }
-
-    public override void Hold(bool trigger)
-    {
-        if (trigger) MenuTutorialManager.instance?.NextStep(false);
-    }
-
-    public override void CreateJson()
-    {
-        if (tutorialObject is not null) json = TutorialScript.Write(tutorialObject);
-    }
-
-    public override void LoadFromJson()
-    {
-        if (TutorialScript.ReadMenu(json, $"json of {Name}") is { } read) tutorialObject = read;
     }
 }

@@ -144,12 +144,12 @@ public abstract class TutorialManager<TObject, TStep> : TutorialManager
         if (!lifted.TryGetValue(o, out var record)) lifted[o] = record = new TutorialLift(o, layer, addedLayer: own is null);
         if (own is not null) RaiseOwnCanvas(layer, OwnCanvasOrder + i);
         else RaiseNewCanvas(layer, NewCanvasOrder + i);
-        step.Canvas = layer;
-        if (step.ChoosesObjects && o.GetComponent<UiLayerHits>() is null)
+        step.canvas = layer;
+        if (step.chooserObjects && o.GetComponent<UiLayerHits>() is null)
         {
             var hits = o.AddComponent<UiLayerHits>();
             record.AddedHits = hits;
-            step.Raycaster = hits;
+            step.graphicRaycaster = hits;
         }
     }
 

@@ -117,6 +117,7 @@ public static class TutorialScript
             case "textPositionAditional": step.textPositionAditional = Enum<TutorialObject.TextPostitonAditonal>(value, key); return true;
             case "animators": step.animators = List(value, key, Component<MotionPlayer>); return true;
             case "hidePanel": step.hidePanel = Bool(value, key); return true;
+            case "chooserObjects": step.chooserObjects = Bool(value, key); return true;
             default: return false;
         }
     }
@@ -126,7 +127,6 @@ public static class TutorialScript
         switch (key)
         {
             case "eventTrigger": step.eventTrigger = Enum<MenuTutorialManager.EventTriggerMenu>(value, key); return true;
-            case "chooserObjects": step.chooserObjects = Bool(value, key); return true;
             case "beforeEvent": step.beforeEvent = Event(value, key); return true;
             case "afterEvent": step.afterEvent = Event(value, key); return true;
             default: return false;
@@ -139,7 +139,6 @@ public static class TutorialScript
         {
             case "eventTrigger": step.eventTrigger = Enum<BattleTutorialManager.EventTrigger>(value, key); return true;
             case "addEventTrigger": step.addEventTrigger = Enum<BattleTutorialManager.EventTrigger>(value, key); return true;
-            case "chooserObjects": step.chooserObjects = Bool(value, key); return true;
             case "stopWheel": step.stopWheel = Bool(value, key); return true;
             case "startAttackEnemy": step.startAttackEnemy = Bool(value, key); return true;
             case "startNewRound": step.startNewRound = Bool(value, key); return true;

@@ -34,13 +34,13 @@ public abstract class TutorialStep
     public bool hidePanel;
 
     /// <summary>The canvas the last lifted object was drawn on (set while running).</summary>
-    public abstract UiLayer? Canvas { get; set; }
+    public UiLayer? canvas;
 
     /// <summary>The pointer-hit component lifting added to the last lifted object (set while running).</summary>
-    public abstract UiLayerHits? Raycaster { get; set; }
+    public UiLayerHits? graphicRaycaster;
 
     /// <summary>Lifted objects receive taps through the overlay.</summary>
-    public abstract bool ChoosesObjects { get; }
+    public bool chooserObjects;
 
     /// <summary>Whether the step waits for something other than a plain tap.</summary>
     public abstract bool HasTrigger { get; }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 using Game.UI;
 
 namespace Game.Story;
@@ -18,8 +17,6 @@ public abstract class TutorualTrigger : Component, IPointerClickReceiver
 
     /// <summary>The tutorial as script text, for <see cref="CreateJson"/> and <see cref="LoadFromJson"/>.</summary>
     public string json = "";
-
-    public UiImage? _image;
 
     /// <summary>The resource path of the tutorial's script (e.g. "Tutorials/Squad"); none for a tutorial set by code.</summary>
     public string? scriptPath;
@@ -43,8 +40,6 @@ public abstract class TutorualTrigger : Component, IPointerClickReceiver
 
     public virtual void LoadFromJson() { }
 
-    public virtual void DeleteInList(int index) { }
-
     public virtual void OnPointerClick(PointerEvent e) => TriggerTutorial();
 
     public virtual void Holder() { }
@@ -52,4 +47,34 @@ public abstract class TutorualTrigger : Component, IPointerClickReceiver
     public virtual void TriggerTutorial() { }
 
     public virtual void Hold(bool trigger) { }
+}
+
+/// <summary>
+/// A trigger of one kind of tutorial: it holds the tutorial, turns it to and from <see cref="TutorualTrigger.json"/>,
+/// and moves its manager on when a step's condition holds.
+/// </summary>
+public abstract class TutorualTrigger<TObject> : TutorualTrigger where TObject : TutorialObject
+{
+    public TObject? tutorialObject;
+
+    /// <summary>The manager that runs this kind of tutorial, if the scene has one.</summary>
+    protected abstract TutorialManager? Manager { get; }
+
+    /// <summary>A tutorial of this kind from script text; <paramref name="script"/> names it in the error line.</summary>
+    protected abstract TObject? Read(string text, string script);
+
+    public override void Hold(bool trigger)
+    {
+        if (trigger) Manager?.NextStep(false);
+    }
+
+    public override void CreateJson()
+    {
+        if (tutorialObject is not null) json = TutorialScript.Write(tutorialObject);
+    }
+
+    public override void LoadFromJson()
+    {
+        if (Read(json, $"json of {Name}") is { } read) tutorialObject = read;
+    }
 }
