@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine.Timing;
+
 namespace Game.Story;
 
 /// <summary>
@@ -60,5 +63,14 @@ public sealed class MenuTutorialTrigger : TutorualTrigger<MenuTutorialObject>
         if (MenuTutorialManager.instance is not { IsDestroyed: false } manager || manager.currentStep == mtsCurr) return;
         mtsCurr = manager.currentStep;
         if (mtsCurr.IsPushButton) manager.HookButtons(mtsCurr);
+    }
+
+    /// <summary>Invokes <paramref name="event"/> one second from now.</summary>
+    public void HoldeMolder(SceneEvent? @event) => StartTask(InvokeAfterSecond(@event));
+
+    static IEnumerator InvokeAfterSecond(SceneEvent? @event)
+    {
+        yield return Wait.Seconds(1);
+        @event?.Invoke();
     }
 }

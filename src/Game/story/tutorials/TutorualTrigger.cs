@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Game.UI;
 
 namespace Game.Story;
@@ -17,6 +18,8 @@ public abstract class TutorualTrigger : Component, IPointerClickReceiver
 
     /// <summary>The tutorial as script text, for <see cref="CreateJson"/> and <see cref="LoadFromJson"/>.</summary>
     public string json = "";
+
+    public UiImage? _image;
 
     /// <summary>The resource path of the tutorial's script (e.g. "Tutorials/Squad"); none for a tutorial set by code.</summary>
     public string? scriptPath;
