@@ -62,4 +62,10 @@ public sealed class BattleTutorialTrigger : TutorualTrigger<BattleTutorialObject
             _ => false,
         });
     }
+
+    /// <summary>Takes step <paramref name="index"/> out of the tutorial (an authoring aid); an index outside the list does nothing.</summary>
+    public override void DeleteInList(int index)
+    {
+        if (tutorialObject is not null && index >= 0 && index < tutorialObject.tutorialStep.Count) tutorialObject.tutorialStep.RemoveAt(index);
+    }
 }

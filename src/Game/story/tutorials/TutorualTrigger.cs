@@ -43,6 +43,8 @@ public abstract class TutorualTrigger : Component, IPointerClickReceiver
 
     public virtual void LoadFromJson() { }
 
+    public virtual void DeleteInList(int index) { }
+
     public virtual void OnPointerClick(PointerEvent e) => TriggerTutorial();
 
     public virtual void Holder() { }
