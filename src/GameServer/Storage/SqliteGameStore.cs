@@ -60,14 +60,13 @@ public sealed partial class SqliteGameStore : SqlGameStore
         var store = new SqliteGameStore(connectionString, clock);
         try
         {
-            var writer = await store.OpenPreparedAsync(ct);
+            var writer = await store.OpenWriterAsync(ct);
             // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction.
             await using (var wal = writer.Connection.CreateCommand())
             {
                 wal.CommandText = "PRAGMA journal_mode=WAL;";
                 await wal.ExecuteNonQueryAsync(ct);
             }
-            await LeaveCheckpointsAsync(writer, ct);
             var checkpoints = store._checkpoints = new SqliteCheckpoints(
                 async token => (SqliteConnection)await store.OpenConnectionAsync(token));
             store._writes = new SqliteWriteGroups(writer, store.OpenWriterAsync,
@@ -159,19 +158,14 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private async Task<PreparedConnection> OpenPreparedAsync(CancellationToken ct) =>
         new(await OpenConnectionAsync(ct));
 
+    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one.
     private async Task<PreparedConnection> OpenWriterAsync(CancellationToken ct)
     {
         var writer = await OpenPreparedAsync(ct);
-        await LeaveCheckpointsAsync(writer, ct);
-        return writer;
-    }
-
-    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one.
-    private static async Task LeaveCheckpointsAsync(PreparedConnection writer, CancellationToken ct)
-    {
         await using var command = writer.Connection.CreateCommand();
         command.CommandText = "PRAGMA wal_autocheckpoint=0;";
         await command.ExecuteNonQueryAsync(ct);
+        return writer;
     }
 
     protected override async ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct)
