@@ -31,6 +31,8 @@ public sealed class EndlessManager : Singleton<EndlessManager>, ILoadable, ISave
     bool resettingProfiles;
     bool waitingLevelsResponse;
     bool waitingProfilesResponse;
+    bool levelsLoaded;
+    bool profilesLoaded;
 
     /// <summary>Set when the stored progress could not be read: it is then never overwritten.</summary>
     bool progressUnreadable;
@@ -39,7 +41,7 @@ public sealed class EndlessManager : Singleton<EndlessManager>, ILoadable, ISave
     bool levelsRead;
     bool profilesRead;
 
-    public bool Loaded { get; private set; }
+    public bool Loaded => levelsLoaded && profilesLoaded;
 
     /// <summary>The ladder in order; copies of its rows.</summary>
     public static List<EndlessBattleData> Data => [.. data];
@@ -95,7 +97,7 @@ public sealed class EndlessManager : Singleton<EndlessManager>, ILoadable, ISave
         models.Clear();
         profiles.Clear();
         resettingProfiles = progressUnreadable = levelsRead = profilesRead = false;
-        Loaded = false;
+        levelsLoaded = profilesLoaded = false;
     }
 
     void LevelsCallback(Network.Response response, bool debugging)
@@ -164,7 +166,7 @@ public sealed class EndlessManager : Singleton<EndlessManager>, ILoadable, ISave
         for (var i = 0; i < models.Count; i++)
             data.Add(new EndlessBattleData(models[i], new EndlessProfile(!resettingProfiles && profiles[i].cleared), i == 0 || profiles[i - 1].cleared && !resettingProfiles));
         resettingProfiles = false;
-        Loaded = true;
+        levelsLoaded = profilesLoaded = true;
     }
 
     /// <summary>The levels reply: an array of level records, each with its fighters and rewards built.</summary>
