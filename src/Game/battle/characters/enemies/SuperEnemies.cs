@@ -82,6 +82,8 @@ public sealed class WarlockController : SingleHitSuperController
 /// <summary>Its super attack heals its side by 20 to 29 percent each, but two of them drawn at random get nothing.</summary>
 public sealed class BomberController : SingleHitSuperController
 {
+    public const int passiveChance = 10;
+
     const int LeftOut = 2;
 
     public override int SuperAttackCharge => 3;
