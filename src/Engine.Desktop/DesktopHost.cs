@@ -5,6 +5,7 @@ using Engine.Content;
 using Engine.Device;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using Raylib_cs;
 
@@ -26,6 +27,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Frames between sweeps that release GPU copies of textures the game has let go.</summary>
     const int TextureSweepInterval = 600;
 
+    /// <summary>Frames after a scene load before memory is given back: its objects have started and drawn once.</summary>
+    const int GiveBackDelay = 3;
+
     const string NoWindow = "No window could be opened: run it on a desktop, under xvfb-run, or with --headless.";
 
     static readonly Color BarColor = new(8, 9, 14, 255);
@@ -36,6 +40,7 @@ public sealed class DesktopHost : GameHost
     readonly DrawListRenderer renderer;
     readonly RenderTexture2D picture;
     int appliedFrameRate = -1;
+    long? giveBackAt;
     bool quitRequested;
     bool disposed;
 
@@ -61,7 +66,10 @@ public sealed class DesktopHost : GameHost
         audio = RaylibAudioOutput.OpenOrSilent();
         AudioOutput.Current = audio;
         renderer = new DrawListRenderer(fonts);
+        SceneDirector.SceneLoaded += GiveBackSoon;
     }
+
+    void GiveBackSoon(Scene scene) => giveBackAt = World.FrameCount + GiveBackDelay;
 
     static void OpenWindow(int width, int height)
     {
@@ -102,6 +110,11 @@ public sealed class DesktopHost : GameHost
             FrameEnded();
             Present(World.GetSystem<UiRenderer>()?.Frame);
             if (++frames % TextureSweepInterval == 0) renderer.Textures.Sweep();
+            if (World.FrameCount == giveBackAt)
+            {
+                giveBackAt = null;
+                ProcessMemory.GiveBack(renderer.Textures);
+            }
         }
         return new RunSummary(frames, clock.Elapsed.TotalSeconds);
     }
@@ -182,6 +195,7 @@ public sealed class DesktopHost : GameHost
     protected override void ReleaseDevices()
     {
         disposed = true;
+        SceneDirector.SceneLoaded -= GiveBackSoon;
         renderer.Dispose();
         Raylib.UnloadRenderTexture(picture);
         if (audio is IDisposable device) device.Dispose();

@@ -131,7 +131,8 @@ public sealed class ContentStore
         if (Find(path, ".png") is not { } image) return null;
         return Read("Sprite", path, () =>
         {
-            var texture = PngDecoder.Decode(path, File.ReadAllBytes(image));
+            var bytes = File.ReadAllBytes(image);
+            var texture = PngDecoder.Decode(path, bytes).DecodedFrom(bytes);
             var source = new PixelRect(0, 0, texture.Width, texture.Height);
             var settings = Find(path, ".json") is { } file ? ReadJson<SpriteFile>(file) : new SpriteFile();
             return new Sprite(LastPart(path), texture, source, new Vector2(settings.PivotX, settings.PivotY), settings.BorderInside(source));
@@ -158,9 +159,33 @@ public sealed class ContentStore
                 ?? throw new InvalidDataException($"its texture \"{atlas.Texture}\" is not a file beside it");
             if (!File.Exists(imagePath))
                 throw new InvalidDataException($"its texture \"{atlas.Texture}\" is missing");
-            var texture = PngDecoder.Decode(folder + atlas.Texture, File.ReadAllBytes(imagePath));
+            var bytes = File.ReadAllBytes(imagePath);
+            var texture = PngDecoder.Decode(folder + atlas.Texture, bytes).DecodedFrom(bytes);
             return new SpriteAtlas(LastPart(path), atlas.Sprites.Select(entry => Cut(texture, entry)).ToList());
         });
+    }
+
+    /// <summary>
+    /// Lets go of the decoded pixels of the held sprites and atlases that no drawing backend has taken yet;
+    /// each is decoded again from its file's bytes when next asked for. For moments when a long pause is
+    /// fine, such as right after a scene is built.
+    /// </summary>
+    /// <returns>How many bytes were let go.</returns>
+    public long ReleaseUndrawnPixels()
+    {
+        long released = 0;
+        foreach (var asset in held.Alive())
+        {
+            IEnumerable<Sprite> sprites = asset switch
+            {
+                Sprite sprite => [sprite],
+                SpriteAtlas atlas => atlas.Sprites,
+                _ => [],
+            };
+            foreach (var texture in sprites.Select(sprite => sprite.Texture).Distinct())
+                released += texture.ReleasePixels();
+        }
+        return released;
     }
 
     /// <summary>The WAV file at <paramref name="path"/>; only 16-bit PCM in mono or stereo is accepted.</summary>

@@ -33,6 +33,18 @@ sealed class HeldAssets
         }
     }
 
+    /// <summary>The assets still held, at this moment.</summary>
+    public IReadOnlyList<object> Alive()
+    {
+        lock (gate)
+        {
+            var alive = new List<object>(held.Count);
+            foreach (var entry in held.Values)
+                if (entry.TryGetTarget(out var asset)) alive.Add(asset);
+            return alive;
+        }
+    }
+
     /// <summary>Drops the entries of collected assets, so the table grows only with what is still held.</summary>
     void Sweep()
     {

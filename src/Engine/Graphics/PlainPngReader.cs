@@ -15,6 +15,8 @@ static class PlainPngReader
 {
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
+    const long LargestPooledRows = 1 << 20;
+
     /// <returns>The RGBA pixels, top row first; null when the picture is not of the plain kind or not whole.</returns>
     public static (int Width, int Height, byte[] Pixels)? TryRead(byte[] data)
     {
@@ -50,8 +52,11 @@ static class PlainPngReader
         {
             var size = height * (1L + (long)width * channels);
             if (size > Array.MaxLength) return null;
-            // The filtered rows are scratch: a pooled buffer keeps a large picture's from landing on the heap each time.
-            var raw = ArrayPool<byte>.Shared.Rent((int)size);
+            // The filtered rows are scratch: a pooled buffer keeps a picture's from landing on the heap each time.
+            // The shared pool keeps what it is given back for the life of the process, so the rows of a large
+            // picture (a full-screen background is megabytes) go to the collector instead, which can return them.
+            var pooled = size <= LargestPooledRows;
+            var raw = pooled ? ArrayPool<byte>.Shared.Rent((int)size) : GC.AllocateUninitializedArray<byte>((int)size);
             try
             {
                 Inflate(data, compressed, raw.AsSpan(0, (int)size));
@@ -59,7 +64,7 @@ static class PlainPngReader
             }
             finally
             {
-                ArrayPool<byte>.Shared.Return(raw);
+                if (pooled) ArrayPool<byte>.Shared.Return(raw);
             }
         }
         catch (InvalidDataException)

@@ -7,6 +7,7 @@ namespace Engine.Graphics;
 public sealed class Texture
 {
     byte[]? pixels;
+    byte[]? file;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -30,10 +31,40 @@ public sealed class Texture
     /// <summary>
     /// Four bytes per pixel (red, green, blue, alpha, not premultiplied), the top row first. Once the drawing
     /// backend has the picture on the GPU it lets go of these bytes, so a drawn texture is not held twice;
-    /// they come back when the backend closes.
+    /// they come back when the backend closes. Bytes set aside (<see cref="ReleasePixels"/>) are decoded
+    /// again from the file on the first call that needs them.
     /// </summary>
     /// <exception cref="InvalidOperationException">The picture is on the GPU only.</exception>
-    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"The pixels of {Name} are held on the GPU only while the window is open.");
+    public byte[] Pixels => pixels ?? Redecode() ?? throw new InvalidOperationException($"The pixels of {Name} are held on the GPU only while the window is open.");
+
+    /// <summary>Remembers the image file this texture was decoded from, so its pixels can be set aside and read again.</summary>
+    internal Texture DecodedFrom(byte[] file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        this.file = file;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets go of the decoded bytes of a texture the backend has not taken, when it came from a file: a
+    /// picture loaded but not drawn then costs its file's size instead of four bytes a pixel.
+    /// </summary>
+    /// <returns>How many bytes were let go.</returns>
+    internal long ReleasePixels()
+    {
+        if (file is null || pixels is not { } held || BackendHandle is not null) return 0;
+        pixels = null;
+        return held.LongLength;
+    }
+
+    // The decoder is deterministic, so the same file gives the same bytes as the first decode.
+    byte[]? Redecode()
+    {
+        if (file is not { } source || BackendHandle is not null) return null;
+        var decoded = PngDecoder.Decode(Name, source).Pixels;
+        CheckSize(decoded, Width, Height, nameof(file));
+        return pixels = decoded;
+    }
 
     /// <summary>Whatever the drawing backend made of this texture once it uploaded it; null until then.</summary>
     public object? BackendHandle { get; private set; }
@@ -43,6 +74,7 @@ public sealed class Texture
     {
         BackendHandle = handle;
         pixels = null;
+        file = null;
     }
 
     /// <summary>The backend's copy is going away: the bytes read back from it are the texture's again.</summary>

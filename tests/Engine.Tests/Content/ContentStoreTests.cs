@@ -194,6 +194,32 @@ public sealed class ContentStoreTests : IDisposable
         Assert.NotSame(store.LoadSprite("Sprites/Shared"), other.LoadSprite("Sprites/Shared"));
     }
 
+    [Fact]
+    public void Undrawn_pictures_let_their_pixels_go_and_decode_the_same_ones_again_from_the_bytes_first_read()
+    {
+        temp.Write("Sprites/Idle.png", TestMedia.Png(3, 2));
+        temp.Write("Sprites/Drawn.png", TestMedia.Png(2, 2));
+        temp.Write("Sprites/Sheet.png", TestMedia.Png(4, 1));
+        temp.Write("Sprites/Sheet.json", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0,"w":2,"h":1},{"name":"B","x":2,"y":0,"w":2,"h":1}]}""");
+        var idle = store.LoadSprite("Sprites/Idle")!.Texture;
+        var sheet = store.LoadAtlas("Sprites/Sheet")!;
+        var drawn = store.LoadSprite("Sprites/Drawn")!.Texture;
+        var (idlePixels, sheetPixels) = ((byte[])idle.Pixels.Clone(), (byte[])sheet.Get("A")!.Texture.Pixels.Clone());
+        drawn.Uploaded(new object());
+        // Held assets never look at their file again, not even to decode.
+        temp.Write("Sprites/Idle.png", TestMedia.Png(3, 2, (_, _) => (9, 9, 9, 9)));
+
+        var released = store.ReleaseUndrawnPixels();
+
+        // The atlas's two sprites share one texture, let go once; the drawn texture has nothing left to give.
+        Assert.Equal(4 * (3 * 2 + 4 * 1), released);
+        Assert.Equal(0, store.ReleaseUndrawnPixels());
+        Assert.Equal(idlePixels, idle.Pixels);
+        Assert.Equal(sheetPixels, sheet.Get("B")!.Texture.Pixels);
+        Assert.Same(idle, store.LoadSprite("Sprites/Idle")!.Texture);
+        Assert.Throws<InvalidOperationException>(() => drawn.Pixels);
+    }
+
     /// <summary>Loads, changes the file, loads again while holding the first; gives the asset back only weakly.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     WeakReference LoadTwiceWhileHeld(Func<ContentStore, object?> load, Func<object, int> version, Action change)

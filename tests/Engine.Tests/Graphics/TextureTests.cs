@@ -37,4 +37,21 @@ public sealed class TextureTests
         Assert.Throws<ArgumentException>(() => texture.Unloaded(new byte[length]));
         Assert.Same(handle, texture.BackendHandle);
     }
+
+    [Fact]
+    public void Only_a_texture_from_a_file_and_not_on_the_gpu_lets_its_pixels_go()
+    {
+        var file = TestMedia.Png(2, 1);
+        var plain = new Texture("plain", 2, 1, new byte[8]);
+        var fromFile = new Texture("file", 2, 1, new byte[8]).DecodedFrom(file);
+        var uploaded = new Texture("up", 2, 1, new byte[8]).DecodedFrom(file);
+        uploaded.Uploaded(new object());
+
+        Assert.Equal((0L, 8L, 0L), (plain.ReleasePixels(), fromFile.ReleasePixels(), uploaded.ReleasePixels()));
+        Assert.Equal(new byte[8], plain.Pixels);
+        // Decoded again from the file once asked for, then held until let go again.
+        Assert.Equal([0, 0, 0, 255, 1, 0, 0, 255], fromFile.Pixels);
+        Assert.Same(fromFile.Pixels, fromFile.Pixels);
+        Assert.Throws<InvalidOperationException>(() => uploaded.Pixels);
+    }
 }
