@@ -201,9 +201,10 @@ public sealed class ContentStoreTests : IDisposable
         temp.Write("Sprites/Drawn.png", TestMedia.Png(2, 2));
         temp.Write("Sprites/Sheet.png", TestMedia.Png(4, 1));
         temp.Write("Sprites/Sheet.json", """{"texture":"Sheet.png","sprites":[{"name":"A","x":0,"y":0,"w":2,"h":1},{"name":"B","x":2,"y":0,"w":2,"h":1}]}""");
-        var idle = store.LoadSprite("Sprites/Idle")!.Texture;
+        // The sprites are what the store holds; the test keeps them, as the images showing them would.
+        var (idleSprite, drawnSprite) = (store.LoadSprite("Sprites/Idle")!, store.LoadSprite("Sprites/Drawn")!);
+        var (idle, drawn) = (idleSprite.Texture, drawnSprite.Texture);
         var sheet = store.LoadAtlas("Sprites/Sheet")!;
-        var drawn = store.LoadSprite("Sprites/Drawn")!.Texture;
         var (idlePixels, sheetPixels) = ((byte[])idle.Pixels.Clone(), (byte[])sheet.Get("A")!.Texture.Pixels.Clone());
         drawn.Uploaded(new object());
         // Held assets never look at their file again, not even to decode.
@@ -216,8 +217,8 @@ public sealed class ContentStoreTests : IDisposable
         Assert.Equal(0, store.ReleaseUndrawnPixels());
         Assert.Equal(idlePixels, idle.Pixels);
         Assert.Equal(sheetPixels, sheet.Get("B")!.Texture.Pixels);
-        Assert.Same(idle, store.LoadSprite("Sprites/Idle")!.Texture);
-        Assert.Throws<InvalidOperationException>(() => drawn.Pixels);
+        Assert.Same(idleSprite, store.LoadSprite("Sprites/Idle"));
+        Assert.Throws<InvalidOperationException>(() => drawnSprite.Texture.Pixels);
     }
 
     /// <summary>Loads, changes the file, loads again while holding the first; gives the asset back only weakly.</summary>
