@@ -11,20 +11,26 @@ namespace Engine.Desktop;
 /// </summary>
 public static partial class ProcessMemory
 {
+    // glibc's mallopt parameters.
+    const int MallocMmapThreshold = -3;
     const int MallocArenaMax = -8;
 
     /// <summary>
-    /// The C allocator's pools: by default glibc gives every thread that contends for the heap a pool of its
-    /// own (the graphics driver and the runtime start dozens of threads), each keeping its freed space. Two
-    /// are plenty for a game whose drawing and game logic run on one thread. Call before other threads start
-    /// allocating; does nothing off Linux or where the C library is not glibc.
+    /// Sets up the C allocator, which the graphics driver and the runtime use heavily. By default glibc gives
+    /// every thread that contends for the heap a pool of its own (the driver and the runtime start dozens of
+    /// threads), each keeping its freed space: two are plenty for a game whose drawing and logic run on one
+    /// thread. And it raises the size from which a block gets pages of its own to the largest block freed so
+    /// far, so after the first large picture is let go every later one is carved from the heap, whose holes
+    /// stay the process's: a fixed threshold gives every large block back to the system when it is freed.
+    /// Call before other threads start allocating; does nothing off Linux or where the C library is not glibc.
     /// </summary>
-    public static void LimitAllocatorPools()
+    public static void TuneAllocator()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
             mallopt(MallocArenaMax, 2);
+            mallopt(MallocMmapThreshold, 128 * 1024);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -20,8 +20,8 @@ catch (ArgumentException e)
 }
 
 Engine.Diagnostics.Log.ConsoleLevel = arguments.LogLevel;
-// Before the server and the window start their threads, whose allocations would each open a pool.
-if (!arguments.Headless) ProcessMemory.LimitAllocatorPools();
+// Before the server and the window start their threads and allocate.
+if (!arguments.Headless) ProcessMemory.TuneAllocator();
 
 if (arguments.CheckPicture is { } picture)
 {
