@@ -7,13 +7,19 @@ namespace Engine.Desktop;
 /// <summary>
 /// Keeps the window process's memory near what it uses. Loading a scene leaves behind decoded pictures
 /// already handed to the GPU, read buffers and parsed records: the collector and the C allocator keep that
-/// space for later instead of returning it, so it is given back once, at a scene switch, never per frame.
+/// space for later instead of returning it, so it is given back at a scene switch, never per frame; what the
+/// C heap frees later is given back from a timer, off the frame loop.
 /// </summary>
 public static partial class ProcessMemory
 {
     // glibc's mallopt parameters.
     const int MallocMmapThreshold = -3;
     const int MallocArenaMax = -8;
+
+    static readonly TimeSpan TrimCheckInterval = TimeSpan.FromSeconds(5);
+    const long TrimAfterFreed = 4 << 20;
+    static Timer? trimmer;
+    static long lowestFree;
 
     /// <summary>
     /// Sets up the C allocator, which the graphics driver and the runtime use heavily. By default glibc gives
@@ -31,6 +37,7 @@ public static partial class ProcessMemory
         {
             mallopt(MallocArenaMax, 2);
             mallopt(MallocMmapThreshold, 128 * 1024);
+            trimmer ??= new Timer(_ => TrimWhenFreed(), null, TrimCheckInterval, TrimCheckInterval);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -40,8 +47,8 @@ public static partial class ProcessMemory
     /// <summary>
     /// Gives back what loading left: the decoded pixels of held pictures the GPU has not taken (read again
     /// from their file if they are ever drawn), then one compacting collection that returns the freed space
-    /// to the system, the GPU copies of pictures it took, and the C allocator's free pages. Takes tens of
-    /// milliseconds: for scene switches only.
+    /// to the system, the GPU copies of pictures it took, and the C allocator's free pages. A blocking full
+    /// collection: for scene switches only.
     /// </summary>
     internal static void GiveBack(GpuTextures textures)
     {
@@ -50,6 +57,33 @@ public static partial class ProcessMemory
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         textures.Sweep();
         TrimAllocator();
+    }
+
+    /// <summary>
+    /// The driver compiles shaders and stages pictures whenever something new is drawn, and what it frees
+    /// stays in the C heap. Off the frame loop, every few seconds: once the heap's free space has grown by
+    /// <see cref="TrimAfterFreed"/> since it was last given back (or since its lowest point), it is given back.
+    /// </summary>
+    static void TrimWhenFreed()
+    {
+        long free;
+        try
+        {
+            free = (long)mallinfo2().FreeBytes;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library older than these statistics: the scene switches still give memory back.
+            trimmer?.Dispose();
+            return;
+        }
+        if (free - lowestFree < TrimAfterFreed)
+        {
+            lowestFree = Math.Min(lowestFree, free);
+            return;
+        }
+        TrimAllocator();
+        lowestFree = free;
     }
 
     static void TrimAllocator()
@@ -63,6 +97,18 @@ public static partial class ProcessMemory
         {
         }
     }
+
+    /// <summary>glibc's heap statistics; only the free bytes are read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallocInfo
+    {
+        public nuint Arena, OrdinaryBlocks, SmallBlocks, MappedBlocks, MappedBytes, MaxUsed, FreeSmallBytes, UsedBytes;
+        public nuint FreeBytes;
+        public nuint Releasable;
+    }
+
+    [LibraryImport("libc.so.6")]
+    private static partial MallocInfo mallinfo2();
 
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);
