@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Diagnostics;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
@@ -159,7 +160,12 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Assert.False(TrainExpeditionWindow.inTraining);
         Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
         Assert.True(TrainExpeditionRewardWindow.Instance!.Opened);
+        Assert.All(TrainExpeditionRewardWindow.Instance.characterObjects, row => Assert.Equal("+360", row.characterExperienceText!.Text));
         Assert.Empty(TrainExpeditionWindow.trainingCharacters);
+        // The countdown's start and end are progress, not errors.
+        Assert.True(ui.Log.Has(LogLevel.Info, "Start Timer "));
+        Assert.True(ui.Log.Has(LogLevel.Info, "Timer Ends"));
+        Assert.DoesNotContain(ui.Log.Messages(LogLevel.Error), line => line.Contains("Timer", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -228,6 +234,38 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Settle(40);
 
         Assert.Equal(50, PlayerProfile.Gold);
+        Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
+    }
+
+    [Fact]
+    public void An_ended_expedition_is_rewarded_once_though_the_window_is_shown_again_while_its_rewards_are_on_their_way()
+    {
+        var heroes = CharacterManager.Characters;
+        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Regular))).ToList();
+        Choose(TraitsController.Expedition, TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
+        Send();
+        // As the real server does: an ended run's lines are handed out to the first request, later ones are told
+        // nothing is due. The lines take a while to come back.
+        var due = 0;
+        end = () =>
+        {
+            Interlocked.Exchange(ref due, 1);
+            return new Reply(200, "true");
+        };
+        rewards = () =>
+        {
+            if (Interlocked.Exchange(ref due, 0) == 0) return new Reply(409, "{\"error\":\"NOTHING_DUE\"}");
+            Thread.Sleep(150);
+            return new Reply(200, """[{"rewardType":0,"itemType":"Gold","amount":70,"currencyType":0}]""");
+        };
+        serverNow = Start.AddHours(6);
+        window.SwitchTrainExpedition(TraitsController.Expedition);
+        game.Host.StepUntil(() => !TrainExpeditionWindow.inExpedition);
+        window.SwitchTrainExpedition(TraitsController.Expedition);
+        Settle(80);
+
+        Assert.Single(Requests("/getExpeditionRewards/"), r => r.Body.Contains("\"count\"", StringComparison.Ordinal));
+        Assert.Equal(70, PlayerProfile.Gold);
         Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
     }
 
