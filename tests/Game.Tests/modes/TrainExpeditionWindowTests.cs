@@ -123,6 +123,15 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Settle(40);
     }
 
+    /// <summary>Sends the whole roster on an expedition of <paramref name="tier"/>; the levels and experience the heroes are to come back with.</summary>
+    List<(int, int)> SendExpedition(TrainExpeditionRare tier, Type medallion)
+    {
+        var expected = CharacterManager.Characters.Select(hero => After(hero, Info.ExpeditionExp(tier))).ToList();
+        Choose(TraitsController.Expedition, tier, medallion);
+        Send();
+        return expected;
+    }
+
     static (int, int) After(PlayerCharacter hero, int exp)
     {
         var twin = new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(hero.Hero), hero.Rare, hero.Level);
@@ -190,9 +199,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
     public void An_expedition_asks_for_its_tier_s_rewards_plus_the_trait_and_grants_every_line_and_a_failed_end_loses_nothing()
     {
         var heroes = CharacterManager.Characters;
-        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Super))).ToList();
-        Choose(TraitsController.Expedition, TrainExpeditionRare.Super, typeof(SuperExpeditionMedallion));
-        Send();
+        var expected = SendExpedition(TrainExpeditionRare.Super, typeof(SuperExpeditionMedallion));
         Assert.True(TrainExpeditionWindow.inExpedition);
 
         end = () => new Reply(500, "down");
@@ -219,9 +226,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
     public void Rewards_that_did_not_arrive_are_asked_for_again_on_the_next_showing()
     {
         var heroes = CharacterManager.Characters;
-        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Regular))).ToList();
-        Choose(TraitsController.Expedition, TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
-        Send();
+        var expected = SendExpedition(TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
         rewards = () => new Reply(500, "down");
         serverNow = Start.AddHours(6);
         window.SwitchTrainExpedition(TraitsController.Expedition);
@@ -241,9 +246,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
     public void An_ended_expedition_is_rewarded_once_though_the_window_is_shown_again_while_its_rewards_are_on_their_way()
     {
         var heroes = CharacterManager.Characters;
-        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Regular))).ToList();
-        Choose(TraitsController.Expedition, TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
-        Send();
+        var expected = SendExpedition(TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
         // As the real server does: an ended run's lines are handed out to the first request, later ones are told
         // nothing is due. The lines take a while to come back.
         var due = 0;
