@@ -263,9 +263,10 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         };
         serverNow = Start.AddHours(6);
         window.SwitchTrainExpedition(TraitsController.Expedition);
-        game.Host.StepUntil(() => !TrainExpeditionWindow.inExpedition);
+        game.Host.StepUntil(() => !TrainExpeditionWindow.inExpedition, what: "the end's answer");
         window.SwitchTrainExpedition(TraitsController.Expedition);
-        Settle(80);
+        game.Host.StepUntil(() => PlayerProfile.Gold > 0, what: "the expedition's rewards");
+        Settle();
 
         Assert.Single(Requests("/getExpeditionRewards/"), r => r.Body.Contains("\"count\"", StringComparison.Ordinal));
         Assert.Equal(70, PlayerProfile.Gold);
