@@ -504,12 +504,12 @@ public sealed class TrainExpeditionWindow : Window
         }
         Log.Warning("Server time " + serverNow.ToLocalTime());
         var remaining = Remaining(option, AsUtc(serverNow));
-        Log.Info("Start Timer " + remaining);
+        Log.Error("Start Timer " + remaining);
         while (true)
         {
             if (remaining <= TimeSpan.Zero)
             {
-                Log.Info("Timer Ends");
+                Log.Error("Timer Ends");
                 countdown = null;
                 EndTrainExpedition(option);
                 yield break;
