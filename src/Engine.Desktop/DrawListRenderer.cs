@@ -21,6 +21,8 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
     /// </summary>
     const float MinNearestArea = 128 * 128;
 
+    const float MinUnblendedArea = 256 * 256;
+
     readonly GpuTextures textures = new();
     readonly FontAtlases atlases = new(fonts);
     readonly Stack<PixelBox> clips = new();
@@ -46,11 +48,8 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
             {
                 case DrawKind.Quad when fates[i] == DrawFate.Skip:
                     break;
-                case DrawKind.Quad when fates[i] == DrawFate.Pieces:
-                    DrawPieces(command, culling.PiecesOf(i));
-                    break;
                 case DrawKind.Quad:
-                    DrawQuad(command);
+                    DrawQuad(command, i);
                     break;
                 case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
                     atlases.Draw(command.Text, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint));
@@ -70,6 +69,25 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
             Raylib.EndScissorMode();
         }
         Raylib.EndBlendMode();
+    }
+
+    void DrawQuad(in DrawCommand c, int index)
+    {
+        // Blending an opaque quad gives its own colour, only dearer: large ones are drawn without, though
+        // switching blending on and off ends the batch either side.
+        var unblended = culling.IsOpaque(index) && Area(c) >= MinUnblendedArea;
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        if (fates[index] == DrawFate.Pieces) DrawPieces(c, culling.PiecesOf(index));
+        else DrawQuad(c);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     void DrawQuad(in DrawCommand c)
@@ -92,8 +110,10 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    static bool Nearest(in DrawCommand c) =>
-        MathF.Abs((c.P2.X - c.P0.X) * (c.P2.Y - c.P0.Y)) >= MinNearestArea && TexelGrid.OneToOne(c, c.Texture!.Width, c.Texture.Height);
+    static bool Nearest(in DrawCommand c) => Area(c) >= MinNearestArea && TexelGrid.OneToOne(c, c.Texture!.Width, c.Texture.Height);
+
+    /// <summary>The area of the quad's bounding box, which is its own for the upright rectangles that matter here.</summary>
+    static float Area(in DrawCommand c) => MathF.Abs((c.P2.X - c.P0.X) * (c.P2.Y - c.P0.Y));
 
     /// <summary>The quad once within each box, clipped to it, then the clip as it was.</summary>
     void DrawPieces(in DrawCommand c, ReadOnlySpan<PixelBox> pieces)

@@ -54,6 +54,7 @@ public sealed class DrawCulling
     readonly List<PixelBox> occluders = [];
     readonly List<PixelBox> pieces = [];
     readonly List<(int Start, int Count)> piecesOf = [];
+    readonly List<bool> opaque = [];
     readonly List<int> bandEdges = [];
     readonly List<(int Left, int Right)> covered = [];
     readonly List<(int Left, int Right)> shown = [];
@@ -71,12 +72,14 @@ public sealed class DrawCulling
         fates.Clear();
         pieces.Clear();
         piecesOf.Clear();
+        opaque.Clear();
         occluders.Clear();
         ClipsOf(commands);
         for (var i = 0; i < commands.Count; i++)
         {
             fates.Add(DrawFate.Draw);
             piecesOf.Add((0, 0));
+            opaque.Add(false);
         }
         for (var i = commands.Count - 1; i >= 0; i--)
         {
@@ -103,13 +106,20 @@ public sealed class DrawCulling
                 piecesOf[i] = (start, pieces.Count - start);
             }
             else pieces.RemoveRange(start, pieces.Count - start);
-            if (c.Tint.AByte == 255 && sampled == AlphaCoverage.Opaque && Covers(c, clip, out var box)) AddOccluder(box);
+            opaque[i] = c.Tint.AByte == 255 && sampled == AlphaCoverage.Opaque;
+            if (opaque[i] && Covers(c, clip, out var box)) AddOccluder(box);
         }
     }
 
     /// <summary>The boxes of pixels a command whose fate is <see cref="DrawFate.Pieces"/> is drawn in, within its clip.</summary>
     public ReadOnlySpan<PixelBox> PiecesOf(int command) =>
         command >= 0 && command < piecesOf.Count ? CollectionsMarshal.AsSpan(pieces).Slice(piecesOf[command].Start, piecesOf[command].Count) : [];
+
+    /// <summary>
+    /// Whether a command that is drawn puts down only opaque pixels (its texture region and tint wholly opaque), so
+    /// blending it over what lies under it gives just its own colour.
+    /// </summary>
+    public bool IsOpaque(int command) => command >= 0 && command < opaque.Count && opaque[command];
 
     /// <summary>The scissor rectangle a clip asks for: whole pixels, grown outwards.</summary>
     public static PixelBox Scissor(RectangleF rect)

@@ -87,6 +87,22 @@ public sealed class DrawCullingTests
     }
 
     [Fact]
+    public void Only_quads_of_opaque_texels_and_tint_are_opaque()
+    {
+        var list = new DrawList();
+        list.AddQuad(null, new RectangleF(0, 0, 10, 10), Whole, Color.White);
+        list.AddQuad(null, new RectangleF(0, 0, 10, 10), Whole, Translucent);
+        list.AddQuad(Halves, new RectangleF(20, 0, 10, 10), new RectangleF(9f / 16, 0, 7f / 16, 1), Color.White);
+        list.AddQuad(Halves, new RectangleF(40, 0, 10, 10), new RectangleF(8f / 16, 0, 8f / 16, 1), Color.White);
+        list.AddQuad(Soft, new RectangleF(60, 0, 10, 10), Whole, Color.White);
+
+        Plan(list);
+
+        // A filter at the opaque half's first column blends in the clear column beside it.
+        Assert.Equal([true, false, true, false, false], Enumerable.Range(0, list.Count).Select(culling.IsOpaque));
+    }
+
+    [Fact]
     public void Text_under_an_opaque_quad_is_still_drawn()
     {
         var list = new DrawList();
