@@ -13,7 +13,7 @@ namespace Engine.Desktop;
 /// what the frame would not show is left out (<see cref="DrawCulling"/>) and textures laid one texel to one
 /// pixel are sampled without filtering, which gives the same picture for less work.
 /// </summary>
-internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
+internal sealed class DrawListRenderer : IDisposable
 {
     /// <summary>
     /// Quads smaller than this keep the filter whatever their texels: switching a texture's filter ends the
@@ -24,17 +24,25 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
     const float MinUnblendedArea = 256 * 256;
 
     readonly GpuTextures textures = new();
-    readonly FontAtlases atlases = new(fonts);
+    readonly FontAtlases atlases;
     readonly Stack<PixelBox> clips = new();
     readonly DrawCulling culling = new();
     readonly List<DrawFate> fates = [];
+    readonly Func<Engine.Graphics.Texture, TextureAlpha> alphaOf;
+
+    public DrawListRenderer(RaylibFontMetrics fonts)
+    {
+        atlases = new FontAtlases(fonts);
+        // Made once: a method group handed over every frame would be a new delegate every frame.
+        alphaOf = textures.AlphaOf;
+    }
 
     public GpuTextures Textures => textures;
 
     public void Draw(DrawList list)
     {
         var commands = list.Commands;
-        culling.Plan(commands, textures.AlphaOf, fates);
+        culling.Plan(commands, alphaOf, fates);
         // Mirrored sprites (negative scale) turn their corners around; they must still show.
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual, but coverage adds up to opaque, so the picture stays opaque where the

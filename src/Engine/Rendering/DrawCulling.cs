@@ -257,7 +257,10 @@ public sealed class DrawCulling
     void AddOccluder(PixelBox box)
     {
         if (Hidden(box)) return;
-        occluders.RemoveAll(box.Contains);
+        for (var i = occluders.Count - 1; i >= 0; i--)
+        {
+            if (box.Contains(occluders[i])) occluders.RemoveAt(i);
+        }
         // Slices of one sprite meet edge to edge: joined, they hide what a slice alone would not.
         for (var i = 0; i < occluders.Count; i++)
         {
