@@ -16,7 +16,8 @@ namespace Engine.Content;
 /// error. A decoded asset (a sprite, an atlas, a sound, anything made by a registered loader) is given back
 /// again, the same object, while something still holds it; once it has been released and collected, the
 /// next load reads the file again. Texts and JSON records are read anew on every call, since callers read
-/// them into objects of their own. Safe to use from any thread.
+/// them into objects of their own. Decoded assets can be read ahead on worker threads (<see cref="Preload"/>).
+/// Safe to use from any thread.
 /// </summary>
 public sealed class ContentStore
 {
@@ -28,6 +29,7 @@ public sealed class ContentStore
 
     readonly ResourcePath paths;
     readonly HeldAssets held = new();
+    readonly Preloads preloads = new();
 
     static ContentStore()
     {
@@ -56,6 +58,12 @@ public sealed class ContentStore
         }
     }
 
+    /// <summary>
+    /// Raised on the loading thread each time a decoded asset is asked for by kind and path (texts are not
+    /// assets), whether it is read then, taken from a preload or already held.
+    /// </summary>
+    public event Action<Type, string>? AssetAsked;
+
     /// <summary>The full path of the resource folder.</summary>
     public string Root => paths.Root;
 
@@ -78,23 +86,72 @@ public sealed class ContentStore
     public T? Load<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        // Resource types register their loader in their static constructor; make sure it has run.
-        RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
-        if (!Loaders.TryGetValue(typeof(T), out var loader))
-            throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
-        return typeof(T) == typeof(string) ? Make() : held.GetOrLoad(path, Make);
+        var loader = LoaderOf(typeof(T));
+        if (typeof(T) == typeof(string)) return (T?)ReadAsset(typeof(T), path, loader);
+        AssetAsked?.Invoke(typeof(T), path);
+        return held.GetOrLoad(path, () => (T?)(preloads.Take(typeof(T), path) is { } preloaded
+            ? preloaded.Result()
+            : ReadAsset(typeof(T), path, loader)));
+    }
 
-        T? Make()
+    /// <summary>
+    /// Starts reading the decoded assets of these kinds and paths on worker threads of their own, in this
+    /// order, so that the first <see cref="Load{T}"/> of one takes it already read (waiting for it if it is
+    /// still being read, or reading it itself if no worker has come to it yet). What that load gives back and
+    /// what it logs about a file that cannot be read are what it would give and log had it read the file
+    /// itself, logged when it takes the asset. An asset already held or already being preloaded is not read
+    /// again. Unclaimed preloads are kept until <see cref="DropPreloads"/>.
+    /// </summary>
+    /// <exception cref="ArgumentException">A kind is text, which every load reads anew.</exception>
+    /// <exception cref="InvalidOperationException">No loader is registered for a kind.</exception>
+    public void Preload(IEnumerable<(Type Kind, string Path)> assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        // Every kind is checked before anything starts, so a refused list preloads nothing.
+        var reads = assets.Select(asset =>
         {
-            try
-            {
-                return (T?)loader(this, path);
-            }
-            catch (Exception e) when (IsUnreadable(e))
-            {
-                LogUnreadable(typeof(T).Name, path, e);
-                return null;
-            }
+            ArgumentNullException.ThrowIfNull(asset.Kind);
+            ArgumentNullException.ThrowIfNull(asset.Path);
+            if (asset.Kind == typeof(string))
+                throw new ArgumentException("Texts are read anew on every load, so they cannot be preloaded.", nameof(assets));
+            return (asset.Kind, asset.Path, Loader: LoaderOf(asset.Kind));
+        }).ToList();
+        var started = new List<Preloads.Pending>();
+        foreach (var (kind, path, loader) in reads)
+        {
+            if (held.Holds(kind, path)) continue;
+            if (preloads.Add(kind, path, () => ReadAsset(kind, path, loader)) is { } pending) started.Add(pending);
+        }
+        Preloads.ReadOnWorkers(started);
+    }
+
+    /// <summary>Forgets the preloads no load has taken, so their assets are not kept; one being read is finished and let go.</summary>
+    public void DropPreloads() => preloads.Clear();
+
+    /// <summary>Whether a loader is registered for resources of this kind (texts included).</summary>
+    public static bool CanLoad(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        // Resource types register their loader in their static constructor; make sure it has run.
+        RuntimeHelpers.RunClassConstructor(kind.TypeHandle);
+        return Loaders.ContainsKey(kind);
+    }
+
+    static Func<ContentStore, string, object?> LoaderOf(Type kind) =>
+        CanLoad(kind) && Loaders.TryGetValue(kind, out var loader)
+            ? loader
+            : throw new InvalidOperationException($"No loader is registered for {kind.Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
+
+    object? ReadAsset(Type kind, string path, Func<ContentStore, string, object?> loader)
+    {
+        try
+        {
+            return loader(this, path);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            LogUnreadable(kind.Name, path, e);
+            return null;
         }
     }
 
@@ -237,7 +294,7 @@ public sealed class ContentStore
         e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException;
 
     static void LogUnreadable(string kind, string path, Exception e) =>
-        Log.Error($"{kind} \"{path}\" cannot be read: {e.Message}");
+        Preloads.Report(LogLevel.Error, $"{kind} \"{path}\" cannot be read: {e.Message}");
 
     static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
 }

@@ -1,0 +1,134 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Scenes;
+
+namespace Game.App.Startup;
+
+/// <summary>
+/// The decoded assets (pictures, sounds, animations) the game asked for on its way to the game scene the last
+/// time it got there, kept in the data folder. At the next start they are read ahead on worker threads while
+/// the embedded server starts and the login runs, so the loading and game scenes find them already decoded
+/// and build in a fraction of the time; every load still gives and reports what a plain read would. The list
+/// is written again whenever the way there asked for something else (a new version of the game, a new
+/// device's tutorial). Only a faster start depends on it: a missing or unreadable list preloads nothing.
+/// </summary>
+internal sealed class StartupAssets
+{
+    public const string FileName = "startup-assets.txt";
+
+    readonly ContentStore store;
+    readonly string? file;
+    readonly IReadOnlyList<(Type Kind, string Path)> known;
+    readonly List<(Type Kind, string Path)> asked = [];
+    readonly HashSet<(Type Kind, string Path)> seen = [];
+    readonly Lock gate = new();
+
+    StartupAssets(ContentStore store, string? file, IReadOnlyList<(Type Kind, string Path)> known)
+    {
+        this.store = store;
+        this.file = file;
+        this.known = known;
+    }
+
+    /// <summary>Preloads the last start's list and records what this start asks for, until the game scene is loaded.</summary>
+    public static StartupAssets Begin(ContentStore store)
+    {
+        var file = ListFile();
+        var startup = new StartupAssets(store, file, file is null ? [] : Read(file));
+        store.AssetAsked += startup.Record;
+        SceneDirector.SceneLoaded += startup.OnSceneLoaded;
+        store.Preload(startup.known);
+        return startup;
+    }
+
+    /// <summary>The list's text: one asset a line, its kind's type name and assembly, a tab, and its path.</summary>
+    internal static string Format(IEnumerable<(Type Kind, string Path)> assets) =>
+        string.Concat(assets.Select(asset => $"{asset.Kind.FullName}, {asset.Kind.Assembly.GetName().Name}\t{asset.Path}\n"));
+
+    /// <summary>The assets of a list's text whose kind this game still has and can preload; any other line is passed over.</summary>
+    internal static IReadOnlyList<(Type Kind, string Path)> Parse(string text)
+    {
+        var assets = new List<(Type Kind, string Path)>();
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split('\t');
+            if (parts.Length != 2 || parts[1].Length == 0 || KindNamed(parts[0]) is not { } kind) continue;
+            assets.Add((kind, parts[1]));
+        }
+        return assets;
+    }
+
+    static Type? KindNamed(string name)
+    {
+        Type? kind;
+        try
+        {
+            kind = Type.GetType(name, throwOnError: false);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or BadImageFormatException or TypeLoadException)
+        {
+            return null;
+        }
+        return kind is { IsClass: true } && kind != typeof(string) && ContentStore.CanLoad(kind) ? kind : null;
+    }
+
+    void Record(Type kind, string path)
+    {
+        lock (gate)
+            if (seen.Add((kind, path))) asked.Add((kind, path));
+    }
+
+    void OnSceneLoaded(Scene scene)
+    {
+        if (scene.BuildIndex != GameScenes.Game) return;
+        SceneDirector.SceneLoaded -= OnSceneLoaded;
+        store.AssetAsked -= Record;
+        store.DropPreloads();
+        List<(Type Kind, string Path)> now;
+        lock (gate) now = [.. asked];
+        // Preloads read on several threads ask for what they hold in no fixed order: only another set of assets is news.
+        if (file is not null && !(now.Count == known.Count && now.ToHashSet().SetEquals(known))) Write(file, Format(now));
+    }
+
+    static string? ListFile()
+    {
+        try
+        {
+            return Path.Combine(DataFolder.Location, FileName);
+        }
+        catch (InvalidOperationException)
+        {
+            // No data folder: the start reports that itself.
+            return null;
+        }
+    }
+
+    static IReadOnlyList<(Type Kind, string Path)> Read(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? Parse(File.ReadAllText(file)) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    static void Write(string file, string text)
+    {
+        // A start cut short mid-write leaves the old list, never half a new one.
+        var next = file + ".new";
+        try
+        {
+            File.WriteAllText(next, text);
+            File.Move(next, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The list of assets to read ahead at the next start ({file}) could not be written: {e.Message}");
+        }
+    }
+}
