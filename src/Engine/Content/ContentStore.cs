@@ -16,7 +16,7 @@ namespace Engine.Content;
 /// error. A decoded asset (a sprite, an atlas, a sound, anything made by a registered loader) is given back
 /// again, the same object, while something still holds it; once it has been released and collected, the
 /// next load reads the file again. Texts and JSON records are read anew on every call, since callers read
-/// them into objects of their own. Decoded assets can be read ahead on worker threads (<see cref="Preload"/>).
+/// them into objects of their own. Assets and records can be read ahead on worker threads (<see cref="Preload"/>).
 /// Safe to use from any thread.
 /// </summary>
 public sealed class ContentStore
@@ -59,10 +59,10 @@ public sealed class ContentStore
     }
 
     /// <summary>
-    /// Raised on the loading thread each time a decoded asset is asked for by kind and path (texts are not
-    /// assets), whether it is read then, taken from a preload or already held.
+    /// Raised on the loading thread each time a decoded asset or a JSON record is asked for (texts are
+    /// neither), whether it is read then, taken from a preload or already held.
     /// </summary>
-    public event Action<Type, string>? AssetAsked;
+    public event Action<ContentRequest>? Asked;
 
     /// <summary>The full path of the resource folder.</summary>
     public string Root => paths.Root;
@@ -88,41 +88,53 @@ public sealed class ContentStore
         ArgumentNullException.ThrowIfNull(path);
         var loader = LoaderOf(typeof(T));
         if (typeof(T) == typeof(string)) return (T?)ReadAsset(typeof(T), path, loader);
-        AssetAsked?.Invoke(typeof(T), path);
-        return held.GetOrLoad(path, () => (T?)(preloads.Take(typeof(T), path) is { } preloaded
+        var request = new ContentRequest(typeof(T), path);
+        Asked?.Invoke(request);
+        return held.GetOrLoad(path, () => (T?)(preloads.Take(request) is { } preloaded
             ? preloaded.Result()
             : ReadAsset(typeof(T), path, loader)));
     }
 
     /// <summary>
-    /// Starts reading the decoded assets of these kinds and paths on worker threads of their own, in this
-    /// order, so that the first <see cref="Load{T}"/> of one takes it already read (waiting for it if it is
-    /// still being read, or reading it itself if no worker has come to it yet). What that load gives back and
+    /// Starts reading these assets and records on worker threads of their own, in this order, so that the first
+    /// <see cref="Load{T}"/> (or <see cref="LoadJson{T}"/>) of one takes it already read, waiting for it if it
+    /// is still being read, or reading it itself if no worker has come to it yet. What that load gives back and
     /// what it logs about a file that cannot be read are what it would give and log had it read the file
-    /// itself, logged when it takes the asset. An asset already held or already being preloaded is not read
-    /// again. Unclaimed preloads are kept until <see cref="DropPreloads"/>.
+    /// itself, logged when it takes the preload. A record is a fresh object for the one load that takes it;
+    /// later loads read anew. An asset already held or already being preloaded is not read again. Preloads
+    /// no load takes are kept until <see cref="DropPreloads"/>.
     /// </summary>
-    /// <exception cref="ArgumentException">A kind is text, which every load reads anew.</exception>
-    /// <exception cref="InvalidOperationException">No loader is registered for a kind.</exception>
-    public void Preload(IEnumerable<(Type Kind, string Path)> assets)
+    /// <exception cref="ArgumentException">A kind is text (every load reads texts anew) or, for a record, not a class.</exception>
+    /// <exception cref="InvalidOperationException">No loader is registered for the kind of an asset.</exception>
+    public void Preload(IEnumerable<ContentRequest> requests)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        // Every kind is checked before anything starts, so a refused list preloads nothing.
-        var reads = assets.Select(asset =>
-        {
-            ArgumentNullException.ThrowIfNull(asset.Kind);
-            ArgumentNullException.ThrowIfNull(asset.Path);
-            if (asset.Kind == typeof(string))
-                throw new ArgumentException("Texts are read anew on every load, so they cannot be preloaded.", nameof(assets));
-            return (asset.Kind, asset.Path, Loader: LoaderOf(asset.Kind));
-        }).ToList();
+        ArgumentNullException.ThrowIfNull(requests);
+        // Every request is checked before anything starts, so a refused list preloads nothing.
+        var reads = requests.Select(request => (Request: request, Read: ReaderOf(request))).ToList();
         var started = new List<Preloads.Pending>();
-        foreach (var (kind, path, loader) in reads)
+        foreach (var (request, read) in reads)
         {
-            if (held.Holds(kind, path)) continue;
-            if (preloads.Add(kind, path, () => ReadAsset(kind, path, loader)) is { } pending) started.Add(pending);
+            if (!request.Record && held.Holds(request.Kind, request.Path)) continue;
+            if (preloads.Add(request, read) is { } pending) started.Add(pending);
         }
         Preloads.ReadOnWorkers(started);
+    }
+
+    Func<object?> ReaderOf(ContentRequest request)
+    {
+        var (kind, path, record) = request;
+        ArgumentNullException.ThrowIfNull(kind);
+        ArgumentNullException.ThrowIfNull(path);
+        if (kind == typeof(string))
+            throw new ArgumentException("Texts are read anew on every load, so they cannot be preloaded.", nameof(request));
+        if (record)
+        {
+            return kind.IsClass && !kind.IsAbstract
+                ? () => ReadRecord(kind, path)
+                : throw new ArgumentException($"A record is read into a class, which {kind.Name} is not.", nameof(request));
+        }
+        var loader = LoaderOf(kind);
+        return () => ReadAsset(kind, path, loader);
     }
 
     /// <summary>Forgets the preloads no load has taken, so their assets are not kept; one being read is finished and let go.</summary>
@@ -171,10 +183,15 @@ public sealed class ContentStore
     public T? LoadJson<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        return Find(path, ".json") is { } file
-            ? Read(typeof(T).Name, path, () => ReadJson<T>(file))
-            : null;
+        var request = new ContentRequest(typeof(T), path, Record: true);
+        Asked?.Invoke(request);
+        return (T?)(preloads.Take(request) is { } preloaded ? preloaded.Result() : ReadRecord(typeof(T), path));
     }
+
+    object? ReadRecord(Type kind, string path) =>
+        Find(path, ".json") is { } file
+            ? Read(kind.Name, path, () => ReadJson(file, kind))
+            : null;
 
     /// <summary>
     /// The image X.png as one sprite; an X.json beside it may give "pivotX", "pivotY" and "border"
@@ -264,8 +281,10 @@ public sealed class ContentStore
     string? Find(string path, string extension) =>
         paths.Resolve(path + extension) is { } file && File.Exists(file) ? file : null;
 
-    static T ReadJson<T>(string file) where T : class =>
-        JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonDefaults.Options)
+    static T ReadJson<T>(string file) where T : class => (T)ReadJson(file, typeof(T));
+
+    static object ReadJson(string file, Type kind) =>
+        JsonSerializer.Deserialize(File.ReadAllText(file), kind, JsonDefaults.Options)
         ?? throw new InvalidDataException("it holds null instead of an object");
 
     static Sprite Cut(Texture texture, AtlasSpriteEntry? entry)

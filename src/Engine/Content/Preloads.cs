@@ -5,7 +5,7 @@ using Engine.Diagnostics;
 namespace Engine.Content;
 
 /// <summary>
-/// The assets of one store being read ahead, by kind and path, until a load takes them. A preload keeps
+/// The assets and records of one store being read ahead, until a load takes them. A preload keeps
 /// the log lines its read wrote and the exception it ended with, so the load that takes it reports them on
 /// its own thread, when and as a read of its own would have. Thread-safe.
 /// </summary>
@@ -21,7 +21,7 @@ sealed class Preloads
     [ThreadStatic]
     static List<(LogLevel Level, string Message)>? keptBack;
 
-    readonly ConcurrentDictionary<(Type Kind, string Path), Pending> pending = new();
+    readonly ConcurrentDictionary<ContentRequest, Pending> pending = new();
 
     /// <summary>Logs a line about reading a file, or keeps it for the load that takes the preload being read on this thread.</summary>
     public static void Report(LogLevel level, string message)
@@ -30,15 +30,15 @@ sealed class Preloads
         else Log.Write(level, message);
     }
 
-    /// <summary>A new preload of that kind and path, or null if one is already waiting to be taken.</summary>
-    public Pending? Add(Type kind, string path, Func<object?> read)
+    /// <summary>A new preload of the request, or null if one is already waiting to be taken.</summary>
+    public Pending? Add(ContentRequest request, Func<object?> read)
     {
         var preload = new Pending(read);
-        return pending.TryAdd((kind, path), preload) ? preload : null;
+        return pending.TryAdd(request, preload) ? preload : null;
     }
 
-    /// <summary>The preload of that kind and path, now no one else's, or null if there is none.</summary>
-    public Pending? Take(Type kind, string path) => pending.TryRemove((kind, path), out var preload) ? preload : null;
+    /// <summary>The preload of the request, now no one else's, or null if there is none.</summary>
+    public Pending? Take(ContentRequest request) => pending.TryRemove(request, out var preload) ? preload : null;
 
     public void Clear()
     {

@@ -7,25 +7,28 @@ using Game.Scenes;
 namespace Game.App.Startup;
 
 /// <summary>
-/// The decoded assets (pictures, sounds, animations) the game asked for on its way to the game scene the last
-/// time it got there, kept in the data folder. At the next start they are read ahead on worker threads while
-/// the embedded server starts and the login runs, so the loading and game scenes find them already decoded
-/// and build in a fraction of the time; every load still gives and reports what a plain read would. The list
+/// The decoded assets (pictures, sounds, animations) and JSON records (settings, the heroes' and enemies'
+/// tables) the game asked for on its way to the game scene the last time it got there, kept in the data
+/// folder. At the next start they are read ahead on worker threads while the embedded server starts and the
+/// login runs, so the loading and game scenes find them already read and build in a fraction of the time;
+/// every load still gives and reports what a plain read would. The list
 /// is written again whenever the way there asked for something else (a new version of the game, a new
 /// device's tutorial). Only a faster start depends on it: a missing or unreadable list preloads nothing.
 /// </summary>
 internal sealed class StartupAssets
 {
     public const string FileName = "startup-assets.txt";
+    const string AssetWord = "asset";
+    const string RecordWord = "record";
 
     readonly ContentStore store;
     readonly string? file;
-    readonly IReadOnlyList<(Type Kind, string Path)> known;
-    readonly List<(Type Kind, string Path)> asked = [];
-    readonly HashSet<(Type Kind, string Path)> seen = [];
+    readonly IReadOnlyList<ContentRequest> known;
+    readonly List<ContentRequest> asked = [];
+    readonly HashSet<ContentRequest> seen = [];
     readonly Lock gate = new();
 
-    StartupAssets(ContentStore store, string? file, IReadOnlyList<(Type Kind, string Path)> known)
+    StartupAssets(ContentStore store, string? file, IReadOnlyList<ContentRequest> known)
     {
         this.store = store;
         this.file = file;
@@ -37,30 +40,32 @@ internal sealed class StartupAssets
     {
         var file = ListFile();
         var startup = new StartupAssets(store, file, file is null ? [] : Read(file));
-        store.AssetAsked += startup.Record;
+        store.Asked += startup.Record;
         SceneDirector.SceneLoaded += startup.OnSceneLoaded;
         store.Preload(startup.known);
         return startup;
     }
 
-    /// <summary>The list's text: one asset a line, its kind's type name and assembly, a tab, and its path.</summary>
-    internal static string Format(IEnumerable<(Type Kind, string Path)> assets) =>
-        string.Concat(assets.Select(asset => $"{asset.Kind.FullName}, {asset.Kind.Assembly.GetName().Name}\t{asset.Path}\n"));
+    /// <summary>The list's text: one request a line, "asset" or "record", its kind's type name and assembly, and its path, split by tabs.</summary>
+    internal static string Format(IEnumerable<ContentRequest> requests) =>
+        string.Concat(requests.Select(request =>
+            $"{(request.Record ? RecordWord : AssetWord)}\t{request.Kind.FullName}, {request.Kind.Assembly.GetName().Name}\t{request.Path}\n"));
 
-    /// <summary>The assets of a list's text whose kind this game still has and can preload; any other line is passed over.</summary>
-    internal static IReadOnlyList<(Type Kind, string Path)> Parse(string text)
+    /// <summary>The requests of a list's text whose kind this game still has and can preload; any other line is passed over.</summary>
+    internal static IReadOnlyList<ContentRequest> Parse(string text)
     {
-        var assets = new List<(Type Kind, string Path)>();
+        var requests = new List<ContentRequest>();
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = line.Split('\t');
-            if (parts.Length != 2 || parts[1].Length == 0 || KindNamed(parts[0]) is not { } kind) continue;
-            assets.Add((kind, parts[1]));
+            if (parts.Length != 3 || parts[0] is not (AssetWord or RecordWord) || parts[2].Length == 0) continue;
+            var record = parts[0] == RecordWord;
+            if (KindNamed(parts[1], record) is { } kind) requests.Add(new ContentRequest(kind, parts[2], record));
         }
-        return assets;
+        return requests;
     }
 
-    static Type? KindNamed(string name)
+    static Type? KindNamed(string name, bool record)
     {
         Type? kind;
         try
@@ -71,22 +76,22 @@ internal sealed class StartupAssets
         {
             return null;
         }
-        return kind is { IsClass: true } && kind != typeof(string) && ContentStore.CanLoad(kind) ? kind : null;
+        return kind is { IsClass: true, IsAbstract: false } && kind != typeof(string) && (record || ContentStore.CanLoad(kind)) ? kind : null;
     }
 
-    void Record(Type kind, string path)
+    void Record(ContentRequest request)
     {
         lock (gate)
-            if (seen.Add((kind, path))) asked.Add((kind, path));
+            if (seen.Add(request)) asked.Add(request);
     }
 
     void OnSceneLoaded(Scene scene)
     {
         if (scene.BuildIndex != GameScenes.Game) return;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
-        store.AssetAsked -= Record;
+        store.Asked -= Record;
         store.DropPreloads();
-        List<(Type Kind, string Path)> now;
+        List<ContentRequest> now;
         lock (gate) now = [.. asked];
         // Preloads read on several threads ask for what they hold in no fixed order: only another set of assets is news.
         if (file is not null && !(now.Count == known.Count && now.ToHashSet().SetEquals(known))) Write(file, Format(now));
@@ -105,7 +110,7 @@ internal sealed class StartupAssets
         }
     }
 
-    static IReadOnlyList<(Type Kind, string Path)> Read(string file)
+    static IReadOnlyList<ContentRequest> Read(string file)
     {
         try
         {

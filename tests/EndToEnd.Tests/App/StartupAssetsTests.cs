@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Storage;
 using Game.App.Startup;
 using Game.Scenes;
+using Game.Settings;
 
 namespace EndToEnd.Tests.App;
 
@@ -14,21 +15,30 @@ public sealed class StartupAssetsTests
     [Fact]
     public void A_list_gives_back_the_kinds_and_paths_it_was_made_of_and_passes_over_lines_it_cannot_use()
     {
-        (Type, string)[] assets = [(typeof(Sprite), "Sprites/UI/Panel"), (typeof(SpriteAtlas), "Sprites/Battle/Fx"), (typeof(MotionController), "Animations/Controllers/Cell")];
-        var text = StartupAssets.Format(assets)
-            + "Game.NoSuchKind, Game\tSprites/UI/Panel\n"
-            + "System.String, System.Private.CoreLib\tSettings/GameSettings\n"
-            + "Engine.Graphics.Sprite, Engine\n"
-            + "Engine.Graphics.Sprite, Engine\t\n"
-            + "Engine.Graphics.Sprite, NoSuchAssembly\tSprites/UI/Panel\n"
+        ContentRequest[] requests =
+        [
+            new(typeof(Sprite), "Sprites/UI/Panel"),
+            new(typeof(SpriteAtlas), "Sprites/Battle/Fx"),
+            new(typeof(MotionController), "Animations/Controllers/Cell"),
+            new(typeof(GameSettings), "Settings/GameSettings", Record: true),
+        ];
+        var text = StartupAssets.Format(requests)
+            + "asset\tGame.NoSuchKind, Game\tSprites/UI/Panel\n"
+            + "asset\tSystem.String, System.Private.CoreLib\tSettings/GameSettings\n"
+            + "record\tSystem.String, System.Private.CoreLib\tSettings/GameSettings\n"
+            + "asset\tEngine.Content.ContentStore, Engine\tSettings/GameSettings\n"
+            + "picture\tEngine.Graphics.Sprite, Engine\tSprites/UI/Panel\n"
+            + "asset\tEngine.Graphics.Sprite, Engine\n"
+            + "asset\tEngine.Graphics.Sprite, Engine\t\n"
+            + "asset\tEngine.Graphics.Sprite, NoSuchAssembly\tSprites/UI/Panel\n"
             + "not a line of the list at all\n\n";
 
-        Assert.Equal(assets, StartupAssets.Parse(text));
+        Assert.Equal(requests, StartupAssets.Parse(text));
     }
 
     [Theory]
     [InlineData(null)]
-    [InlineData("not a list\n\tno kind\nSystem.String, System.Private.CoreLib\tSettings/GameSettings\n")]
+    [InlineData("not a list\n\tno kind\nasset\tSystem.String, System.Private.CoreLib\tSettings/GameSettings\n")]
     public async Task A_start_that_reaches_the_game_scene_writes_the_assets_it_asked_for(string? before)
     {
         await using var run = await GameRun.StartServerAsync();

@@ -26,7 +26,7 @@ public sealed class ContentPreloadTests : IDisposable
         var plain = NewStore();
         var preloading = NewStore();
 
-        preloading.Preload([(typeof(Sprite), folder + "Panel"), (typeof(SpriteAtlas), folder + "Sheet"), (typeof(SoundClip), folder + "Click")]);
+        preloading.Preload([new(typeof(Sprite), folder + "Panel"), new(typeof(SpriteAtlas), folder + "Sheet"), new(typeof(SoundClip), folder + "Click")]);
         var sprite = preloading.LoadSprite(folder + "Panel");
         var atlas = preloading.LoadAtlas(folder + "Sheet");
         var sound = preloading.LoadSound(folder + "Click");
@@ -55,38 +55,35 @@ public sealed class ContentPreloadTests : IDisposable
         Assert.Equal(expected.Texture.Pixels, actual.Texture.Pixels);
     }
 
-    /// <summary>The malformed sprites, atlases and sounds of the plain loads' table, with the kind each is loaded as.</summary>
-    public static TheoryData<string, string, string> MalformedAssets()
+    /// <summary>The plain loads' table of malformed records, sprites, atlases and sounds.</summary>
+    public static TheoryData<string, string, string> Malformed()
     {
         var rows = new TheoryData<string, string, string>();
-        foreach (var row in ContentStoreTests.Malformed)
-        {
-            var (file, fault, contents) = ((string)row[0], (string)row[1], (string)row[2]);
-            if (!file.StartsWith("Settings/", StringComparison.Ordinal)) rows.Add(file, fault, contents);
-        }
+        foreach (var row in ContentStoreTests.Malformed) rows.Add((string)row[0], (string)row[1], (string)row[2]);
         return rows;
     }
 
     [Theory]
-    [MemberData(nameof(MalformedAssets))]
+    [MemberData(nameof(Malformed))]
     public void A_file_that_cannot_be_read_is_reported_by_the_load_that_takes_its_preload_as_a_plain_load_reports_it(string file, string fault, string contents)
     {
         temp.Write(folder + "Sprites/Bad.png", TestMedia.Png(4, 4));
         temp.Write(folder + "Atlas/Sheet.png", TestMedia.Png(4, 2));
         temp.Write(folder + file, contents);
-        var (kind, path) = file.Split('/')[0] switch
+        ContentRequest request = file.Split('/')[0] switch
         {
-            "Sprites" => (typeof(Sprite), folder + "Sprites/Bad"),
-            "Atlas" => (typeof(SpriteAtlas), folder + "Atlas/Bad"),
-            _ => (typeof(SoundClip), folder + "Audio/Bad"),
+            "Settings" => new(typeof(ContentStoreTests.Settings), folder + "Settings/Bad", Record: true),
+            "Sprites" => new(typeof(Sprite), folder + "Sprites/Bad"),
+            "Atlas" => new(typeof(SpriteAtlas), folder + "Atlas/Bad"),
+            _ => new(typeof(SoundClip), folder + "Audio/Bad"),
         };
-        var plainLines = LinesOf(() => Assert.Null(Load(NewStore(), kind, path)));
+        var plainLines = LinesOf(() => Assert.Null(Load(NewStore(), request)));
 
         var preloading = NewStore();
         var lines = LinesOf(() =>
         {
-            preloading.Preload([(kind, path)]);
-            Assert.Null(Load(preloading, kind, path));
+            preloading.Preload([request]);
+            Assert.Null(Load(preloading, request));
         });
 
         Assert.NotEmpty(plainLines);
@@ -94,8 +91,26 @@ public sealed class ContentPreloadTests : IDisposable
         Assert.All(lines, line => Assert.True(line.Thread == Environment.CurrentManagedThreadId, $"{fault}: logged on another thread than the load's"));
     }
 
-    static object? Load(ContentStore store, Type kind, string path) =>
-        kind == typeof(Sprite) ? store.LoadSprite(path) : kind == typeof(SpriteAtlas) ? store.LoadAtlas(path) : store.LoadSound(path);
+    static object? Load(ContentStore store, ContentRequest request) =>
+        request.Record ? store.LoadJson<ContentStoreTests.Settings>(request.Path)
+        : request.Kind == typeof(Sprite) ? store.LoadSprite(request.Path)
+        : request.Kind == typeof(SpriteAtlas) ? store.LoadAtlas(request.Path)
+        : store.LoadSound(request.Path);
+
+    [Fact]
+    public void A_preloaded_record_is_a_fresh_object_for_the_first_load_and_later_loads_read_the_file_anew()
+    {
+        temp.Write(folder + "Settings/Game.json", """{"saveTimeInMinutes":5,"Name":"Squad"}""");
+        var store = NewStore();
+
+        store.Preload([new(typeof(ContentStoreTests.Settings), folder + "Settings/Game", Record: true)]);
+        var first = store.LoadJson<ContentStoreTests.Settings>(folder + "Settings/Game");
+        temp.Write(folder + "Settings/Game.json", """{"saveTimeInMinutes":7,"Name":"Squad"}""");
+        var second = store.LoadJson<ContentStoreTests.Settings>(folder + "Settings/Game");
+
+        Assert.Equal((5, "Squad"), (first?.saveTimeInMinutes, first?.Name));
+        Assert.Equal(7, second?.saveTimeInMinutes);
+    }
 
     sealed record Probe;
 
@@ -114,7 +129,7 @@ public sealed class ContentPreloadTests : IDisposable
 
         var lines = LinesOf(() =>
         {
-            store.Preload([(typeof(Probe), folder + "Probe")]);
+            store.Preload([new(typeof(Probe), folder + "Probe")]);
             Assert.True(read.Wait(TimeSpan.FromMinutes(1)), "No worker read the preload.");
             Assert.Empty(Written());
             Assert.Null(store.Load<Probe>(folder + "Probe"));
@@ -135,7 +150,7 @@ public sealed class ContentPreloadTests : IDisposable
         var store = NewStore();
 
         var plain = Assert.Throws<NotSupportedException>(() => NewStore().Load<Faulty>(folder + "Any"));
-        store.Preload([(typeof(Faulty), folder + "Any")]);
+        store.Preload([new(typeof(Faulty), folder + "Any")]);
         var preloaded = Assert.Throws<NotSupportedException>(() => store.Load<Faulty>(folder + "Any"));
 
         Assert.Equal(plain.Message, preloaded.Message);
@@ -148,7 +163,7 @@ public sealed class ContentPreloadTests : IDisposable
 
         var lines = LinesOf(() =>
         {
-            store.Preload([(typeof(Sprite), folder + "Later")]);
+            store.Preload([new(typeof(Sprite), folder + "Later")]);
             Assert.Null(store.LoadSprite(folder + "Later"));
         });
         temp.Write(folder + "Later.png", TestMedia.Png(3, 1));
@@ -166,7 +181,7 @@ public sealed class ContentPreloadTests : IDisposable
         var store = NewStore();
         var held = when == "held before the preload" ? store.LoadSprite(folder + "Icon") : null;
 
-        store.Preload([(typeof(Sprite), folder + "Icon")]);
+        store.Preload([new(typeof(Sprite), folder + "Icon")]);
         if (held is null) store.DropPreloads();
         temp.Write(folder + "Icon.png", TestMedia.Png(5, 5));
 
@@ -178,14 +193,16 @@ public sealed class ContentPreloadTests : IDisposable
     sealed record Unregistered;
 
     [Theory]
-    [InlineData(typeof(string), typeof(ArgumentException))]
-    [InlineData(typeof(Unregistered), typeof(InvalidOperationException))]
-    public void A_list_with_texts_or_a_kind_without_a_loader_is_refused_and_preloads_nothing(Type refused, Type error)
+    [InlineData(typeof(string), false, typeof(ArgumentException))]
+    [InlineData(typeof(string), true, typeof(ArgumentException))]
+    [InlineData(typeof(Unregistered), false, typeof(InvalidOperationException))]
+    [InlineData(typeof(IDisposable), true, typeof(ArgumentException))]
+    public void A_list_with_texts_an_asset_without_a_loader_or_a_record_of_no_class_is_refused_and_preloads_nothing(Type refused, bool record, Type error)
     {
         temp.Write(folder + "Icon.png", TestMedia.Png(2, 2));
         var store = NewStore();
 
-        Assert.Throws(error, () => store.Preload([(typeof(Sprite), folder + "Icon"), (refused, folder + "Icon")]));
+        Assert.Throws(error, () => store.Preload([new(typeof(Sprite), folder + "Icon"), new(refused, folder + "Icon", record)]));
         temp.Write(folder + "Icon.png", TestMedia.Png(4, 4));
 
         Assert.Equal(4, store.LoadSprite(folder + "Icon")?.Texture.Width);
@@ -197,7 +214,7 @@ public sealed class ContentPreloadTests : IDisposable
         temp.Write(folder + "Shared.png", TestMedia.Png(16, 16));
         var store = NewStore();
 
-        store.Preload([(typeof(Sprite), folder + "Shared")]);
+        store.Preload([new(typeof(Sprite), folder + "Shared")]);
         var sprites = new Sprite?[8];
         Parallel.For(0, sprites.Length, i => sprites[i] = store.LoadSprite(folder + "Shared"));
 
