@@ -49,7 +49,7 @@ internal static class ServerApplication
             app.UseMiddleware<PathNormalization>();
             app.UseRouting();
             app.UseRateLimiter();
-            EndpointFamilies.MapAll(app, paths);
+            await EndpointFamilies.MapAllAsync(app, paths);
             app.MapFallback(UnknownRoute);
 
             store = await opening;
