@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Scenes;
@@ -20,6 +21,8 @@ internal sealed class StartupAssets
     public const string FileName = "startup-assets.txt";
     const string AssetWord = "asset";
     const string RecordWord = "record";
+
+    static readonly Assembly[] OwnAssemblies = [typeof(ContentStore).Assembly, typeof(GameScenes).Assembly];
 
     readonly ContentStore store;
     readonly string? file;
@@ -76,7 +79,10 @@ internal sealed class StartupAssets
         {
             return null;
         }
-        return kind is { IsClass: true, IsAbstract: false } && kind != typeof(string) && (record || ContentStore.CanLoad(kind)) ? kind : null;
+        // Only the engine's and the game's own kinds: the list is a file anyone with the data folder can edit,
+        // and asking whether a kind can be loaded runs its type's static constructor.
+        return kind is { IsClass: true, IsAbstract: false } && OwnAssemblies.Contains(kind.Assembly)
+            && (record || ContentStore.CanLoad(kind)) ? kind : null;
     }
 
     void Record(ContentRequest request)

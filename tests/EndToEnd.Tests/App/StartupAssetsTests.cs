@@ -26,6 +26,8 @@ public sealed class StartupAssetsTests
             + "asset\tGame.NoSuchKind, Game\tSprites/UI/Panel\n"
             + "asset\tSystem.String, System.Private.CoreLib\tSettings/GameSettings\n"
             + "record\tSystem.String, System.Private.CoreLib\tSettings/GameSettings\n"
+            + "record\tSystem.Uri, System.Private.Uri\tSettings/GameSettings\n"
+            + "record\tSystem.Text.StringBuilder, System.Private.CoreLib\tSettings/GameSettings\n"
             + "asset\tEngine.Content.ContentStore, Engine\tSettings/GameSettings\n"
             + "picture\tEngine.Graphics.Sprite, Engine\tSprites/UI/Panel\n"
             + "asset\tEngine.Graphics.Sprite, Engine\n"
