@@ -148,22 +148,24 @@ sealed class SqliteWriteGroups : IAsyncDisposable
     /// being synced, in one transaction; the writes that committed, none when the group could not commit.</summary>
     private List<PendingWrite> CommitGroup(List<PendingWrite> group)
     {
+        // Taken before the writer is opened, so that a writer that cannot be opened answers them with why.
+        group.AddRange(NextWrites(starting: true, MostPerGroup));
         var done = new List<PendingWrite>();
         try
         {
             var writer = _writer ??= _open(CancellationToken.None).GetAwaiter().GetResult();
             using var transaction = _begin(writer.Connection);
-            for (var writes = NextWrites(starting: true, MostPerGroup); writes.Count > 0;
-                 writes = NextWrites(starting: false, MostPerGroup - group.Count))
+            var next = 0;
+            do
             {
-                // The whole batch joins the group first, so that a group that breaks answers each of them.
-                group.AddRange(writes);
-                foreach (var write in writes)
+                for (; next < group.Count; next++)
                 {
-                    if (!write.Cancelled() && RunInSavepoint(writer, transaction, write))
-                        done.Add(write);
+                    if (!group[next].Cancelled() && RunInSavepoint(writer, transaction, group[next]))
+                        done.Add(group[next]);
                 }
-            }
+                // Each batch joins the group before it runs, so that a group that breaks answers each of them.
+                group.AddRange(NextWrites(starting: false, MostPerGroup - group.Count));
+            } while (next < group.Count);
             if (done.Count == 0) return done;
             // Not cancellable: a client that went away must not undo the others' saves.
             transaction.Commit();
@@ -183,6 +185,8 @@ sealed class SqliteWriteGroups : IAsyncDisposable
     // the last commit is being synced. None when the group should commit.
     private List<PendingWrite> NextWrites(bool starting, int room)
     {
+        if (room == 0)
+            return [];
         if (!starting)
             WaitFor(_writerWake, () => !SyncPending || _queued.Count > 0 || _closed);
         var writes = new List<PendingWrite>();

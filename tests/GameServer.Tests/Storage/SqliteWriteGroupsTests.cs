@@ -15,6 +15,7 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
     private string _connectionString = "";
     // What the groups call to make their commits durable; a test may hold it or make it fail.
     private Action _sync = () => { };
+    private bool _openFails;
 
     public async Task InitializeAsync()
     {
@@ -31,6 +32,8 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
 
     private async Task<PreparedConnection> OpenAsync(CancellationToken ct)
     {
+        if (_openFails)
+            throw new IOException("the database cannot be opened");
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(ct);
         return new PreparedConnection(connection);
@@ -149,6 +152,19 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
         _sync = () => { };
         Assert.Equal(1, await Insert(2));
         Assert.Equal([1, 2], await Stored());
+    }
+
+    [Fact]
+    public async Task Writes_that_find_no_writer_are_answered_with_why_and_a_later_writer_commits_the_next()
+    {
+        // A broken group drops the writer; the next one cannot be opened.
+        await Assert.ThrowsAnyAsync<Exception>(() => _groups.WriteAsync(unit => unit.StatementAsync("ROLLBACK"), CancellationToken.None));
+        _openFails = true;
+        Assert.Equal("the database cannot be opened", (await Assert.ThrowsAsync<IOException>(() => Insert(1))).Message);
+
+        _openFails = false;
+        Assert.Equal(1, await Insert(2));
+        Assert.Equal([2], await Stored());
     }
 
     [Fact]
