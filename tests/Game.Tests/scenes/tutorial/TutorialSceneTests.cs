@@ -58,7 +58,7 @@ public sealed class TutorialSceneTests : IDisposable
             }
             else scene.Ui.Step();
             return false;
-        }, seconds: 300, what: "the registration request");
+        }, what: "the registration request");
 
         var errors = scene.Ui.Log.Messages(LogLevel.Error).ToList();
         // The fake server does not register anybody (its answer is an error the game shows); the scene's
