@@ -5,12 +5,14 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core;
 using Game.Server;
+using Game.UI;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The full-screen layers kept for the whole run above every screen and dialog: the tap blocker, the
-/// request loader and the strip over the part of the screen outside the device's safe area.
+/// request loader and the strip over the part of the screen outside the device's safe area. The request
+/// loader is drawn above a tutorial's overlay too, and above what a tutorial step lifts over it.
 /// </summary>
 static class Overlays
 {
@@ -31,6 +33,9 @@ static class Overlays
 
         var loader = SceneUi.Layer("ResponseLoader", parent, GlobalLoaderSortingOrder);
         var globalLoader = loader.GetComponent<UiLayer>()!;
+        // A tap while a request is out must reach nothing: not the screens, and not a tutorial either, whose
+        // overlay and lifted objects sit on the layer above the windows and would move their steps on.
+        globalLoader.SortingLayer = GameSortingLayers.OverAllWindow;
         globalLoader.Enabled = false;
         loader.AddComponent<UiLayerHits>().Enabled = false;
         SceneUi.Fill("Shade", loader, null, color: Shade);

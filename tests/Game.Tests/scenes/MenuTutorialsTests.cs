@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
 using Game.Scenes;
+using Game.Server;
 using Game.Settings;
 using Game.Story;
 using Game.Tests.Modes;
@@ -103,6 +104,36 @@ public sealed class MenuTutorialsTests
         Assert.True(GameSceneHost.IsTop(SquadAssignDialogWindow.Instance!));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_a_request_keeps_the_loader_up_a_tap_reaches_neither_the_overlay_nor_what_a_step_lifted(bool onLifted)
+    {
+        using var walk = new NewPlayerWalk();
+        walk.Game.StepUntil(() => MenuTutorialManager.instance!.currentObject is not null, "the introduction to start by itself");
+        if (onLifted) walk.IntroTexts();
+        var manager = MenuTutorialManager.instance!;
+        var (tutorial, step, left) = (manager.currentObject!, manager.currentStep, manager.tutorialSteps.Count);
+        // One step on, or, from the last step (the Dungeon button's), the end of the tutorial.
+        bool MovedOn() => manager.tutorialSteps.Count < left || !tutorial.tutorialIsRun;
+        var dungeon = ScenePath.Resolve("MainMenu/BottomPanel/Dungeon")!;
+        var target = onLifted ? UiHost.Centre(RectBox.Of(dungeon)) : new Vector2(360, 640);
+
+        ResponseLoader.ShowGlobalLoader();
+        walk.Game.Ui.Tap(target);
+        walk.Game.Ui.Step(20);
+
+        Assert.False(MovedOn());
+        Assert.Same(step, manager.currentStep);
+        Assert.False(DeadEndChooseWindow.Instance!.Opened);
+
+        // The answer is in: the same tap moves the tutorial on.
+        ResponseLoader.HideGlobalLoader();
+        walk.Game.Ui.Tap(target);
+        Assert.True(MovedOn());
+        Assert.Equal(onLifted, DeadEndChooseWindow.Instance.Opened);
+    }
+
     [Fact]
     public void The_preparation_the_tutorial_opens_empties_every_squad()
     {
@@ -157,10 +188,13 @@ public sealed class MenuTutorialsTests
         {
             Game.StepUntil(() => Manager.currentObject is not null, "the introduction to start by itself");
             Assert.Same(Triggers()[0].tutorialObject, Manager.currentObject);
-            Tap(6);
+            IntroTexts();
             Press(ScenePath.Resolve("MainMenu/BottomPanel/Dungeon")!);
             Assert.True(DeadEndChooseWindow.Instance!.Opened);
         }
+
+        /// <summary>The introduction's plain steps, up to its step that lifts the Dungeon button.</summary>
+        public void IntroTexts() => Tap(6);
 
         /// <summary>The dungeon table up to the preparation it opens.</summary>
         public void DungeonTable()
