@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.UI;
 using Game.Battle;
+using Game.Core;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
@@ -105,10 +106,14 @@ public sealed class MenuTutorialsTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void While_a_request_keeps_the_loader_up_a_tap_reaches_neither_the_overlay_nor_what_a_step_lifted(bool onLifted)
+    [InlineData("request loader", false)]
+    [InlineData("request loader", true)]
+    [InlineData("tap blocker", false)]
+    [InlineData("tap blocker", true)]
+    public void While_a_blocker_is_up_a_tap_reaches_neither_the_overlay_nor_what_a_step_lifted(string blocker, bool onLifted)
     {
+        Action up = blocker == "request loader" ? ResponseLoader.ShowGlobalLoader : IgnorePointer.Enable;
+        Action down = blocker == "request loader" ? ResponseLoader.HideGlobalLoader : IgnorePointer.Disable;
         using var walk = new NewPlayerWalk();
         walk.Game.StepUntil(() => MenuTutorialManager.instance!.currentObject is not null, "the introduction to start by itself");
         if (onLifted) walk.IntroTexts();
@@ -119,7 +124,7 @@ public sealed class MenuTutorialsTests
         var dungeon = ScenePath.Resolve("MainMenu/BottomPanel/Dungeon")!;
         var target = onLifted ? UiHost.Centre(RectBox.Of(dungeon)) : new Vector2(360, 640);
 
-        ResponseLoader.ShowGlobalLoader();
+        up();
         walk.Game.Ui.Tap(target);
         walk.Game.Ui.Step(20);
 
@@ -127,8 +132,8 @@ public sealed class MenuTutorialsTests
         Assert.Same(step, manager.currentStep);
         Assert.False(DeadEndChooseWindow.Instance!.Opened);
 
-        // The answer is in: the same tap moves the tutorial on.
-        ResponseLoader.HideGlobalLoader();
+        // The request answered, the token arrived: the same tap moves the tutorial on.
+        down();
         walk.Game.Ui.Tap(target);
         Assert.True(MovedOn());
         Assert.Equal(onLifted, DeadEndChooseWindow.Instance.Opened);

@@ -143,12 +143,12 @@ public sealed class MainShopScriptTests : IDisposable
         game.Replies["getStore"] = () => new Reply(500, "down");
         shop.RefreshWindow();
         game.StepUntil(() => game.Server.Requests.Count == 2, "the second request");
-        game.Ui.Step(5);
+        game.Ui.Host.Settle(5);
         Assert.Single(Panel.shopElements);
 
         Panel.isStatic = true;
         shop.RefreshWindow();
-        game.Ui.Step(5);
+        game.Ui.Host.Settle(5);
         Assert.Equal(2, game.Server.Requests.Count);
     }
 
