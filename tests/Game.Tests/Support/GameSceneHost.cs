@@ -59,7 +59,7 @@ public sealed class GameSceneHost : IDisposable
     void ForgetStartUpRequests(bool calendarAsks)
     {
         Ui.Host.StepUntil(() => StartUpAsked(calendarAsks), what: "the scene's start-up requests");
-        Ui.Step(3);
+        Ui.Host.Settle(3);
         Server.Requests.Clear();
     }
 
