@@ -22,19 +22,15 @@ static class FightGoals
 
         // Headless nobody looks at the picture: the draw pass is off for the fights a second. A process's first
         // fights run mostly on code the JIT has not optimised yet, its background compiler sharing the one core;
-        // a headless run plays fight after fight, so the rate is taken once that has settled (on a fresh
-        // staging, the same fights again) and the cold rate is printed beside it.
+        // a headless run plays fight after fight, so the rate is taken once that has settled and the cold rate
+        // is printed beside it.
         double coldFightsPerSecond, fightsPerSecond;
-        using (var cold = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
+        using (var headless = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
         {
-            Fight(cold, timeFrames: false);
-            coldFightsPerSecond = FightsPerSecond(cold);
-            FightsPerSecond(cold);
-        }
-        using (var warm = new BattleStaging(FightsPerSecondBenchmark.LongFrameSeconds, draw: false))
-        {
-            Fight(warm, timeFrames: false);
-            fightsPerSecond = FightsPerSecond(warm);
+            Fight(headless, timeFrames: false);
+            coldFightsPerSecond = FightsPerSecond(headless);
+            FightsPerSecond(headless);
+            fightsPerSecond = FightsPerSecond(headless);
         }
 
         using var window = new BattleStaging();

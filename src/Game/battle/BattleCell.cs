@@ -23,7 +23,9 @@ namespace Game.Battle;
 /// <remarks>
 /// <see cref="animating"/> is set by every cell clip the cell starts and cleared by the clip's
 /// <see cref="ChangeAnimState"/> event; the turn's end (<see cref="EndAttack()"/>) and the deferred cell
-/// clips wait for it, so a turn ends only after the clip on the attacker's cell has finished.
+/// clips wait for it, so a turn ends only after the clip on the attacker's cell has finished. A change the
+/// cell's state machine has no move for starts no clip, so no end event will come: once the machine is at
+/// rest the cell counts as still whatever the flag says, or a turn would wait for it forever.
 /// </remarks>
 public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver, IPointerExitReceiver
 {
@@ -66,8 +68,8 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
     bool pointerDown;
     float count;
 
-    /// <summary>A cell clip is running; the turn's end waits for it.</summary>
-    public bool IsAnimating => animating;
+    /// <summary>A cell clip is running (or about to start); the turn's end waits for it.</summary>
+    public bool IsAnimating => animating && cellAnimator is { IsAnimating: true };
 
     public IReadOnlyList<BattleCellEffectIcon> EffectIcons => effectIcons;
 
@@ -102,6 +104,8 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
     {
         if (!BattleManager.IsBattleActive) return;
         Unregister();
+        // What was waiting to play or to end a turn for the cell's last unit is not the new unit's.
+        StopAllTasks();
         Unit = unit;
         unit.OnAsTargetSelected += OnTargetSelected;
         unit.OnTargetDismissed += OnTargetDismissed;
@@ -156,6 +160,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
         }
         if (Unit is { } unit) EmptyPips(unit);
         Unregister();
+        StopAllTasks();
         Unit = null;
         content?.SetActive(false);
     }
@@ -224,7 +229,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
 
     void AfterAnimating(Action act)
     {
-        if (!animating)
+        if (!IsAnimating)
         {
             act();
             return;
@@ -234,7 +239,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
 
     IEnumerator WhenStill(Action act)
     {
-        while (animating) yield return null;
+        while (IsAnimating) yield return null;
         act();
     }
 
@@ -408,7 +413,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
     /// <summary>Ends the turn once this cell's clips are over.</summary>
     public void EndAttack()
     {
-        if (!animating)
+        if (!IsAnimating)
         {
             BattleManager.Instance.EndAttack();
             return;
@@ -418,7 +423,7 @@ public class BattleCell : Component, IPointerDownReceiver, IPointerUpReceiver, I
 
     IEnumerator EndWhenStill()
     {
-        while (animating) yield return null;
+        while (IsAnimating) yield return null;
         BattleManager.Instance.EndAttack();
     }
 

@@ -208,13 +208,17 @@ public sealed class BattleWheel : Singleton<BattleWheel>, IPointerDownReceiver
             second?.Animate();
             yield return Wait.NextFixedStep;
         }
-        canRotate = true;
         if (currentCicle < rotateCicle)
         {
-            // A super attack before its third lap: this reading is dropped.
+            // A super attack before its third lap: this reading is dropped. The next lap starts with the
+            // coming frame, as a tap would: begun between two fixed steps of a long frame, it would spin
+            // for the rest of that frame before anyone could stop it.
+            yield return null;
+            canRotate = true;
             SwitchRotate();
             yield break;
         }
+        canRotate = true;
         if (rotateCicle == 3) BattleManager.Instance.StopSuperAttack(data);
         else BattleManager.Instance.StopNormalAttack(data);
         canRotate = false;

@@ -94,6 +94,13 @@ public sealed class TrainExpeditionWindow : Window
     static TrainExpeditionRare awaitingRewardsTier;
     static int awaitingRewardsCount;
 
+    /// <summary>
+    /// The awaited rewards are being asked for. The server hands an ended expedition's lines out once and
+    /// tells a later request that nothing is due; were that answer to come back first, the lines would be
+    /// lost, so there is never more than one request out.
+    /// </summary>
+    static bool rewardsAsked;
+
     /// <summary>The roster as last saved from here; a start sends the roster first when it differs.</summary>
     static string? savedRoster;
 
@@ -545,7 +552,8 @@ public sealed class TrainExpeditionWindow : Window
             var heroes = trainingCharacters;
             selectedTrait.Recompute(heroes, TraitsController.Training);
             var gain = exp + exp / 100 * selectedTrait.bonus;
-            TrainExpeditionRewardWindow.Instance?.SetupTrainRewards(heroes, exp);
+            // The window shows what each hero gains, the trait's bonus included.
+            TrainExpeditionRewardWindow.Instance?.SetupTrainRewards(heroes, gain);
             foreach (var hero in heroes) hero.GetExperience(gain);
             trainingCharacters = [];
         }
@@ -564,10 +572,13 @@ public sealed class TrainExpeditionWindow : Window
 
     void AskExpeditionRewards()
     {
+        if (rewardsAsked) return;
+        rewardsAsked = true;
         var body = new JsonObject { ["count"] = awaitingRewardsCount };
         Log.Info(body.ToJsonString());
         Network.Post(ServerSettings.GetExpdeitionRewards, body, (response, _) =>
         {
+            rewardsAsked = false;
             var nothingDue = response.responseCode == 409 && response.body.Contains("NOTHING_DUE", StringComparison.Ordinal);
             if (awaitingRewards.Count == 0 || response.isNetworkError && !nothingDue)
             {
@@ -605,6 +616,7 @@ public sealed class TrainExpeditionWindow : Window
         trainingCharacters = [];
         expeditionCharacters = [];
         awaitingRewards = [];
+        rewardsAsked = false;
         selectedTrait = new SelectedTrait();
         trainRare = expeditionRare = TrainExpeditionRare.Regular;
         currentOption = TraitsController.Expedition;

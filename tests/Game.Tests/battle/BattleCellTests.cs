@@ -145,6 +145,74 @@ public sealed class BattleCellTests : IDisposable
         Assert.False(hero.Cell.superAttackIcons[3].canvas!.Enabled);
     }
 
+    /// <summary>Changes to a cell's bools that its clips have no move for: no clip starts, so no clip's end will come.</summary>
+    public enum ClipLessChange
+    {
+        TargetChosenAndDismissedInOneFrame,
+        TurnedOffWhileNotOn,
+    }
+
+    [Theory]
+    [InlineData(ClipLessChange.TargetChosenAndDismissedInOneFrame)]
+    [InlineData(ClipLessChange.TurnedOffWhileNotOn)]
+    public void A_change_that_starts_no_clip_on_a_cell_does_not_hold_its_unit_s_turn_back(ClipLessChange change)
+    {
+        var hero = Fighters.Hero(speed: 1, health: 1000);
+        stage.Common(stage.Heroes(hero), [new Fighters.Speed(50)], Fighters.EnemyCharacter(Enemy.Merc1, attack: 10, health: 1000));
+        stage.Ui.Host.RunFor(0.1);
+        Assert.DoesNotContain(stage.Events, e => e.StartsWith("Turn ", StringComparison.Ordinal));
+        var enemy = BattleManager.enemyUnits[0];
+        var cell = enemy.Cell!;
+        Assert.Equal("Idle", cell.cellAnimator!.CurrentStateName);
+
+        if (change == ClipLessChange.TargetChosenAndDismissedInOneFrame)
+        {
+            enemy.SelectAsTarget();
+            enemy.DismissTarget();
+        }
+        else cell.BackAnimation();
+        stage.Ui.Step();
+
+        Assert.False(cell.IsAnimating);
+        Assert.True(stage.PlayUntil(() => hero.CurrentHealth < 1000, seconds: 10));
+        Assert.True(stage.PlayUntil(() => stage.Events.Contains("TurnEnd Merc1"), seconds: 5));
+    }
+
+    [Fact]
+    public void A_dead_unit_s_cell_is_still_once_its_death_clip_is_over_though_hit_again()
+    {
+        var enemy = HeroToAct() is { } ? BattleManager.enemyUnits[0] : null!;
+        var cell = enemy.Cell!;
+        enemy.Damage(1000);
+        stage.Ui.Host.RunFor(1);
+        Assert.Equal("Death", cell.cellAnimator!.CurrentStateName);
+
+        cell.DamageAnimation();
+        stage.Ui.Host.RunFor(1);
+
+        Assert.Equal("Death", cell.cellAnimator.CurrentStateName);
+        Assert.False(cell.IsAnimating);
+    }
+
+    [Fact]
+    public void A_cell_clip_left_waiting_for_the_last_fight_s_unit_does_not_play_for_the_next_one()
+    {
+        HeroToAct();
+        var cell = stage.Manager.enemyCells[0];
+        // A hit shakes the cell, and the turn highlight queued behind the shake is still waiting as the fight ends.
+        cell.DamageAnimation();
+        cell.CurrentAnimation();
+        stage.Manager.EndBattle(BattleResult.Win);
+
+        var hero = Fighters.Hero(Hero.Barlow, speed: 50, health: 1000);
+        stage.Common(stage.Heroes(hero), [new Fighters.Speed(1)], Fighters.EnemyCharacter(Enemy.Merc1, health: 1000));
+        Assert.True(stage.PlayUntil(() => BattleManager.IsPlayerTurn, tapWheel: false));
+
+        Assert.Same(BattleManager.enemyUnits[0], cell.Unit);
+        Assert.Equal("Idle", cell.cellAnimator!.CurrentStateName);
+        Assert.False(cell.IsAnimating);
+    }
+
     [Fact]
     public void Stretching_the_overlay_over_a_horizontal_neighbour_widens_it_and_mirrors_it_on_the_right()
     {

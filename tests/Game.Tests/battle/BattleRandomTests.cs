@@ -44,14 +44,65 @@ public sealed class BattleRandomTests
     }
 
     [Theory]
-    [InlineData(2024)]
-    [InlineData(7)]
-    public void A_seeded_fight_gives_the_same_turns_result_and_log_with_coarseheadless_frames(int seed)
+    [InlineData(2024, 0.12)]
+    [InlineData(7, 0.12)]
+    [InlineData(2024, 0.24)]
+    [InlineData(7, 0.24)]
+    public void A_seeded_fight_gives_the_same_turns_result_and_log_with_coarseheadless_frames(int seed, double coarseFrameSeconds)
     {
         var fine = Fight(seed, 0.01);
-        var coarse = Fight(seed, 0.12);
+        var coarse = Fight(seed, coarseFrameSeconds);
 
         Assert.Contains(fine.Events, e => e.StartsWith("AnyEnd ", StringComparison.Ordinal));
+        Assert.Equal(fine.Events, coarse.Events);
+        Assert.Equal(fine.Log, coarse.Log);
+    }
+
+    /// <summary>
+    /// Fights one after another on one screen, each from its own seed: four heroes whose super attacks spin
+    /// three laps of the wheel against four enemies. The battle events and battle log lines of them all, and
+    /// the heroes' super attacks.
+    /// </summary>
+    static (List<string> Events, List<string> Log, int Supers) Fights(int count, double frameSeconds)
+    {
+        using var stage = new BattleStage();
+        stage.Ui.Host.FrameSeconds = frameSeconds;
+        UiRenderer.Of(stage.Ui.Host.World).Enabled = false;
+        var finger = new WheelFinger(stage.Ui.Host);
+        var enemies = new EnemyCharacterFactory();
+        var supers = 0;
+        void CountSuper(BattleInfo info)
+        {
+            if (BattleManager.IsSuperAttack && info.CurrentUnit is PlayerUnit) supers++;
+        }
+        BattleEvents.OnAfterTurn += CountSuper;
+        try
+        {
+            for (var seed = 1; seed <= count; seed++)
+            {
+                BattleRandom.Seed(seed);
+                var heroes = stage.Heroes([.. new[] { Hero.Abe, Hero.Rix, Hero.Bihe, Hero.Bertha }
+                    .Select(h => PlayerUnit.CharacterToUnit(new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(h), CharacterRare.Master, 1)))]);
+                stage.Common(heroes, [.. new[] { Enemy.Bandit1, Enemy.Merc1, Enemy.Thief1, Enemy.Archer1 }
+                    .Select(e => enemies.CreateCharacter(CharacterManager.LoadEnemyCharacterObject(e), CharacterRare.Brawler, 1))]);
+                var closings = stage.Events.Count(e => e == "ViewDisabled");
+                Assert.True(stage.PlayUntil(() => stage.Events.Count(e => e == "ViewDisabled") > closings, finger), $"fight {seed} did not end");
+            }
+        }
+        finally { BattleEvents.OnAfterTurn -= CountSuper; }
+        return ([.. stage.Events], [.. stage.Ui.Log.Messages(LogLevel.Info).Where(line => line.StartsWith(BattleLogger.Prefix, StringComparison.Ordinal))], supers);
+    }
+
+    [Fact]
+    public void A_run_of_seeded_fights_with_super_attacks_plays_the_same_at_the_shortest_and_the_longest_headless_frame()
+    {
+        const int count = 6;
+        var fine = Fights(count, 0.01);
+        var coarse = Fights(count, 0.24);
+
+        Assert.Equal(count, fine.Events.Count(e => e.StartsWith("AnyEnd ", StringComparison.Ordinal)));
+        Assert.True(fine.Supers > 0);
+        Assert.Equal(fine.Supers, coarse.Supers);
         Assert.Equal(fine.Events, coarse.Events);
         Assert.Equal(fine.Log, coarse.Log);
     }

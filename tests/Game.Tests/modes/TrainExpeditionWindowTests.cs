@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Diagnostics;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
@@ -115,6 +116,15 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Settle(40);
     }
 
+    /// <summary>Sends the whole roster on an expedition of <paramref name="tier"/>; the levels and experience the heroes are to come back with.</summary>
+    List<(int, int)> SendExpedition(TrainExpeditionRare tier, Type medallion)
+    {
+        var expected = CharacterManager.Characters.Select(hero => After(hero, Info.ExpeditionExp(tier))).ToList();
+        Choose(TraitsController.Expedition, tier, medallion);
+        Send();
+        return expected;
+    }
+
     static (int, int) After(PlayerCharacter hero, int exp)
     {
         var twin = new PlayerCharacter(CharacterManager.LoadPlayerCharacterObject(hero.Hero), hero.Rare, hero.Level);
@@ -152,7 +162,11 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Assert.False(TrainExpeditionWindow.inTraining);
         Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
         Assert.True(TrainExpeditionRewardWindow.Instance!.Opened);
+        Assert.All(TrainExpeditionRewardWindow.Instance.characterObjects, row => Assert.Equal("+360", row.characterExperienceText!.Text));
         Assert.Empty(TrainExpeditionWindow.trainingCharacters);
+        // The countdown writes its start and end to the error log.
+        Assert.True(ui.Log.Has(LogLevel.Error, "Start Timer "));
+        Assert.True(ui.Log.Has(LogLevel.Error, "Timer Ends"));
     }
 
     [Theory]
@@ -177,9 +191,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
     public void An_expedition_asks_for_its_tier_s_rewards_plus_the_trait_and_grants_every_line_and_a_failed_end_loses_nothing()
     {
         var heroes = CharacterManager.Characters;
-        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Super))).ToList();
-        Choose(TraitsController.Expedition, TrainExpeditionRare.Super, typeof(SuperExpeditionMedallion));
-        Send();
+        var expected = SendExpedition(TrainExpeditionRare.Super, typeof(SuperExpeditionMedallion));
         Assert.True(TrainExpeditionWindow.inExpedition);
 
         end = () => new Reply(500, "down");
@@ -206,9 +218,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
     public void Rewards_that_did_not_arrive_are_asked_for_again_on_the_next_showing()
     {
         var heroes = CharacterManager.Characters;
-        var expected = heroes.Select(hero => After(hero, Info.ExpeditionExp(TrainExpeditionRare.Regular))).ToList();
-        Choose(TraitsController.Expedition, TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
-        Send();
+        var expected = SendExpedition(TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
         rewards = () => new Reply(500, "down");
         serverNow = Start.AddHours(6);
         window.SwitchTrainExpedition(TraitsController.Expedition);
@@ -221,6 +231,37 @@ public sealed class TrainExpeditionWindowTests : IDisposable
         Settle(40);
 
         Assert.Equal(50, PlayerProfile.Gold);
+        Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
+    }
+
+    [Fact]
+    public void An_ended_expedition_is_rewarded_once_though_the_window_is_shown_again_while_its_rewards_are_on_their_way()
+    {
+        var heroes = CharacterManager.Characters;
+        var expected = SendExpedition(TrainExpeditionRare.Regular, typeof(RegularExpeditionMedallion));
+        // As the real server does: an ended run's lines are handed out to the first request, later ones are told
+        // nothing is due. The lines take a while to come back.
+        var due = 0;
+        end = () =>
+        {
+            Interlocked.Exchange(ref due, 1);
+            return new Reply(200, "true");
+        };
+        rewards = () =>
+        {
+            if (Interlocked.Exchange(ref due, 0) == 0) return new Reply(409, "{\"error\":\"NOTHING_DUE\"}");
+            Thread.Sleep(150);
+            return new Reply(200, """[{"rewardType":0,"itemType":"Gold","amount":70,"currencyType":0}]""");
+        };
+        serverNow = Start.AddHours(6);
+        window.SwitchTrainExpedition(TraitsController.Expedition);
+        game.Host.StepUntil(() => !TrainExpeditionWindow.inExpedition, what: "the end's answer");
+        window.SwitchTrainExpedition(TraitsController.Expedition);
+        game.Host.StepUntil(() => PlayerProfile.Gold > 0, what: "the expedition's rewards");
+        Settle();
+
+        Assert.Single(Requests("/getExpeditionRewards/"), r => r.Body.Contains("\"count\"", StringComparison.Ordinal));
+        Assert.Equal(70, PlayerProfile.Gold);
         Assert.Equal(expected, heroes.Select(hero => (hero.Level, hero.Exp)));
     }
 
