@@ -199,10 +199,20 @@ public sealed class GameRun : IAsyncDisposable
         Host.Dispose();
     }
 
-    /// <summary>Closes the game and starts it again on the same device; the server keeps its records.</summary>
+    /// <summary>
+    /// Closes the game and starts it again on the same device; the server keeps its records. What the closed
+    /// game sent last lands on the server before it starts again, as it does while a player reopens the game,
+    /// however slow the machine.
+    /// </summary>
     public void Restart()
     {
         Quit();
+        var end = DateTime.UtcNow + HangCeiling;
+        while (HttpOperation.InFlight > 0)
+        {
+            if (DateTime.UtcNow > end) Fail("Timed out waiting for the closed game's requests.");
+            Thread.Sleep(1);
+        }
         SessionCookies.Clear();
         Host = new HeadlessHost();
         hostDisposed = false;
