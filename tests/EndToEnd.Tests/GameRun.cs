@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Net;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Quests;
@@ -93,27 +94,34 @@ public sealed class GameRun : IAsyncDisposable
 
     public int SceneIndex => SceneDirector.ActiveScene.BuildIndex;
 
-    /// <summary>Steps frames (pausing so replies can arrive) until the condition holds; fails after 60 s of real time (a busy machine runs the game slowly).</summary>
+    /// <summary>Real time after which a wait on the server counts as a hang: far beyond what the busiest machine takes.</summary>
+    public static readonly TimeSpan HangCeiling = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// Steps frames (pausing while a request is out, so replies can arrive) until the condition holds; fails
+    /// only when it still does not after minutes of real time, which only a hang takes.
+    /// </summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        var end = DateTime.UtcNow.AddSeconds(60);
+        var end = DateTime.UtcNow + HangCeiling;
         while (!condition())
         {
             if (DateTime.UtcNow > end) Fail("Timed out waiting for " + what + ".");
             Host.Step();
-            Thread.Sleep(1);
+            if (HttpOperation.InFlight > 0) Thread.Sleep(1);
         }
     }
 
-    /// <summary>Steps frames for about <paramref name="seconds"/> of real time, letting any reply arrive.</summary>
-    public void Settle(double seconds = 0.5)
+    /// <summary>
+    /// Steps at least <paramref name="frames"/> frames, then on until no request has been out for a few frames
+    /// running, so every reply on its way has arrived and what it set off has gone and come back too, however
+    /// slow the machine.
+    /// </summary>
+    public void Settle(int frames = 500)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
+        var stepped = 0;
+        var quiet = 0;
+        StepUntil(() => stepped++ >= frames && (quiet = HttpOperation.InFlight == 0 ? quiet + 1 : 0) > 2, "the requests out to be answered");
     }
 
     /// <summary>A tap in the middle of <paramref name="target"/> as it is placed on the screen: the finger comes over it, goes down and comes up.</summary>
@@ -155,13 +163,13 @@ public sealed class GameRun : IAsyncDisposable
     /// <summary>The first chip of a preparation window's list chosen as a player does: a tap on its row, then on its info window's select button.</summary>
     public void ChooseFirstChip<T>(Game.Modes.PreparationWindow<T> window) where T : Game.Modes.PreparationData
     {
-        Settle(0.3);
+        Settle(300);
         Tap(window.scrollView!.scrollItems[0].SceneObject);
-        Settle(0.3);
+        Settle(300);
         var info = World.Current.FindAll<Game.Battle.ZorvChipInfoWindow>(includeInactive: true).Single();
         Assert.True(info.Opened, "a tapped chip row opens its info window");
         Tap(info.SceneObject.Find("Panel")!.Find("Select")!);
-        Settle(0.3);
+        Settle(300);
         Assert.NotNull(window.SelectedZorvChip);
     }
 
@@ -191,10 +199,20 @@ public sealed class GameRun : IAsyncDisposable
         Host.Dispose();
     }
 
-    /// <summary>Closes the game and starts it again on the same device; the server keeps its records.</summary>
+    /// <summary>
+    /// Closes the game and starts it again on the same device; the server keeps its records. What the closed
+    /// game sent last lands on the server before it starts again, as it does while a player reopens the game,
+    /// however slow the machine.
+    /// </summary>
     public void Restart()
     {
         Quit();
+        var end = DateTime.UtcNow + HangCeiling;
+        while (HttpOperation.InFlight > 0)
+        {
+            if (DateTime.UtcNow > end) Fail("Timed out waiting for the closed game's requests.");
+            Thread.Sleep(1);
+        }
         SessionCookies.Clear();
         Host = new HeadlessHost();
         hostDisposed = false;

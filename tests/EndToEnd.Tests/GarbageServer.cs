@@ -39,7 +39,7 @@ public sealed class GarbageServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        listener.Stop();
+        // Close alone, as the game tests' loopback server does: a Stop before it can throw out of the close.
         listener.Close();
         await loop;
     }

@@ -21,7 +21,7 @@ public sealed class HeroScreensTests
     {
         await using var run = await GameRun.StartServerAsync();
         run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: true));
-        run.Settle(0.2);
+        run.Settle(200);
         var menu = Find<MainMenuWindow>();
         var rix = CharacterManager.GetCharacter(1);
 

@@ -23,10 +23,10 @@ public sealed class ModesTests
     static T OpenFromDropDown<T>(GameRun run, string caption) where T : Window
     {
         run.Tap(World.Current.FindAll<CustomButton>().First(button => button.Name == "MenuButton").SceneObject);
-        run.Settle(0.6);
+        run.Settle(600);
         var entry = World.Current.FindAll<DropDownButton>(includeInactive: true).Single(button => button.Name == caption);
         run.Tap(entry.SceneObject.Children.Single(child => child.Name == "Row"));
-        run.Settle(0.3);
+        run.Settle(300);
         var window = World.Current.FindAll<T>(includeInactive: true).Single();
         Assert.True(window.Opened, caption + " opens from the drop-down");
         return window;
@@ -48,7 +48,7 @@ public sealed class ModesTests
         var ladder = OpenFromDropDown<EndlessWindow>(run, "Endless");
         var first = World.Current.FindAll<EndlessScrollItem>().First(row => row.data.Model?.index == 1);
         run.Tap(first.playButton!.SceneObject);
-        run.Settle(0.3);
+        run.Settle(300);
         var preparation = World.Current.FindAll<EndlessPreparationWindow>(includeInactive: true).Single();
         Assert.True(preparation.Opened);
         var gold = PlayerProfile.Gold;
@@ -62,7 +62,7 @@ public sealed class ModesTests
         run.StepUntil(() => result.Opened, "the result window");
         Assert.True(PlayerProfile.Gold > gold);
         Assert.True(EndlessManager.Data[1].Opened);
-        run.Settle(1);
+        run.Settle(1000);
 
         run.Restart();
         run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
@@ -94,16 +94,16 @@ public sealed class ModesTests
             run.Tap(World.Current.FindAll<CustomButton>().First(button => button.Name == (option == TraitsController.Training ? "TrainingTab" : "ExpeditionTab")).SceneObject);
             Assert.Equal(option, TrainExpeditionWindow.currentOption);
             // The first hero is chosen by a tap on its row, the others as the row would choose them.
-            run.Settle(0.5);
+            run.Settle(500);
             run.Tap(World.Current.FindAll<TrainCharacterScrollItem>().First(row => row.character == heroes[0]).SceneObject);
             Assert.Contains(heroes[0], option == TraitsController.Training ? TrainExpeditionWindow.trainingCharacters : TrainExpeditionWindow.expeditionCharacters);
             foreach (var hero in heroes.Skip(1)) window.SelectCharacter(hero);
             run.Tap(window.sendButton!);
-            run.Settle(0.2);
+            run.Settle(200);
             Assert.True(ConfirmWindow.Instance.Opened);
             ConfirmWindow.Instance.Confirm();
             run.StepUntil(() => option == TraitsController.Training ? TrainExpeditionWindow.inTraining : TrainExpeditionWindow.inExpedition, "the start");
-            run.Settle(0.5);
+            run.Settle(500);
         }
         Assert.Equal(0, InventoryManager.GetItemAmount(typeof(RegularTrainingMedallion)));
 
@@ -136,10 +136,10 @@ public sealed class ModesTests
         for (var cup = 0; cup < 5; cup++)
         {
             run.Tap(cafe.buttons[0].SceneObject);
-            run.Settle(0.1);
+            run.Settle(100);
             cafe.Confirmed();
             cafe.Tap_to_continue();
-            run.Settle(0.9);
+            run.Settle(900);
             cafe.SetCafeinn();
             run.StepUntil(() => cafe.Judged, "the cafe loaded again");
         }
@@ -147,7 +147,7 @@ public sealed class ModesTests
         Assert.Equal(artifacts + 1, ArtifactManager.Artifacts.Sum(artifact => artifact.amount));
         Assert.Equal("EspreSso......10C", cafe.espresso_price_text!.Text);
         Assert.Equal(5, cafe.stamp!.currentCount);
-        run.Settle(1);
+        run.Settle(1000);
 
         run.Restart();
         run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));

@@ -42,11 +42,11 @@ public sealed class QuestTests
 
         // The Quests button opens the board; both claims go through its buttons.
         run.Tap(Engine.UI.RectBox.Of(World.Current.FindAll<Game.UI.MainMenuButton>().Single(button => button.Name == "Quests").SceneObject));
-        run.Settle(0.2);
+        run.Settle(200);
         var window = World.Current.FindAll<QuestsWindow>(includeInactive: true).Single();
         Assert.True(window.Opened);
         run.Tap(Engine.UI.RectBox.Of(stamina.acceptButton!.SceneObject));
-        run.Settle(0.2);
+        run.Settle(200);
         run.Tap(Engine.UI.RectBox.Of(dungeons.acceptButton!.SceneObject));
         run.StepUntil(() => DailyBar.currentHeadQuestsChestsList[0].headQuestChestModel.chestState == ChestState.opened, "the first chest to open");
         Assert.Equal(50, DailyBar.CurrentSliderAmount);
@@ -55,7 +55,7 @@ public sealed class QuestTests
         run.Tap(Engine.UI.RectBox.Of(DailyBar.currentHeadQuestsChestsList[0].SceneObject));
         run.StepUntil(() => PlayerProfile.Gold > gold, "the chest's gold");
         var paid = PlayerProfile.Gold;
-        run.Settle(1);
+        run.Settle(1000);
 
         run.Restart();
         run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));
@@ -78,14 +78,14 @@ public sealed class QuestTests
         var bar = World.Current.FindAll<Game.UI.MainTopPanelView>().Single().SceneObject;
 
         run.Tap(Engine.UI.RectBox.Of(bar.Find("MenuButton")!));
-        run.Settle(0.5);
+        run.Settle(500);
         run.Tap(Engine.UI.RectBox.Of(bar.Find("DropDown/Calendar/Row")!));
         run.StepUntil(() => EveryDayQuestController.instance!.ClaimOffered, "the first day's offer");
         var gold = PlayerProfile.Gold;
         run.Tap(Engine.UI.RectBox.Of(EveryDayQuestController.instance!.acceptButton!.SceneObject));
         Assert.Equal(gold + EveryDayQuestController.instance.questBases[0].rewardCount, PlayerProfile.Gold);
         run.Host.RunFor(EveryDayQuestController.ClaimShowSeconds + 0.5);
-        run.Settle(1);
+        run.Settle(1000);
 
         run.Restart();
         run.EnterGamePastTutorials(new LoadingScene.Authored(ServerEnabled: true, AutoRegistration: false));

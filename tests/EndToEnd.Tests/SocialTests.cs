@@ -23,7 +23,7 @@ public sealed class SocialTests
     static void Boot(GameRun run, LoadingScene.Authored values)
     {
         run.EnterGamePastTutorials(values);
-        run.Settle(0.2);
+        run.Settle(200);
     }
 
     /// <summary>Opens the top bar's drop-down and taps the entry of <paramref name="caption"/>.</summary>
@@ -58,7 +58,7 @@ public sealed class SocialTests
         OpenFromDropDown(run, "Friends");
         var window = Find<FriendWindow>();
         run.StepUntil(() => run.Logged(LogLevel.Info, "showFriend"), "the friends list");
-        run.Settle(0.3);
+        run.Settle(300);
 
         // Find Beatrix by name and invite her; she accepts from her side.
         run.Tap(RectBox.Of(window.tabFaces[2].SceneObject));
@@ -126,7 +126,7 @@ public sealed class SocialTests
         run.Tap(RectBox.Of(welcome.claimButton!));
         run.Tap(RectBox.Of(welcome.claimButton!));
         run.StepUntil(() => welcome.IsDestroyed, "the claim");
-        run.Settle(0.3);
+        run.Settle(300);
         Assert.Equal(10, PlayerProfile.OxyStones);
         Assert.All(inbox.alertIcons, badge => Assert.False(badge.IsLit));
 
@@ -136,7 +136,7 @@ public sealed class SocialTests
         Assert.Equal("False", again!.Value.body);
 
         CoreManager.Instance.SaveAllData();
-        run.Settle(0.5);
+        run.Settle(500);
         run.Restart();
         Boot(run, Returning);
         Assert.Empty(InboxManager.inboxStructs!.inboxes);

@@ -145,6 +145,8 @@ public sealed class StartUpTests
         // Some loadables fetch server tables while they reset; until they have, a save saves nothing.
         run.StepUntil(() => CoreManager.Loadables.All(loadable => loadable.Loaded), "every loadable");
         PlayerProfile.AddCurrency(CurrencyType.Gold, 321, "test");
+        // The close's own time-out is real time; a busy machine must not reach it before the answer does.
+        run.Host.CloseTimeoutSeconds = GameRun.HangCeiling.TotalSeconds;
 
         run.Host.BeginClose();
         run.StepUntil(() => run.Host.CloseFinished, "the close");

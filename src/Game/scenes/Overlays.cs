@@ -5,12 +5,14 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core;
 using Game.Server;
+using Game.UI;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The full-screen layers kept for the whole run above every screen and dialog: the tap blocker, the
-/// request loader and the strip over the part of the screen outside the device's safe area.
+/// request loader and the strip over the part of the screen outside the device's safe area. The tap blocker
+/// and the request loader lie above a tutorial's overlay too, and above what a tutorial step lifts over it.
 /// </summary>
 static class Overlays
 {
@@ -24,6 +26,9 @@ static class Overlays
     {
         var parent = SceneUi.Screen("Overlays", core);
         var blocker = SceneUi.Layer("IgnorePointer", parent, TapBlockerSortingOrder);
+        // The blocker and the loader lie on the layer above the windows: while either takes the taps, none may
+        // reach a tutorial, whose overlay and lifted objects sit there too and would move their steps on.
+        blocker.GetComponent<UiLayer>()!.SortingLayer = GameSortingLayers.OverAllWindow;
         // Invisible, but a hit target: with the layer's hits on it takes every tap.
         SceneUi.Fill("Blocker", blocker, null, color: Color.Clear);
         blocker.AddComponent<UiLayerHits>().Enabled = false;
@@ -31,6 +36,7 @@ static class Overlays
 
         var loader = SceneUi.Layer("ResponseLoader", parent, GlobalLoaderSortingOrder);
         var globalLoader = loader.GetComponent<UiLayer>()!;
+        globalLoader.SortingLayer = GameSortingLayers.OverAllWindow;
         globalLoader.Enabled = false;
         loader.AddComponent<UiLayerHits>().Enabled = false;
         SceneUi.Fill("Shade", loader, null, color: Shade);

@@ -29,10 +29,10 @@ public sealed class GameHostTests
         return saver;
     }
 
-    /// <summary>Steps until the close is finished; false when it still is not after a generous real time.</summary>
+    /// <summary>Steps until the close is finished; false when it still is not after a time only a hang takes.</summary>
     static bool StepUntilClosed(HeadlessHost host)
     {
-        var end = DateTime.UtcNow.AddSeconds(30);
+        var end = DateTime.UtcNow + LoopbackServer.HangCeiling;
         while (!host.CloseFinished)
         {
             if (DateTime.UtcNow > end) return false;
@@ -51,7 +51,8 @@ public sealed class GameHostTests
             await answer.Task;
             await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes("true"));
         });
-        using var host = new HeadlessHost();
+        // The close's own time-out is real time; a busy machine must not reach it before the answer does.
+        using var host = new HeadlessHost { CloseTimeoutSeconds = LoopbackServer.HangCeiling.TotalSeconds };
         var saver = Saver(host, server.BaseUrl + "save");
         Assert.False(host.Closing);
 

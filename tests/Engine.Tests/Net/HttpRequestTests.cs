@@ -16,7 +16,7 @@ public sealed class HttpRequestTests : IDisposable
     /// <summary>Waits for the transfer, then runs the frame start that hands the result over.</summary>
     static async Task<HttpOperation> Finish(HttpOperation operation)
     {
-        await operation.Transfer.WaitAsync(TimeSpan.FromSeconds(30));
+        await operation.Transfer.WaitAsync(LoopbackServer.HangCeiling);
         MainThread.RunQueued();
         Assert.True(operation.IsDone);
         return operation;
@@ -163,7 +163,7 @@ public sealed class HttpRequestTests : IDisposable
         int? completedOn = null;
         operation.Completed += done => completedOn = Environment.CurrentManagedThreadId;
 
-        await operation.Transfer.WaitAsync(TimeSpan.FromSeconds(30));
+        await operation.Transfer.WaitAsync(LoopbackServer.HangCeiling);
 
         Assert.False(operation.IsDone);
         Assert.Equal((0, "", 0f), (operation.StatusCode, operation.ResponseText, operation.Progress));

@@ -23,6 +23,9 @@ sealed class LoopbackServer : IDisposable
     public string BaseUrl { get; }
 
     /// <summary>An address on which nothing listens.</summary>
+    /// <summary>Real time after which a wait on a reply counts as a hang: far beyond what the busiest machine takes.</summary>
+    public static readonly TimeSpan HangCeiling = TimeSpan.FromMinutes(3);
+
     public static string ClosedUrl => $"http://127.0.0.1:{FreePort()}/";
 
     public void Dispose()

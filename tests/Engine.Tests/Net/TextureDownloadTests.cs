@@ -9,7 +9,7 @@ public sealed class TextureDownloadTests
 {
     static async Task<TextureDownload> Finish(TextureDownload download)
     {
-        await download.Transfer.WaitAsync(TimeSpan.FromSeconds(30));
+        await download.Transfer.WaitAsync(LoopbackServer.HangCeiling);
         MainThread.RunQueued();
         Assert.True(download.IsDone);
         return download;

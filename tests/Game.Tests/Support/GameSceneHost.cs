@@ -58,13 +58,8 @@ public sealed class GameSceneHost : IDisposable
     /// </summary>
     void ForgetStartUpRequests(bool calendarAsks)
     {
-        var end = DateTime.UtcNow.AddSeconds(5);
-        while (!StartUpAsked(calendarAsks) && DateTime.UtcNow < end)
-        {
-            Ui.Step();
-            Thread.Sleep(1);
-        }
-        Ui.Step(3);
+        Ui.Host.StepUntil(() => StartUpAsked(calendarAsks), what: "the scene's start-up requests");
+        Ui.Host.Settle(3);
         Server.Requests.Clear();
     }
 

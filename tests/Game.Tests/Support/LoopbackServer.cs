@@ -75,7 +75,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        listener.Stop();
+        // Close alone: a Stop before it lets the close look the port up again, and on a busy machine that can
+        // start a new accept on the port as it goes, which throws out of the close.
         listener.Close();
         loop.Wait(TimeSpan.FromSeconds(5));
     }

@@ -227,12 +227,7 @@ public sealed class PlayerProfileTests : IDisposable
         var before = game.Server.Requests.Count;
         profile.Save();
         game.Host.StepUntil(() => game.Server.Requests.Count > before);
-        var end = DateTime.UtcNow.AddSeconds(0.3);
-        while (DateTime.UtcNow < end)
-        {
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
+        game.Host.Settle(300);
         return JsonNode.Parse(game.Server.Requests.Last().Body)!;
     }
 

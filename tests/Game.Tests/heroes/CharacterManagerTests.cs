@@ -80,16 +80,8 @@ public sealed class CharacterManagerTests : IDisposable
         return JsonNode.Parse(game.Server.Requests.Last().Body)!;
     }
 
-    /// <summary>Steps for a moment of real time, so that a reply already sent reaches its callback.</summary>
-    void Settle()
-    {
-        var end = DateTime.UtcNow.AddSeconds(0.3);
-        while (DateTime.UtcNow < end)
-        {
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps a while and until a reply already sent has reached its callback.</summary>
+    void Settle() => game.Host.Settle(300);
 
     [Fact]
     public void A_new_player_gets_the_four_starting_heroes_abe_as_favourite_and_four_empty_squads()

@@ -81,12 +81,7 @@ public sealed class DeadEndManagerTests : IDisposable
         game.Host.StepUntil(() => Saves.Any());
         // A refusal shows once its answer is in; an accepted save shows nothing, so its answer is given time to come.
         if (refused) game.Host.StepUntil(() => log.Has(LogLevel.Error, "Dead end profiles"));
-        else
-            for (var i = 0; i < 50; i++)
-            {
-                game.Host.Step();
-                Thread.Sleep(2);
-            }
+        else game.Host.Settle(50);
 
         var body = JsonNode.Parse(Saves.Single().Body)!;
         Assert.Equal(7, (int)body["id"]!);

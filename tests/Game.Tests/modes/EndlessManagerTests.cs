@@ -56,7 +56,7 @@ public sealed class EndlessManagerTests : IDisposable
         progressReply = new Reply(200, progress);
         manager.Load();
         game.Host.StepUntil(() => manager.Loaded);
-        game.Host.Step(5);
+        game.Host.Settle(5);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class EndlessManagerTests : IDisposable
         Assert.Equal([true, false, false, false, false], EndlessManager.Data.Select(row => row.Opened));
         manager.Save();
         EndlessManager.ClearEndless(1);
-        game.Host.Step(10);
+        game.Host.Settle(10);
 
         Assert.Empty(Posts);
         Assert.Empty(Puts);
@@ -111,7 +111,7 @@ public sealed class EndlessManagerTests : IDisposable
         progressReply = new Reply(500, "down");
         manager.Load();
         game.Host.StepUntil(() => log.Has(LogLevel.Error, EndlessManager.ProfilesError));
-        game.Host.Step(5);
+        game.Host.Settle(5);
 
         Assert.False(manager.Loaded);
         Assert.Empty(EndlessManager.Data);
@@ -135,7 +135,7 @@ public sealed class EndlessManagerTests : IDisposable
         EndlessManager.ClearEndless(2);
         EndlessManager.ClearEndless(99);
         game.Host.StepUntil(() => Puts.Any());
-        game.Host.Step(5);
+        game.Host.Settle(5);
 
         Assert.Equal([true, true, true, false, false], EndlessManager.Data.Select(row => row.Opened));
         Assert.Equal([true, true, false, false, false], Flags(JsonNode.Parse(Assert.Single(Puts).Body)!));

@@ -88,14 +88,7 @@ public sealed class TrainExpeditionWindowTests : IDisposable
 
     IEnumerable<LoopbackServer.Received> Requests(string path) => game.Server.Requests.Where(r => PathOf(r) == path);
 
-    void Settle(int frames = 20)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            ui.Step();
-            Thread.Sleep(5);
-        }
-    }
+    void Settle(int frames = 20) => ui.Host.Settle(frames);
 
     /// <summary>Opens the window, which reads the state from the server when it first starts.</summary>
     void Open()

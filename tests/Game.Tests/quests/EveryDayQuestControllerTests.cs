@@ -100,7 +100,7 @@ public sealed class EveryDayQuestControllerTests : IDisposable
         var gate = new ManualResetEventSlim();
         game.Held[later] = gate;
         game.StepUntil(() => game.Requests(later == "loadTime" ? "prostoVremy" : "loadTime").Any(), "the first reply");
-        game.Ui.Step(20);
+        game.Settle(20);
         Assert.False(Calendar.ClaimOffered);
 
         gate.Set();

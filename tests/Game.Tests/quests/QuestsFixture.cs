@@ -62,6 +62,9 @@ sealed class QuestsFixture : IDisposable
     /// <summary>Held while set, so a test can choose which of two replies comes first.</summary>
     public ConcurrentDictionary<string, ManualResetEventSlim> Held { get; } = new();
 
+    // Requests waiting at a held gate just now.
+    int holding;
+
     public IEnumerable<LoopbackServer.Received> Requests(string path) =>
         network.Server.Requests.Where(request => request.PathAndQuery.TrimStart('/') == path);
 
@@ -81,16 +84,8 @@ sealed class QuestsFixture : IDisposable
         if (settle) Settle();
     }
 
-    /// <summary>Steps frames for a moment of real time, so replies already on their way arrive.</summary>
-    public void Settle(int milliseconds = 300)
-    {
-        var end = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (DateTime.UtcNow < end)
-        {
-            Ui.Step();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps a while and until every reply on its way has arrived, but for those held.</summary>
+    public void Settle(int frames = 300) => Ui.Host.Settle(frames, () => Volatile.Read(ref holding));
 
     public static _QuestBase Quest(_QuestBase.QuestRunTime runTime, _QuestBase.QuestType type) =>
         Board.questBases.First(quest => quest.questRunTime == runTime && quest.questType == type);
@@ -105,7 +100,12 @@ sealed class QuestsFixture : IDisposable
     async Task<Reply> Answer(LoopbackServer.Received request)
     {
         var path = request.PathAndQuery.TrimStart('/');
-        if (Held.TryGetValue(path, out var gate)) await Task.Run(() => gate.Wait(TimeSpan.FromSeconds(10)));
+        if (Held.TryGetValue(path, out var gate))
+        {
+            Interlocked.Increment(ref holding);
+            try { await Task.Run(() => gate.Wait(HostSteps.HangCeiling)); }
+            finally { Interlocked.Decrement(ref holding); }
+        }
         return Replies.TryGetValue(path, out var reply) ? reply : new Reply(404, "no such path");
     }
 }

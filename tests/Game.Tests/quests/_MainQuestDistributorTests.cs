@@ -159,7 +159,7 @@ public sealed class _MainQuestDistributorTests : IDisposable
         quest.PushAcceptButton();
         quest.PushAcceptButton();
         game.StepUntil(() => game.Saves.Count > 0, "the claim's save");
-        game.Ui.Step(5);
+        game.Settle(5);
 
         Assert.Equal(oxy + 9, PlayerProfile.OxyStones);
         Assert.Equal((nextTarget, nextProgress), (quest.howMuchNeed, quest.progress));

@@ -4,10 +4,12 @@ using Engine.Diagnostics;
 using Engine.Storage;
 using Engine.UI;
 using Game.Battle;
+using Game.Core;
 using Game.Economy;
 using Game.Heroes;
 using Game.Modes;
 using Game.Scenes;
+using Game.Server;
 using Game.Settings;
 using Game.Story;
 using Game.Tests.Modes;
@@ -103,6 +105,40 @@ public sealed class MenuTutorialsTests
         Assert.True(GameSceneHost.IsTop(SquadAssignDialogWindow.Instance!));
     }
 
+    [Theory]
+    [InlineData("request loader", false)]
+    [InlineData("request loader", true)]
+    [InlineData("tap blocker", false)]
+    [InlineData("tap blocker", true)]
+    public void While_a_blocker_is_up_a_tap_reaches_neither_the_overlay_nor_what_a_step_lifted(string blocker, bool onLifted)
+    {
+        Action up = blocker == "request loader" ? ResponseLoader.ShowGlobalLoader : IgnorePointer.Enable;
+        Action down = blocker == "request loader" ? ResponseLoader.HideGlobalLoader : IgnorePointer.Disable;
+        using var walk = new NewPlayerWalk();
+        walk.Game.StepUntil(() => MenuTutorialManager.instance!.currentObject is not null, "the introduction to start by itself");
+        if (onLifted) walk.IntroTexts();
+        var manager = MenuTutorialManager.instance!;
+        var (tutorial, step, left) = (manager.currentObject!, manager.currentStep, manager.tutorialSteps.Count);
+        // One step on, or, from the last step (the Dungeon button's), the end of the tutorial.
+        bool MovedOn() => manager.tutorialSteps.Count < left || !tutorial.tutorialIsRun;
+        var dungeon = ScenePath.Resolve("MainMenu/BottomPanel/Dungeon")!;
+        var target = onLifted ? UiHost.Centre(RectBox.Of(dungeon)) : new Vector2(360, 640);
+
+        up();
+        walk.Game.Ui.Tap(target);
+        walk.Game.Ui.Step(20);
+
+        Assert.False(MovedOn());
+        Assert.Same(step, manager.currentStep);
+        Assert.False(DeadEndChooseWindow.Instance!.Opened);
+
+        // The request answered, the token arrived: the same tap moves the tutorial on.
+        down();
+        walk.Game.Ui.Tap(target);
+        Assert.True(MovedOn());
+        Assert.Equal(onLifted, DeadEndChooseWindow.Instance.Opened);
+    }
+
     [Fact]
     public void The_preparation_the_tutorial_opens_empties_every_squad()
     {
@@ -157,10 +193,13 @@ public sealed class MenuTutorialsTests
         {
             Game.StepUntil(() => Manager.currentObject is not null, "the introduction to start by itself");
             Assert.Same(Triggers()[0].tutorialObject, Manager.currentObject);
-            Tap(6);
+            IntroTexts();
             Press(ScenePath.Resolve("MainMenu/BottomPanel/Dungeon")!);
             Assert.True(DeadEndChooseWindow.Instance!.Opened);
         }
+
+        /// <summary>The introduction's plain steps, up to its step that lifts the Dungeon button.</summary>
+        public void IntroTexts() => Tap(6);
 
         /// <summary>The dungeon table up to the preparation it opens.</summary>
         public void DungeonTable()

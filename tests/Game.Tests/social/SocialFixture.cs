@@ -51,16 +51,8 @@ sealed class SocialFixture : IDisposable
 
     public void StepUntil(Func<bool> condition, string what) => Ui.Host.StepUntil(condition, what: what);
 
-    /// <summary>Steps frames for a short while of real time, so any reply that is coming can arrive.</summary>
-    public void Settle()
-    {
-        var end = DateTime.UtcNow.AddSeconds(0.3);
-        while (DateTime.UtcNow < end)
-        {
-            Ui.Step();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps a while and until every reply that is coming has arrived.</summary>
+    public void Settle() => Ui.Host.Settle(300);
 
     public void Dispose()
     {

@@ -55,8 +55,8 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     public async Task A_body_in_parts_over_a_mebibyte_is_refused_with_413_and_stores_nothing()
     {
         var player = await fixture.Server.NewPlayerAsync();
-        var reply = await player.Client.SendAsync(HttpMethod.Post, fixture.Server.Paths.SaveInventoryUrl,
-            new PartsContent(Inventory(player.Id, new string(' ', 1024 * 1024)), 8));
+        var reply = await OversizedPost.SendAsync(player.Client, fixture.Server.Paths.SaveInventoryUrl,
+            Inventory(player.Id, new string(' ', 1024 * 1024)), chunked: true);
         reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
         (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
     }

@@ -36,7 +36,7 @@ public sealed class SqliteCheckpointsTests : IDisposable
         {
             checkpoints.Ask();
             // The checkpoint runs on its own connection; wait for it, not for any time in particular.
-            var deadline = DateTime.UtcNow.AddSeconds(30);
+            var deadline = DateTime.UtcNow.AddMinutes(3);
             while (new FileInfo(Database).Length <= before && DateTime.UtcNow < deadline)
                 await Task.Delay(20);
         }

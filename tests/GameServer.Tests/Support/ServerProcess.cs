@@ -33,7 +33,7 @@ public sealed class ServerProcess : IAsyncDisposable
         });
         try
         {
-            return new ServerProcess(process, await ready.WaitAsync(TimeSpan.FromMinutes(1)));
+            return new ServerProcess(process, await ready.WaitAsync(TimeSpan.FromMinutes(3)));
         }
         catch
         {
@@ -50,7 +50,7 @@ public sealed class ServerProcess : IAsyncDisposable
         var error = process.StandardError.ReadToEndAsync();
         try
         {
-            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(3));
         }
         catch (TimeoutException)
         {

@@ -188,7 +188,7 @@ public sealed class LootBoxWindowTests : IDisposable
         window.GetMediumLoot();
         gate.SetResult();
         StepUntilAnswered(1);
-        game.Ui.Step(10);
+        game.Ui.Host.Settle(10);
 
         Assert.Single(game.Server.Requests);
         Assert.Equal(0, box == "Standard" ? Keys<StandardKeycard>() : Keys<ExclusiveKeycard>());

@@ -40,7 +40,7 @@ public sealed class MainShopScriptTests : IDisposable
         Serve(Catalogue(entries));
         shop.OpenWindow();
         game.StepUntil(() => Panel.shopElements.Count == entries.Length && entries.Length > 0 || game.Server.Requests.Count > 0 && entries.Length == 0, "the catalogue");
-        game.Ui.Step(2);
+        game.Ui.Host.Settle(2);
     }
 
     int Cards => Panel.content!.Children.Count(child => !child.IsDestroyed && child.GetComponent<ShopElement>() is not null);
@@ -143,12 +143,12 @@ public sealed class MainShopScriptTests : IDisposable
         game.Replies["getStore"] = () => new Reply(500, "down");
         shop.RefreshWindow();
         game.StepUntil(() => game.Server.Requests.Count == 2, "the second request");
-        game.Ui.Step(5);
+        game.Ui.Host.Settle(5);
         Assert.Single(Panel.shopElements);
 
         Panel.isStatic = true;
         shop.RefreshWindow();
-        game.Ui.Step(5);
+        game.Ui.Host.Settle(5);
         Assert.Equal(2, game.Server.Requests.Count);
     }
 

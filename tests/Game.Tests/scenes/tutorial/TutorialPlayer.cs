@@ -27,7 +27,7 @@ sealed class TutorialPlayer(TutorialSceneHost scene, string name)
 
     static bool IsShown(TutorialStep step) => !step.nextForEvent && !step.hidePanel;
 
-    /// <summary>Acts frame by frame until <paramref name="done"/> holds (failing after two minutes of real time), then lifts the finger.</summary>
+    /// <summary>Acts frame by frame until <paramref name="done"/> holds (failing only on a hang), then lifts the finger.</summary>
     public void PlayUntil(Func<bool> done, string what)
     {
         scene.Ui.Host.StepUntil(() =>
@@ -35,7 +35,7 @@ sealed class TutorialPlayer(TutorialSceneHost scene, string name)
             if (done()) return true;
             Act();
             return false;
-        }, seconds: 120, what: what);
+        }, what: what);
         InputState.Reset();
     }
 

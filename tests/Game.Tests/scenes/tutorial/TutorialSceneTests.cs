@@ -45,6 +45,13 @@ public sealed class TutorialSceneTests : IDisposable
         var player = new TutorialPlayer(scene, name);
         var sawPlayerSpeak = false;
         var themePlayed = false;
+        // The answer waits until the errors of the road there are taken, so it cannot slip in among them.
+        using var answer = new ManualResetEventSlim();
+        scene.Replies[CoreManager.RegisterPath] = () =>
+        {
+            answer.Wait(HostSteps.HangCeiling);
+            return new LoopbackServer.Reply(404, "no such path");
+        };
         scene.Ui.Host.StepUntil(() =>
         {
             if (scene.Server.Requests.Any(r => r.PathAndQuery.TrimStart('/') == CoreManager.RegisterPath)) return true;
@@ -58,12 +65,13 @@ public sealed class TutorialSceneTests : IDisposable
             }
             else scene.Ui.Step();
             return false;
-        }, seconds: 300, what: "the registration request");
+        }, what: "the registration request");
 
         var errors = scene.Ui.Log.Messages(LogLevel.Error).ToList();
+        answer.Set();
         // The fake server does not register anybody (its answer is an error the game shows); the scene's
         // music switch back takes a few frames more.
-        scene.Ui.Step(60);
+        scene.Ui.Host.Settle(60);
         var request = scene.Server.Requests.Single(r => r.PathAndQuery.TrimStart('/') == CoreManager.RegisterPath);
         Assert.Equal(name, JsonNode.Parse(request.Body)!["name"]!.GetValue<string>());
         Assert.True(sawPlayerSpeak, "the sentence spoken by \"Player\" shows the entered name");

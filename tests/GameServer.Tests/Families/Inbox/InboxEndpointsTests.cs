@@ -98,9 +98,10 @@ public class InboxEndpointsTests
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.NewPlayerAsync();
-        var reply = await player.Client.PostRawAsync("check_inbox",
-            $$"""{"inbox": 1, "user": {{player.Id}}, "pad": "{{new string('x', 2 * 1024 * 1024)}}"}""");
+        var reply = await OversizedPost.SendAsync(player.Client, "check_inbox",
+            $$"""{"inbox": 1, "user": {{player.Id}}, "pad": "{{new string('x', 2 * 1024 * 1024)}}"}""", chunked: false);
         reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
         Assert.Equal("False", reply.Body);
+        Assert.Single(await InboxAsync(player));
     }
 }
