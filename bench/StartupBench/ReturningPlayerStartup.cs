@@ -8,7 +8,9 @@ namespace StartupBench;
 
 /// <summary>
 /// From process start to the game scene being open, for a returning player: the game program runs headless
-/// with its embedded server, logs the device in, loads the player and opens the game scene, then exits.
+/// with its embedded server, logs the device in, loads the player and opens the game scene, then exits. The
+/// time taken ends when the game says the scene is open; its way out (saving, stopping the server) is waited
+/// for after each run, untimed, and must end well.
 /// Measured for the program published as a player gets it (self-contained for this machine, the game and
 /// the runtime precompiled together; goal: at most 0.5 s) and, beside it, for the plain Release build that
 /// `dotnet run` starts. The device (data folder) is registered once before the measured runs.
@@ -39,10 +41,43 @@ public class ReturningPlayerStartup
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(work, recursive: true);
 
+    Process? running;
+    Task<string>? rest;
+    Task<string>? errors;
+
     [Benchmark(Description = "process start to game scene (returning player, embedded server, headless)")]
-    public void RunToGameScene() => RunGame();
+    public void RunToGameScene()
+    {
+        running = Process.Start(Start()) ?? throw new InvalidOperationException("the game did not start");
+        errors = running.StandardError.ReadToEndAsync();
+        var seen = new System.Text.StringBuilder();
+        while (running.StandardOutput.ReadLine() is { } line)
+        {
+            seen.AppendLine(line);
+            if (line.StartsWith("Scene 1 open after ", StringComparison.Ordinal)) break;
+        }
+        rest = running.StandardOutput.ReadToEndAsync().ContinueWith(more => seen + more.Result, TaskScheduler.Default);
+    }
+
+    [IterationCleanup]
+    public void WaitForTheGameToEnd()
+    {
+        if (running is null) return;
+        using var game = running;
+        running = null;
+        game.WaitForExit();
+        if (game.ExitCode != 0)
+            throw new InvalidOperationException($"the game exited with {game.ExitCode}:\n{rest!.Result}\n{errors!.Result}");
+    }
 
     void RunGame(params string[] extra)
+    {
+        var start = Start();
+        foreach (var argument in extra) start.ArgumentList.Add(argument);
+        GameBuilds.Run(start, "the game");
+    }
+
+    ProcessStartInfo Start()
     {
         // The plain build is a library the dotnet host starts, as dotnet run does.
         var start = new ProcessStartInfo(Build == Published ? game : "dotnet")
@@ -51,10 +86,9 @@ public class ReturningPlayerStartup
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in extra) start.ArgumentList.Add(argument);
         if (Build == Plain) start.ArgumentList.Insert(0, game);
         start.Environment["HEROSQUAD_DATA"] = dataFolder;
-        GameBuilds.Run(start, "the game");
+        return start;
     }
 
     /// <summary>Publishes the game program of the repository this benchmark runs from.</summary>

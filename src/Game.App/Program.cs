@@ -42,6 +42,8 @@ if (arguments.Demo)
 }
 else
 {
+    // First, so the pictures of the way to the game scene are being decoded while the server starts.
+    StartupAssets.Begin(ContentStore.Shared);
     serverStart = Task.Run(() => GameBoot.PrepareAsync(arguments.Server, arguments.SkipTutorial));
     firstScene = GameScenes.Loading;
 }

@@ -16,7 +16,8 @@ namespace Engine.Content;
 /// error. A decoded asset (a sprite, an atlas, a sound, anything made by a registered loader) is given back
 /// again, the same object, while something still holds it; once it has been released and collected, the
 /// next load reads the file again. Texts and JSON records are read anew on every call, since callers read
-/// them into objects of their own. Safe to use from any thread.
+/// them into objects of their own. Assets and records can be read ahead on worker threads (<see cref="Preload"/>).
+/// Safe to use from any thread.
 /// </summary>
 public sealed class ContentStore
 {
@@ -28,6 +29,7 @@ public sealed class ContentStore
 
     readonly ResourcePath paths;
     readonly HeldAssets held = new();
+    readonly Preloads preloads = new();
 
     static ContentStore()
     {
@@ -56,6 +58,12 @@ public sealed class ContentStore
         }
     }
 
+    /// <summary>
+    /// Raised on the loading thread each time a decoded asset or a JSON record is asked for (texts are
+    /// neither), whether it is read then, taken from a preload or already held.
+    /// </summary>
+    public event Action<ContentRequest>? Asked;
+
     /// <summary>The full path of the resource folder.</summary>
     public string Root => paths.Root;
 
@@ -78,23 +86,84 @@ public sealed class ContentStore
     public T? Load<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        // Resource types register their loader in their static constructor; make sure it has run.
-        RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
-        if (!Loaders.TryGetValue(typeof(T), out var loader))
-            throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
-        return typeof(T) == typeof(string) ? Make() : held.GetOrLoad(path, Make);
+        var loader = LoaderOf(typeof(T));
+        if (typeof(T) == typeof(string)) return (T?)ReadAsset(typeof(T), path, loader);
+        var request = new ContentRequest(typeof(T), path);
+        Asked?.Invoke(request);
+        return held.GetOrLoad(path, () => (T?)(preloads.Take(request) is { } preloaded
+            ? preloaded.Result()
+            : ReadAsset(typeof(T), path, loader)));
+    }
 
-        T? Make()
+    /// <summary>
+    /// Starts reading these assets and records on worker threads of their own, in this order, so that the first
+    /// <see cref="Load{T}"/> (or <see cref="LoadJson{T}"/>) of one takes it already read, waiting for it if it
+    /// is still being read, or reading it itself if no worker has come to it yet. What that load gives back and
+    /// what it logs about a file that cannot be read are what it would give and log had it read the file
+    /// itself, logged when it takes the preload. A record is a fresh object for the one load that takes it;
+    /// later loads read anew. An asset already held or already being preloaded is not read again. Preloads
+    /// no load takes are kept until <see cref="DropPreloads"/>.
+    /// </summary>
+    /// <exception cref="ArgumentException">A kind is text (every load reads texts anew) or, for a record, not a class.</exception>
+    /// <exception cref="InvalidOperationException">No loader is registered for the kind of an asset.</exception>
+    public void Preload(IEnumerable<ContentRequest> requests)
+    {
+        ArgumentNullException.ThrowIfNull(requests);
+        // Every request is checked before anything starts, so a refused list preloads nothing.
+        var reads = requests.Select(request => (Request: request, Read: ReaderOf(request))).ToList();
+        var started = new List<Preloads.Pending>();
+        foreach (var (request, read) in reads)
         {
-            try
-            {
-                return (T?)loader(this, path);
-            }
-            catch (Exception e) when (IsUnreadable(e))
-            {
-                LogUnreadable(typeof(T).Name, path, e);
-                return null;
-            }
+            if (!request.Record && held.Holds(request.Kind, request.Path)) continue;
+            if (preloads.Add(request, read) is { } pending) started.Add(pending);
+        }
+        Preloads.ReadOnWorkers(started);
+    }
+
+    Func<object?> ReaderOf(ContentRequest request)
+    {
+        var (kind, path, record) = request;
+        ArgumentNullException.ThrowIfNull(kind);
+        ArgumentNullException.ThrowIfNull(path);
+        if (kind == typeof(string))
+            throw new ArgumentException("Texts are read anew on every load, so they cannot be preloaded.", nameof(request));
+        if (record)
+        {
+            return kind.IsClass && !kind.IsAbstract
+                ? () => ReadRecord(kind, path)
+                : throw new ArgumentException($"A record is read into a class, which {kind.Name} is not.", nameof(request));
+        }
+        var loader = LoaderOf(kind);
+        return () => ReadAsset(kind, path, loader);
+    }
+
+    /// <summary>Forgets the preloads no load has taken, so their assets are not kept; one being read is finished and let go.</summary>
+    public void DropPreloads() => preloads.Clear();
+
+    /// <summary>Whether a loader is registered for resources of this kind (texts included).</summary>
+    public static bool CanLoad(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        // Resource types register their loader in their static constructor; make sure it has run.
+        RuntimeHelpers.RunClassConstructor(kind.TypeHandle);
+        return Loaders.ContainsKey(kind);
+    }
+
+    static Func<ContentStore, string, object?> LoaderOf(Type kind) =>
+        CanLoad(kind) && Loaders.TryGetValue(kind, out var loader)
+            ? loader
+            : throw new InvalidOperationException($"No loader is registered for {kind.Name}; register one with {nameof(ContentStore)}.{nameof(RegisterLoader)} first.");
+
+    object? ReadAsset(Type kind, string path, Func<ContentStore, string, object?> loader)
+    {
+        try
+        {
+            return loader(this, path);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            LogUnreadable(kind.Name, path, e);
+            return null;
         }
     }
 
@@ -114,10 +183,15 @@ public sealed class ContentStore
     public T? LoadJson<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        return Find(path, ".json") is { } file
-            ? Read(typeof(T).Name, path, () => ReadJson<T>(file))
-            : null;
+        var request = new ContentRequest(typeof(T), path, Record: true);
+        Asked?.Invoke(request);
+        return (T?)(preloads.Take(request) is { } preloaded ? preloaded.Result() : ReadRecord(typeof(T), path));
     }
+
+    object? ReadRecord(Type kind, string path) =>
+        Find(path, ".json") is { } file
+            ? Read(kind.Name, path, () => ReadJson(file, kind))
+            : null;
 
     /// <summary>
     /// The image X.png as one sprite; an X.json beside it may give "pivotX", "pivotY" and "border"
@@ -207,8 +281,10 @@ public sealed class ContentStore
     string? Find(string path, string extension) =>
         paths.Resolve(path + extension) is { } file && File.Exists(file) ? file : null;
 
-    static T ReadJson<T>(string file) where T : class =>
-        JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonDefaults.Options)
+    static T ReadJson<T>(string file) where T : class => (T)ReadJson(file, typeof(T));
+
+    static object ReadJson(string file, Type kind) =>
+        JsonSerializer.Deserialize(File.ReadAllText(file), kind, JsonDefaults.Options)
         ?? throw new InvalidDataException("it holds null instead of an object");
 
     static Sprite Cut(Texture texture, AtlasSpriteEntry? entry)
@@ -237,7 +313,7 @@ public sealed class ContentStore
         e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException;
 
     static void LogUnreadable(string kind, string path, Exception e) =>
-        Log.Error($"{kind} \"{path}\" cannot be read: {e.Message}");
+        Preloads.Report(LogLevel.Error, $"{kind} \"{path}\" cannot be read: {e.Message}");
 
     static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
 }

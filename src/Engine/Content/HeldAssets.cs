@@ -33,6 +33,12 @@ sealed class HeldAssets
         }
     }
 
+    /// <summary>Whether an asset of that kind and path is held now.</summary>
+    public bool Holds(Type kind, string path)
+    {
+        lock (gate) return held.TryGetValue((kind, path), out var entry) && entry.TryGetTarget(out _);
+    }
+
     /// <summary>Drops the entries of collected assets, so the table grows only with what is still held.</summary>
     void Sweep()
     {

@@ -31,7 +31,7 @@ sealed class ResourcePath
     {
         if (Refusal(path) is { } reason)
         {
-            Log.Warning($"Resource path \"{path}\" is refused: {reason}");
+            Preloads.Report(LogLevel.Warning, $"Resource path \"{path}\" is refused: {reason}");
             return null;
         }
         var full = Path.GetFullPath(Path.Combine(Root, path));
@@ -42,12 +42,12 @@ sealed class ResourcePath
         }
         catch (IOException e)
         {
-            Log.Warning($"Resource path \"{path}\" is refused: {e.Message}");
+            Preloads.Report(LogLevel.Warning, $"Resource path \"{path}\" is refused: {e.Message}");
             return null;
         }
         if (!IsAtOrBelow(realRoot, real))
         {
-            Log.Warning($"Resource path \"{path}\" is refused: it leads outside the resource folder");
+            Preloads.Report(LogLevel.Warning, $"Resource path \"{path}\" is refused: it leads outside the resource folder");
             return null;
         }
         return full;

@@ -2,9 +2,13 @@ using StbImageSharp;
 
 namespace Engine.Graphics;
 
-/// <summary>Turns an image file's bytes into a <see cref="Texture"/>.</summary>
+/// <summary>Turns an image file's bytes into a <see cref="Texture"/>. Any thread.</summary>
 static class PngDecoder
 {
+    // The general decoder keeps its failure reason and options in statics shared by all threads, so one
+    // picture at a time goes through it; the game's own art takes the plain reader, which shares nothing.
+    static readonly Lock General = new();
+
     /// <exception cref="InvalidDataException">The bytes are not a readable image.</exception>
     public static Texture Decode(string name, byte[] data) => Decode(name, data, int.MaxValue);
 
@@ -15,7 +19,9 @@ static class PngDecoder
         if (maxSide < int.MaxValue)
         {
             using var stream = new MemoryStream(data, writable: false);
-            var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a readable image");
+            ImageInfo? read;
+            lock (General) read = ImageInfo.FromStream(stream);
+            var info = read ?? throw new InvalidDataException("not a readable image");
             if (info.Width > maxSide || info.Height > maxSide)
                 throw new InvalidDataException($"the picture is {info.Width}x{info.Height} pixels, more than {maxSide} across or down");
         }
@@ -23,7 +29,7 @@ static class PngDecoder
         ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            lock (General) image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

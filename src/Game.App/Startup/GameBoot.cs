@@ -16,8 +16,27 @@ internal static class GameBoot
     /// <param name="skipTutorial">The developer switch that lets a new device skip the tutorial (<see cref="TutorialSwitch"/>).</param>
     public static async Task<Prepared> PrepareAsync(Uri? remote, bool skipTutorial = false)
     {
-        GameScenes.Register(skipTutorial ? TutorialSwitch.Loading : null);
-        if (skipTutorial) TutorialSwitch.Install();
+        // On a worker of its own, so the server's start does not wait for the game's scenes to be registered.
+        var registering = Task.Run(() =>
+        {
+            GameScenes.Register(skipTutorial ? TutorialSwitch.Loading : null);
+            if (skipTutorial) TutorialSwitch.Install();
+        });
+        var prepared = await ConnectOrProblemAsync(remote);
+        try
+        {
+            await registering;
+        }
+        catch
+        {
+            if (prepared.Server is { } server) await server.DisposeAsync();
+            throw;
+        }
+        return prepared;
+    }
+
+    static async Task<Prepared> ConnectOrProblemAsync(Uri? remote)
+    {
         if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
         try
         {

@@ -16,6 +16,8 @@ using GameServer.Families.Shop;
 using GameServer.Families.Training;
 using GameServer.Http;
 using GameServer.Tables;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
 namespace GameServer.Hosting;
@@ -44,9 +46,33 @@ internal static class EndpointFamilies
         FriendEndpoints.Map,
     ];
 
-    public static void MapAll(IEndpointRouteBuilder app, ServerPaths paths)
+    /// <summary>
+    /// Each family reads its tables while the others read theirs: it maps onto routes of its own on a worker,
+    /// and the families' endpoints join the application's in the order above. A family that cannot be mapped
+    /// fails the start with its own error, the first such family's in that order.
+    /// </summary>
+    public static async Task MapAllAsync(IEndpointRouteBuilder app, ServerPaths paths)
     {
-        foreach (var map in All)
-            map(app, paths);
+        var families = All.Select(map => Task.Run(() =>
+        {
+            var routes = new FamilyRoutes(app);
+            map(routes, paths);
+            return routes;
+        })).ToArray();
+        // The awaited error is the one of the first faulted family in that order.
+        await Task.WhenAll(families);
+        foreach (var family in families)
+            foreach (var source in family.Result.DataSources)
+                app.DataSources.Add(source);
+    }
+
+    /// <summary>One family's routes, mapped apart from the others' and then handed to the application.</summary>
+    private sealed class FamilyRoutes(IEndpointRouteBuilder app) : IEndpointRouteBuilder
+    {
+        public IServiceProvider ServiceProvider => app.ServiceProvider;
+
+        public ICollection<EndpointDataSource> DataSources { get; } = [];
+
+        public IApplicationBuilder CreateApplicationBuilder() => app.CreateApplicationBuilder();
     }
 }

@@ -22,32 +22,34 @@ internal static class ServerApplication
     {
         CreateDataFolder(options.ResolvedDataFolder);
         var clock = options.Clock ?? TimeProvider.System;
-        // The store opens and migrates on a worker while the tables are read and the pipeline is put together.
+        // The store opens and migrates on a worker, and the paths table and the session key are read on another,
+        // while the host is put together; each is awaited in this order, so a start that cannot go on fails as
+        // it would one step after the other.
+        var content = new ContentFolder(options.ResolvedContentRoot);
         var opening = Task.Run(() => GameStores.OpenAsync(options.ResolvedDatabase, clock, ct), ct);
+        var reading = Task.Run(() => (Paths: ServerPaths.Load(content),
+            Sessions: new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock)), ct);
         IGameStore? store = null;
         WebApplication? app = null;
         try
         {
-            var content = new ContentFolder(options.ResolvedContentRoot);
-            var paths = ServerPaths.Load(content);
-            var sessions = new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock);
-
             var builder = CreateBuilder(options.Urls);
             RegistrationLimit.AddTo(builder.Services, options.RegistrationsPerMinute);
             builder.Services.AddSingleton(clock);
             builder.Services.AddSingleton(content);
-            builder.Services.AddSingleton(paths);
+            builder.Services.AddSingleton(_ => reading.Result.Paths);
             var publicAddress = PictureAddress.ParseSetting(options.PublicAddress);
             builder.Services.AddSingleton(services => new PictureAddress(services.GetRequiredService<IServer>(), publicAddress));
-            builder.Services.AddSingleton(sessions);
+            builder.Services.AddSingleton(_ => reading.Result.Sessions);
             builder.Services.AddSingleton<IGameStore>(_ => store ?? throw new InvalidOperationException("the store is not open yet"));
 
             app = builder.Build();
+            var (paths, _) = await reading;
             app.UseMiddleware<ErrorReplies>();
             app.UseMiddleware<PathNormalization>();
             app.UseRouting();
             app.UseRateLimiter();
-            EndpointFamilies.MapAll(app, paths);
+            await EndpointFamilies.MapAllAsync(app, paths);
             app.MapFallback(UnknownRoute);
 
             store = await opening;
@@ -59,6 +61,7 @@ internal static class ServerApplication
         {
             if (app is not null)
                 await app.DisposeAsync();
+            await Settled(reading);
             // A store that opened but never reached the container is closed here.
             if (store is null && await OpenedOrNull(opening) is { } opened)
                 await opened.DisposeAsync();
@@ -79,6 +82,19 @@ internal static class ServerApplication
         {
             throw new StartupFailure($"The data folder {folder} cannot be made ({e.Message}); give this user write "
                 + "access there, or choose another with --data.", e);
+        }
+    }
+
+    /// <summary>Waits for a step of the start that may still be running; its own failure adds nothing to the one being reported.</summary>
+    private static async Task Settled(Task step)
+    {
+        try
+        {
+            await step;
+        }
+        catch
+        {
+            // The start-up already fails with the error that brought us here.
         }
     }
 
