@@ -3,13 +3,17 @@ using GameServer.Storage;
 
 namespace GameServer.Benchmarks;
 
-/// <summary>The store's reads of a returning player's login and record loads, on SQLite.</summary>
+/// <summary>The store's reads of a returning player's login and record loads, and a burst of saves from many players
+/// at once (the time per save, as the writer's groups share commits and syncs among them), on SQLite.</summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
 {
     private string _folder = "";
     private IGameStore _store = null!;
+    private const int SavingPlayers = 256;
+    private static readonly string SavedRecord = new('x', 1200);
     private int _player;
+    private int[] _savingPlayers = [];
 
     [GlobalSetup]
     public async Task SetUpAsync()
@@ -19,6 +23,9 @@ public class StoreBenchmarks
         _player = (await _store.RegisterPlayerAsync("Bench", "device-hash", default))!.Value;
         await _store.PutRecordAsync(_player, "heroes", new string('x', 1200), default);
         await _store.LoadInboxAsync(_player, [], default);
+        _savingPlayers = new int[SavingPlayers];
+        for (var i = 0; i < SavingPlayers; i++)
+            _savingPlayers[i] = (await _store.RegisterPlayerAsync("Bench", $"saving-device-{i}", default))!.Value;
     }
 
     [GlobalCleanup]
@@ -36,4 +43,8 @@ public class StoreBenchmarks
 
     [Benchmark]
     public Task<IReadOnlyList<InboxMessage>?> LoadInbox() => _store.LoadInboxAsync(_player, [], default);
+
+    [Benchmark(OperationsPerInvoke = SavingPlayers)]
+    public Task<bool[]> PutRecordFromManyPlayersAtOnce() =>
+        Task.WhenAll(_savingPlayers.Select(player => _store.PutRecordAsync(player, "heroes", SavedRecord, default)));
 }

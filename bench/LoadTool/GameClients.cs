@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -13,12 +15,14 @@ internal sealed class GameClients(int connections) : IDisposable
         MaxConnectionsPerServer = connections,
         PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
     });
+    // Each address parsed once, not on every request.
+    private readonly ConcurrentDictionary<(Uri, string), Uri> _addresses = new();
 
     public sealed record Player(int Id, string DeviceId, string Session);
 
     public async Task<Player> RegisterAsync(Uri server, string deviceId)
     {
-        using var request = Request(server, "RegisterUsers", new JsonObject { ["name"] = "Load", ["device_id"] = deviceId }.ToJsonString(), null);
+        using var request = Request(server, "RegisterUsers", Utf8(new JsonObject { ["name"] = "Load", ["device_id"] = deviceId }.ToJsonString()), null);
         using var response = await _http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         var id = JsonNode.Parse(await response.Content.ReadAsStringAsync())!["id"]!.GetValue<int>();
@@ -28,6 +32,10 @@ internal sealed class GameClients(int connections) : IDisposable
 
     /// <summary>POSTs JSON text; the answer's body, or null for an error status or a failed connection.</summary>
     public Task<string?> PostAsync(Uri server, string path, string json, Player? player) =>
+        SendAsync(server, path, Utf8(json), player);
+
+    /// <summary>POSTs a body already in UTF-8; the answer's body, or null for an error status or a failed connection.</summary>
+    public Task<string?> PostAsync(Uri server, string path, byte[] json, Player? player) =>
         SendAsync(server, path, json, player);
 
     /// <summary>GETs a path; the answer's body, or null for an error status or a failed connection.</summary>
@@ -36,7 +44,7 @@ internal sealed class GameClients(int connections) : IDisposable
     /// <summary>Sends a request whose answer only has to arrive (a POST when <paramref name="json"/> is given, else a
     /// GET): true for status 200. The body is read to its end but not decoded, so that the client's own work does
     /// not grow with the size of the answer.</summary>
-    public async Task<bool> LoadAsync(Uri server, string path, string? json, Player? player)
+    public async Task<bool> LoadAsync(Uri server, string path, byte[]? json, Player? player)
     {
         try
         {
@@ -51,7 +59,7 @@ internal sealed class GameClients(int connections) : IDisposable
         }
     }
 
-    private async Task<string?> SendAsync(Uri server, string path, string? json, Player? player)
+    private async Task<string?> SendAsync(Uri server, string path, byte[]? json, Player? player)
     {
         try
         {
@@ -66,12 +74,18 @@ internal sealed class GameClients(int connections) : IDisposable
         }
     }
 
+    public static byte[] Utf8(string json) => Encoding.UTF8.GetBytes(json);
+
     // The game's form of an address: base address and path joined with nothing between.
-    private static HttpRequestMessage Request(Uri server, string path, string? json, string? cookie)
+    private HttpRequestMessage Request(Uri server, string path, byte[]? json, string? cookie)
     {
-        var request = new HttpRequestMessage(json is null ? HttpMethod.Get : HttpMethod.Post, new Uri(server + path))
+        var address = _addresses.GetOrAdd((server, path), key => new Uri(key.Item1 + key.Item2));
+        var request = new HttpRequestMessage(json is null ? HttpMethod.Get : HttpMethod.Post, address)
         {
-            Content = json is null ? null : new StringContent(json, Encoding.UTF8, "application/json"),
+            Content = json is null ? null : new ByteArrayContent(json)
+            {
+                Headers = { ContentType = new MediaTypeHeaderValue("application/json", "utf-8") },
+            },
         };
         if (cookie is not null)
             request.Headers.Add("Cookie", cookie);

@@ -47,49 +47,60 @@ var players = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(asy
 {
     var player = await clients.RegisterAsync(first.BaseAddress, $"load-device-{i}");
     // A returning player: every family it loads at login has been saved once, and its welcome messages are in.
-    foreach (var (path, body) in SaveCycle(player.Id, 0).Concat(FirstVisit(player.Id)))
+    var cycle = new SaveCycle(paths, player.Id);
+    foreach (var (path, body) in Enumerable.Range(0, cycle.Length).Select(step => cycle.Save(step, 0))
+                 .Concat(FirstVisit(player.Id).Select(save => (save.Path, GameClients.Utf8(save.Body)))))
         if (await clients.PostAsync(first.BaseAddress, path, body, player) != "true")
             throw new InvalidOperationException($"the first save of {path} failed");
     if (await clients.GetAsync(first.BaseAddress, $"inbox/{player.Id}", player) is null)
         throw new InvalidOperationException("the first inbox load failed");
-    return player;
+    return (Player: player, Cycle: cycle);
 }));
-var fullLoads = players.Select(FullLoad).ToArray();
+var saveCycles = players.Select(p => p.Cycle).ToArray();
+var fullLoads = players.Select(p => FullLoad(p.Player)).ToArray();
+var bareBody = GameClients.Utf8("{\"id\":1}");
+// The last gold and pills each player's answered saves carried: what the server must hold at the end.
+var answeredGold = new int[players.Length];
+var answeredPills = new int[players.Length];
 
 Console.WriteLine($"{options.Clients} clients, {options.Seconds} s per phase, "
     + (second is null ? "one server on SQLite" : "two servers on one PostgreSQL"));
 var phases = new List<(string Name, Func<int, long, Task<bool>> Request)>
 {
-    ("bare Kestrel endpoint", (_, _) => clients.LoadAsync(bare.BaseAddress, "bare", "{\"id\":1}", null)),
+    ("bare Kestrel endpoint", (_, _) => clients.LoadAsync(bare.BaseAddress, "bare", bareBody, null)),
     (FullLoadPhase, (c, n) =>
     {
         var (path, body) = fullLoads[c][(int)(n % fullLoads[c].Length)];
-        return clients.LoadAsync(first.BaseAddress, path, body, players[c]);
+        return clients.LoadAsync(first.BaseAddress, path, body, players[c].Player);
     }),
     (SavesPhase, async (c, n) =>
     {
-        var (path, body) = SaveCycle(players[c].Id, (int)n)[(int)(n % 4)];
-        return await clients.PostAsync(first.BaseAddress, path, body, players[c]) == "true";
+        var (step, counter) = ((int)(n % saveCycles[c].Length), (int)n);
+        var (path, body) = saveCycles[c].Save(step, counter);
+        if (await clients.PostAsync(first.BaseAddress, path, body, players[c].Player) != "true")
+            return false;
+        if (SaveCycle.SavesGold(step)) answeredGold[c] = counter;
+        if (SaveCycle.SavesPills(step)) answeredPills[c] = counter;
+        return true;
     }),
 };
 if (second is not null)
 {
     // Login on one instance, save on the other, read back on the first: every read must see the save.
-    var saved = new int[players.Length];
     phases.Add((CrossInstancePhase, async (c, n) =>
     {
-        var player = players[c];
+        var player = players[c].Player;
         switch (n % 3)
         {
             case 0:
                 return await clients.PostAsync(first.BaseAddress, paths.LoginUrl, $"{{\"device_id\":\"{player.DeviceId}\"}}", null) is not null;
             case 1:
                 var ok = await clients.PostAsync(second.BaseAddress, paths.SaveInventoryUrl, Records.Inventory(player.Id, (int)n), player) == "true";
-                saved[c] = ok ? (int)n : saved[c];
+                answeredPills[c] = ok ? (int)n : answeredPills[c];
                 return ok;
             default:
                 var load = await clients.PostAsync(first.BaseAddress, paths.LoadInventoryUrl, $"{{\"id\":{player.Id}}}", player);
-                return load is not null && Records.InventoryPills(load) == saved[c];
+                return load is not null && Records.InventoryPills(load) == answeredPills[c];
         }
     }
     ));
@@ -108,6 +119,17 @@ foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.P
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{r.Name,-26}{r.RequestsPerSecond,10:F0}{r.P50Ms,9:F2}{r.P99Ms,9:F2}{r.RequestsPerSecond / bareRate,9:P0}{r.Failures,8}"));
     byPace.Add(results);
+}
+
+// The saves counted are saves the server wrote: each player's last answered gold and pills are read back.
+var unstored = 0;
+foreach (var (c, (player, _)) in players.Index())
+{
+    var login = await clients.PostAsync(first.BaseAddress, paths.LoginUrl, $"{{\"device_id\":\"{player.DeviceId}\"}}", null);
+    var inventory = await clients.PostAsync(first.BaseAddress, paths.LoadInventoryUrl, $"{{\"id\":{player.Id}}}", player);
+    if (login is null || Records.ProfileGold(login) != answeredGold[c]
+        || inventory is null || Records.InventoryPills(inventory) != answeredPills[c])
+        unstored++;
 }
 
 Console.WriteLine();
@@ -144,6 +166,9 @@ else
         $"every load on one instance saw the save made on the other ({crossed.Sum(r => r.Failures)} did not)"));
 }
 
+Console.WriteLine(Verdict(unstored == 0,
+    $"every player's last answered profile and inventory saves read back as sent ({unstored} of {players.Length} players' not)"));
+
 if (schema is not null)
 {
     await first.DisposeAsync();
@@ -156,7 +181,10 @@ return;
 static string Verdict(bool met, string text) => (met ? "goal met:     " : "goal NOT met: ") + text;
 
 // What a returning player's game loads at login, in the order it asks; a null body is a GET.
-(string Path, string? Body)[] FullLoad(GameClients.Player player) =>
+(string Path, byte[]? Body)[] FullLoad(GameClients.Player player) => FullLoadTexts(player)
+    .Select(load => (load.Path, load.Body is null ? null : GameClients.Utf8(load.Body))).ToArray();
+
+(string Path, string? Body)[] FullLoadTexts(GameClients.Player player) =>
 [
     (paths.LoginUrl, $"{{\"device_id\":\"{player.DeviceId}\"}}"),
     (paths.LoadCharactersUrl, $"{{\"id\":{player.Id}}}"),
@@ -179,14 +207,6 @@ static string Verdict(bool met, string text) => (met ? "goal met:     " : "goal 
     ("zorv/saveQuests", Records.Quests(id)),
     (paths.SaveTrainAndExpeditionUrl, Records.Training(id)),
     ("saveTime", Records.CalendarDay(id)),
-];
-
-(string Path, string Body)[] SaveCycle(int id, int n) =>
-[
-    (paths.SaveProfileUrl, Records.Profile(id, n)),
-    (paths.SaveCharactersUrl, Records.Heroes(id)),
-    (paths.SaveInventoryUrl, Records.Inventory(id, n)),
-    (paths.SaveDeadEndProfilesUrl, Records.Stars(id)),
 ];
 
 static async Task Sql(string connection, string sql)

@@ -43,6 +43,9 @@ internal static class Records
             .ToJsonString(),
     }.ToJsonString();
 
+    /// <summary>The gold of a login's reply (the profile).</summary>
+    public static int ProfileGold(string loginReply) => JsonNode.Parse(loginReply)!["profile_gold"]!.GetValue<int>();
+
     public static int InventoryPills(string loadReply) =>
         JsonNode.Parse(JsonNode.Parse(loadReply)![0]!.GetValue<string>())!["amount"]!.GetValue<int>();
 

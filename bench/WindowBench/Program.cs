@@ -24,9 +24,10 @@ try
     ];
     var results = scenes.Select((scene, i) => (scene.Name, Run: Measure(game, Path.Combine(work, $"data{i}"), display, frames, scene.Arguments))).ToList();
 
-    Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"MiB held",10}");
+    // The processor time a frame (every thread of the process) moves less with the machine's load than the frame rate.
+    Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"cpu ms",10}{"MiB held",10}");
     foreach (var (name, run) in results)
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.MiB,10}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.ProcessorMs,10:F1}{run.MiB,10}"));
     Console.WriteLine();
 
     var demo = results[0].Run;
@@ -34,7 +35,7 @@ try
     foreach (var (name, run) in results.Skip(1))
         Console.WriteLine(Goal(run.FramesPerSecond >= 100, $"{name} at {run.FramesPerSecond:F1} frames a second with the cap lifted", "100 or more"));
     var ratio = demo.FramesPerSecond / fight.FramesPerSecond;
-    Console.WriteLine(Goal(ratio <= 1.2, $"a fight's time per frame is {ratio:F2} times the demo's", "at most 1.2"));
+    Console.WriteLine(Goal(ratio <= 1.2, string.Create(CultureInfo.InvariantCulture, $"a fight's time per frame is {ratio:F2} times the demo's (its processor time {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
     Console.WriteLine(Goal(fight.MiB <= 250, $"the window process holds {fight.MiB} MiB after {frames} frames of a fight (the demo {demo.MiB} MiB)", "at most 250 MiB"));
     Console.WriteLine("the worst frame of whole fights is the headless one: dotnet run -c Release --project bench/Game.Benchmarks -- --goals");
 }
@@ -43,7 +44,7 @@ finally
     Directory.Delete(work, recursive: true);
 }
 
-static (double FramesPerSecond, long MiB) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
+static (double FramesPerSecond, long MiB, double ProcessorMs) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
 {
     var start = new ProcessStartInfo("dotnet")
     {
@@ -67,9 +68,10 @@ static (double FramesPerSecond, long MiB) Measure(string game, string data, Virt
         {
         }
     }
-    var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held");
+    var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held; ([\d.]+) ms of processor time");
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
-    return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture));
+    return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture),
+        double.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture));
 }
 
 // The game names the windows --open knows when asked for one it does not.

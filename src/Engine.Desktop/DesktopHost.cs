@@ -163,7 +163,12 @@ public sealed class DesktopHost : GameHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         var source = new Rectangle(0, 0, ReferenceScaler.ReferenceWidth, -ReferenceScaler.ReferenceHeight);
+        // The picture is opaque all over (cleared opaque, and its drawing keeps coverage opaque), so it simply
+        // replaces what is under it: blending it in would cost a read of every pixel and change nothing.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(picture.Texture, source, PictureInFramebuffer(), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 

@@ -1,7 +1,6 @@
 using RectangleF = System.Drawing.RectangleF;
 using Engine.Rendering;
 using Raylib_cs;
-using Rectangle = Raylib_cs.Rectangle;
 using Color = Raylib_cs.Color;
 using EngineColor = Engine.Maths.Color;
 
@@ -10,29 +9,55 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> into the current render target, which is the reference
 /// picture (1 reference pixel = 1 target pixel). Main thread, inside texture mode, with the window open.
+/// The window's pictures are drawn by a software rasteriser as often as not, where every pixel shaded costs:
+/// what the frame would not show is left out (<see cref="DrawCulling"/>) and textures laid one texel to one
+/// pixel are sampled without filtering, which gives the same picture for less work.
 /// </summary>
-internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
+internal sealed class DrawListRenderer : IDisposable
 {
+    /// <summary>
+    /// Quads smaller than this keep the filter whatever their texels: switching a texture's filter ends the
+    /// batch, which costs more than it saves on a small quad.
+    /// </summary>
+    const float MinNearestArea = 128 * 128;
+
+    const float MinUnblendedArea = 256 * 256;
+
     readonly GpuTextures textures = new();
-    readonly FontAtlases atlases = new(fonts);
-    readonly Stack<Rectangle> clips = new();
+    readonly FontAtlases atlases;
+    readonly Stack<PixelBox> clips = new();
+    readonly DrawCulling culling = new();
+    readonly List<DrawFate> fates = [];
+    readonly Func<Engine.Graphics.Texture, TextureAlpha> alphaOf;
+
+    public DrawListRenderer(RaylibFontMetrics fonts)
+    {
+        atlases = new FontAtlases(fonts);
+        // Made once: a method group handed over every frame would be a new delegate every frame.
+        alphaOf = textures.AlphaOf;
+    }
 
     public GpuTextures Textures => textures;
 
     public void Draw(DrawList list)
     {
+        var commands = list.Commands;
+        culling.Plan(commands, alphaOf, fates);
         // Mirrored sprites (negative scale) turn their corners around; they must still show.
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual, but coverage adds up to opaque, so the picture stays opaque where the
         // scene drew its background and translucent things do not punch holes into it.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        foreach (var command in list.Commands)
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
+                case DrawKind.Quad when fates[i] == DrawFate.Skip:
+                    break;
                 case DrawKind.Quad:
-                    DrawQuad(command);
+                    DrawQuad(command, i);
                     break;
                 case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
                     atlases.Draw(command.Text, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint));
@@ -54,10 +79,29 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
         Raylib.EndBlendMode();
     }
 
+    void DrawQuad(in DrawCommand c, int index)
+    {
+        // Blending an opaque quad gives its own colour, only dearer: large ones are drawn without, though
+        // switching blending on and off ends the batch either side.
+        var unblended = culling.IsOpaque(index) && Area(c) >= MinUnblendedArea;
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        if (fates[index] == DrawFate.Pieces) DrawPieces(c, culling.PiecesOf(index));
+        else DrawQuad(c);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
     void DrawQuad(in DrawCommand c)
     {
         // Untextured quads sample the 1x1 white texture; id 0 would keep whatever texture came before.
-        Rlgl.SetTexture(c.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(c.Texture).Id);
+        Rlgl.SetTexture(c.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(c.Texture, Nearest(c)).Id);
         Rlgl.Begin(DrawMode.Quads);
         var tint = ToRaylib(c.Tint);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -74,12 +118,27 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    static bool Nearest(in DrawCommand c) => Area(c) >= MinNearestArea && TexelGrid.OneToOne(c, c.Texture!.Width, c.Texture.Height);
+
+    /// <summary>The area of the quad's bounding box, which is its own for the upright rectangles that matter here.</summary>
+    static float Area(in DrawCommand c) => MathF.Abs((c.P2.X - c.P0.X) * (c.P2.Y - c.P0.Y));
+
+    /// <summary>The quad once within each box, clipped to it, then the clip as it was.</summary>
+    void DrawPieces(in DrawCommand c, ReadOnlySpan<PixelBox> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            Apply(piece);
+            DrawQuad(c);
+        }
+        if (clips.TryPeek(out var outer)) Apply(outer);
+        else Raylib.EndScissorMode();
+    }
+
     void PushClip(RectangleF rect)
     {
-        var left = (int)MathF.Floor(rect.Left);
-        var top = (int)MathF.Floor(rect.Top);
-        var clip = new Rectangle(left, top, (int)MathF.Ceiling(rect.Right) - left, (int)MathF.Ceiling(rect.Bottom) - top);
-        if (clips.TryPeek(out var outer)) clip = Intersect(clip, outer);
+        var clip = DrawCulling.Scissor(rect);
+        if (clips.TryPeek(out var outer)) clip = clip.Intersect(outer);
         clips.Push(clip);
         Apply(clip);
     }
@@ -92,16 +151,8 @@ internal sealed class DrawListRenderer(RaylibFontMetrics fonts) : IDisposable
     }
 
     // Scissor mode flushes what was batched so far, and in texture mode it measures from the target's top.
-    static void Apply(Rectangle clip) => Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
-
-    static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var left = Math.Max(a.X, b.X);
-        var top = Math.Max(a.Y, b.Y);
-        var right = Math.Min(a.X + a.Width, b.X + b.Width);
-        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-    }
+    static void Apply(PixelBox clip) =>
+        Raylib.BeginScissorMode(clip.Left, clip.Top, Math.Max(0, clip.Right - clip.Left), Math.Max(0, clip.Bottom - clip.Top));
 
     internal static Color ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 

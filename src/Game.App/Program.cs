@@ -110,9 +110,12 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
     using (host)
     {
         host.Boot(Ready(firstScene, serverStart, out problem));
+        // Processor time, all threads (the software rasteriser's too), moves less with a busy machine than the frame rate does.
+        var processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         var run = host.Run(arguments.Frames);
+        processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processor;
         if (arguments.MeasureFps)
-            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held.");
+            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held; {processor.TotalMilliseconds / Math.Max(1, run.Frames):F1} ms of processor time a frame.");
         if (arguments.Screenshot is { } file)
         {
             try

@@ -6,11 +6,14 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Storage;
 
 /// <summary>The store in one SQLite file: WAL journal (readers never wait for the writer), writes begun IMMEDIATE so
-/// that a busy database makes a writer wait for the lock instead of failing inside its transaction. SQLite's default
-/// synchronous=FULL makes every answered commit durable. Connections stay open with their statements prepared: a
-/// pool of readers, and one writer connection through which this server's writes go in groups, one commit and one
-/// sync of the file per group (SQLite runs one writer at a time anyway, and a sync per save would cap the saves a
-/// second at the disk's syncs a second); see <see cref="SqliteWriteGroups"/>.</summary>
+/// that a busy database makes a writer wait for the lock instead of failing inside its transaction. Connections stay
+/// open with their statements prepared: a pool of readers, and one writer connection through which this server's
+/// writes go in groups, one commit and one sync of the log per group or fewer (SQLite runs one writer at a time
+/// anyway, and a sync per save would cap the saves a second at the disk's syncs a second); see
+/// <see cref="SqliteWriteGroups"/>. The writer's commits write the log without syncing it (synchronous=NORMAL) and
+/// <see cref="SqliteLogSync"/> syncs it before any write of theirs is answered, so an answered save is as durable as
+/// with synchronous=FULL while the next group is already being written. Should the file refuse the WAL journal,
+/// each commit syncs itself (synchronous=FULL) instead.</summary>
 public sealed partial class SqliteGameStore : SqlGameStore
 {
     private static readonly SchemaMigrations CoreSchema = new(SchemaMigrations.CoreFamily, """
@@ -32,6 +35,8 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private volatile bool _disposed;
     private SqliteWriteGroups? _writes;
     private SqliteCheckpoints? _checkpoints;
+    // Whether the file keeps a write-ahead log, whose syncs the writer then leaves to SqliteLogSync.
+    private bool _logged;
 
     private SqliteGameStore(string connectionString, TimeProvider clock) : base(clock) =>
         _connectionString = connectionString;
@@ -60,17 +65,12 @@ public sealed partial class SqliteGameStore : SqlGameStore
         var store = new SqliteGameStore(connectionString, clock);
         try
         {
+            store._logged = await store.UseWriteAheadLogAsync(ct);
             var writer = await store.OpenWriterAsync(ct);
-            // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction.
-            await using (var wal = writer.Connection.CreateCommand())
-            {
-                wal.CommandText = "PRAGMA journal_mode=WAL;";
-                await wal.ExecuteNonQueryAsync(ct);
-            }
             var checkpoints = store._checkpoints = new SqliteCheckpoints(
                 async token => (SqliteConnection)await store.OpenConnectionAsync(token));
-            store._writes = new SqliteWriteGroups(writer, store.OpenWriterAsync,
-                connection => store.BeginWriteAsync(connection, CancellationToken.None), checkpoints.Ask);
+            Action sync = store._logged ? new SqliteLogSync(fullPath).Sync : () => { };
+            store._writes = new SqliteWriteGroups(writer, store.OpenWriterAsync, BeginImmediate, sync, checkpoints.Ask);
             await store.MigrateAsync(ct);
             return store;
         }
@@ -158,12 +158,23 @@ public sealed partial class SqliteGameStore : SqlGameStore
     private async Task<PreparedConnection> OpenPreparedAsync(CancellationToken ct) =>
         new(await OpenConnectionAsync(ct));
 
-    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one.
+    // The journal mode is kept in the file, so once is enough; it cannot change inside a transaction. True when the
+    // file now keeps a write-ahead log (a file system without shared memory for it leaves the old journal).
+    private async Task<bool> UseWriteAheadLogAsync(CancellationToken ct)
+    {
+        await using var connection = await OpenConnectionAsync(ct);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode=WAL;";
+        return await command.ExecuteScalarAsync(ct) is string mode && mode.Equals("wal", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // The writer leaves checkpoints to SqliteCheckpoints, so that no commit waits for one, and the log's syncs to
+    // SqliteLogSync, so that no group waits for the sync of the one before it.
     private async Task<PreparedConnection> OpenWriterAsync(CancellationToken ct)
     {
         var writer = await OpenPreparedAsync(ct);
         await using var command = writer.Connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_autocheckpoint=0;";
+        command.CommandText = _logged ? "PRAGMA wal_autocheckpoint=0; PRAGMA synchronous=NORMAL;" : "PRAGMA wal_autocheckpoint=0;";
         await command.ExecuteNonQueryAsync(ct);
         return writer;
     }
@@ -187,7 +198,10 @@ public sealed partial class SqliteGameStore : SqlGameStore
     }
 
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
-        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+        ValueTask.FromResult(BeginImmediate(connection));
+
+    private static DbTransaction BeginImmediate(DbConnection connection) =>
+        ((SqliteConnection)connection).BeginTransaction(deferred: false);
 
     public override async ValueTask DisposeAsync()
     {

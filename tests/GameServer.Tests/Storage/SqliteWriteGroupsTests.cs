@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Tests.Storage;
 
 /// <summary>The SQLite writer's groups, on a file with one table of numbers; a first write held open lets the
-/// writes behind it pile up into one group.</summary>
+/// writes behind it pile up into one group, and a sync held open keeps committed writes from being answered.</summary>
 public sealed class SqliteWriteGroupsTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gameserver-groups-").FullName;
@@ -13,6 +13,9 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
     private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private SqliteWriteGroups _groups = null!;
     private string _connectionString = "";
+    // What the groups call to make their commits durable; a test may hold it or make it fail.
+    private Action _sync = () => { };
+    private bool _openFails;
 
     public async Task InitializeAsync()
     {
@@ -24,11 +27,13 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
             await create.ExecuteNonQueryAsync();
         }
         _groups = new SqliteWriteGroups(writer, OpenAsync,
-            connection => ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false)));
+            connection => ((SqliteConnection)connection).BeginTransaction(deferred: false), () => _sync());
     }
 
     private async Task<PreparedConnection> OpenAsync(CancellationToken ct)
     {
+        if (_openFails)
+            throw new IOException("the database cannot be opened");
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(ct);
         return new PreparedConnection(connection);
@@ -105,6 +110,61 @@ public sealed class SqliteWriteGroupsTests : IAsyncLifetime
         // The next group gets a fresh connection and commits.
         Assert.Equal(1, await Insert(5));
         Assert.Equal([0, 5], await Stored());
+    }
+
+    [Fact]
+    public async Task A_committed_write_is_answered_only_once_its_sync_returns_and_the_next_group_runs_meanwhile()
+    {
+        var syncing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var release = new ManualResetEventSlim();
+        _sync = () =>
+        {
+            syncing.TrySetResult();
+            release.Wait();
+        };
+        var first = Insert(1);
+        await syncing.Task;
+        var secondRan = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var second = _groups.WriteAsync(async unit =>
+        {
+            secondRan.SetResult();
+            return await unit.StatementAsync("INSERT INTO numbers (n) VALUES (2)");
+        }, CancellationToken.None);
+        await secondRan.Task;
+
+        // The first is committed (readers see it) yet unanswered; the second ran but waits to commit after the sync.
+        Assert.Equal([1], await Stored());
+        Assert.False(first.IsCompleted);
+        Assert.False(second.IsCompleted);
+        release.Set();
+        Assert.Equal(1, await first);
+        Assert.Equal(1, await second);
+        Assert.Equal([1, 2], await Stored());
+    }
+
+    [Fact]
+    public async Task Writes_whose_sync_fails_are_answered_with_its_error_and_later_writes_still_commit()
+    {
+        _sync = () => throw new IOException("the disk refused the sync");
+        var unsynced = Insert(1);
+        Assert.Equal("the disk refused the sync", (await Assert.ThrowsAsync<IOException>(() => unsynced)).Message);
+
+        _sync = () => { };
+        Assert.Equal(1, await Insert(2));
+        Assert.Equal([1, 2], await Stored());
+    }
+
+    [Fact]
+    public async Task Writes_that_find_no_writer_are_answered_with_why_and_a_later_writer_commits_the_next()
+    {
+        // A broken group drops the writer; the next one cannot be opened.
+        await Assert.ThrowsAnyAsync<Exception>(() => _groups.WriteAsync(unit => unit.StatementAsync("ROLLBACK"), CancellationToken.None));
+        _openFails = true;
+        Assert.Equal("the database cannot be opened", (await Assert.ThrowsAsync<IOException>(() => Insert(1))).Message);
+
+        _openFails = false;
+        Assert.Equal(1, await Insert(2));
+        Assert.Equal([2], await Stored());
     }
 
     [Fact]
