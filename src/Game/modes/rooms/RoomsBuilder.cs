@@ -44,6 +44,8 @@ public static class RoomsBuilder
     static T Room<T>(SceneObject? parent, string name, RoomType colour, string title, string subtitle) where T : Room, new()
     {
         var layer = SceneUi.Layer(name, parent, SortingOrder);
+        // The chamber below fills the screen without a see-through pixel, so the map behind need not be drawn.
+        layer.GetComponent<UiLayer>()!.OpaqueFullScreen = true;
         layer.AddComponent<UiLayerHits>();
         layer.AddComponent<UiGroup>();
         var background = SceneUi.Fill("Background", layer, Art + colour + "Chamber");
