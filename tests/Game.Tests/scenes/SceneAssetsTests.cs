@@ -38,17 +38,33 @@ public sealed class SceneAssetsTests
     [Fact]
     public void A_destroyed_scenes_objects_and_the_art_they_showed_are_let_go()
     {
-        using var ui = new UiHost();
-        StartProblemScene.Register("The data folder cannot be written.");
-        SceneDirector.Register(NextSceneIndex, "Next", _ => SceneUi.Fill("Panel", SceneUi.Layer("Screen", null, sortingOrder: 0), "Sprites/UI/Panel"));
-        var (image, background) = BootAndLeave(ui);
+        // A folder of this test's own, so no other test's objects can be what still holds the art.
+        var authored = ContentRoot.Override;
+        using var folder = new TempFolder();
+        foreach (var sprite in new[] { "Sprites/Backgrounds/LoadingBackground.png", "Sprites/UI/Panel.png" })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder.Path, sprite))!);
+            File.Copy(Path.Combine(ContentRoot.FullPath, sprite), Path.Combine(folder.Path, sprite));
+        }
+        ContentRoot.Override = folder.Path;
+        try
+        {
+            using var ui = new UiHost();
+            StartProblemScene.Register("The data folder cannot be written.");
+            SceneDirector.Register(NextSceneIndex, "Next", _ => SceneUi.Fill("Panel", SceneUi.Layer("Screen", null, sortingOrder: 0), "Sprites/UI/Panel"));
+            var (image, background) = BootAndLeave(ui);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
 
-        Assert.False(image.TryGetTarget(out _), "the destroyed scene's image is still reachable");
-        Assert.False(background.TryGetTarget(out _), "the destroyed scene's background is still reachable");
+            Assert.False(image.TryGetTarget(out _), "the destroyed scene's image is still reachable");
+            Assert.False(background.TryGetTarget(out _), "the destroyed scene's background is still reachable");
+        }
+        finally
+        {
+            ContentRoot.Override = authored;
+        }
     }
 
     /// <summary>Kept out of the test's own frame, so no local of it keeps the scene's objects alive.</summary>
