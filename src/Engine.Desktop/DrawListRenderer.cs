@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// picture (1 reference pixel = 1 target pixel). Main thread, inside texture mode, with the window open.
 /// The window's pictures are drawn by a software rasteriser as often as not, where every pixel shaded costs:
 /// what the frame would not show is left out (<see cref="DrawCulling"/>) and textures laid one texel to one
-/// pixel are sampled without filtering, which gives the same picture for less work.
+/// pixel, or flat in colour where they are sampled, are sampled without filtering, which gives the same picture for less work.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -118,7 +118,15 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    static bool Nearest(in DrawCommand c) => Area(c) >= MinNearestArea && TexelGrid.OneToOne(c, c.Texture!.Width, c.Texture.Height);
+    // A filter between texels of one colour gives that colour, so a flat region (a panel's inside) needs none.
+    bool Nearest(in DrawCommand c) =>
+        Area(c) >= MinNearestArea && (TexelGrid.OneToOne(c, c.Texture!.Width, c.Texture.Height) || SamplesFlat(c));
+
+    bool SamplesFlat(in DrawCommand c)
+    {
+        var (uvMin, uvMax) = DrawCulling.Bounds(c.Uv0, c.Uv1, c.Uv2, c.Uv3);
+        return textures.AlphaOf(c.Texture!).SamplesFlat(uvMin, uvMax);
+    }
 
     /// <summary>The area of the quad's bounding box, which is its own for the upright rectangles that matter here.</summary>
     static float Area(in DrawCommand c) => MathF.Abs((c.P2.X - c.P0.X) * (c.P2.Y - c.P0.Y));

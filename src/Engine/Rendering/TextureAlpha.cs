@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using Engine.Graphics;
 
@@ -19,8 +20,10 @@ public enum AlphaCoverage
 /// <summary>
 /// Which pixels of a picture are wholly see-through and which wholly opaque, two bits a pixel, made from the
 /// picture's bytes before the backend lets them go so a region can still be judged once only the GPU holds the
-/// picture. A picture that is all one or the other keeps no bits at all. Judgements are remembered per region:
-/// sprites ask about the same few rectangles every frame. Not thread-safe.
+/// picture. A picture that is all one or the other keeps no bits at all. It also knows, two more bits a pixel,
+/// where a pixel is the same colour as its neighbours to the right and below, so a region of one flat colour can
+/// be told. Judgements are remembered per region: sprites ask about the same few rectangles every frame.
+/// Not thread-safe.
 /// </summary>
 public sealed class TextureAlpha
 {
@@ -37,6 +40,9 @@ public sealed class TextureAlpha
     readonly ulong[]? solid;
     readonly AlphaCoverage whole;
     readonly Dictionary<PixelRect, AlphaCoverage> judged = [];
+    ulong[] sameRight = [];
+    ulong[] sameBelow = [];
+    readonly Dictionary<PixelRect, bool> flat = [];
 
     TextureAlpha(int width, int height, int wordsPerRow, ulong[]? clear, ulong[]? solid, AlphaCoverage whole)
     {
@@ -63,10 +69,13 @@ public sealed class TextureAlpha
         var wordsPerRow = (width + 63) / 64;
         var clear = new ulong[wordsPerRow * height];
         var solid = new ulong[wordsPerRow * height];
+        var sameRight = new ulong[wordsPerRow * height];
+        var sameBelow = new ulong[wordsPerRow * height];
         bool allClear = true, allSolid = true;
         for (var y = 0; y < height; y++)
         {
             var row = rgba.Slice(4 * y * width, 4 * width);
+            var below = y + 1 < height ? rgba.Slice(4 * (y + 1) * width, 4 * width) : [];
             for (var x = 0; x < width; x++)
             {
                 var alpha = row[4 * x + 3];
@@ -76,12 +85,41 @@ public sealed class TextureAlpha
                 else allClear = false;
                 if (alpha == 255) solid[word] |= bit;
                 else allSolid = false;
+                var colour = BinaryPrimitives.ReadUInt32LittleEndian(row[(4 * x)..]);
+                if (x + 1 < width && colour == BinaryPrimitives.ReadUInt32LittleEndian(row[(4 * x + 4)..])) sameRight[word] |= bit;
+                if (!below.IsEmpty && colour == BinaryPrimitives.ReadUInt32LittleEndian(below[(4 * x)..])) sameBelow[word] |= bit;
             }
         }
-        if (allClear) return new TextureAlpha(width, height, wordsPerRow, null, null, AlphaCoverage.Transparent);
-        if (allSolid) return new TextureAlpha(width, height, wordsPerRow, null, null, AlphaCoverage.Opaque);
-        return new TextureAlpha(width, height, wordsPerRow, clear, solid, AlphaCoverage.Mixed);
+        var alphaOf = allClear ? new TextureAlpha(width, height, wordsPerRow, null, null, AlphaCoverage.Transparent)
+            : allSolid ? new TextureAlpha(width, height, wordsPerRow, null, null, AlphaCoverage.Opaque)
+            : new TextureAlpha(width, height, wordsPerRow, clear, solid, AlphaCoverage.Mixed);
+        alphaOf.sameRight = sameRight;
+        alphaOf.sameBelow = sameBelow;
+        return alphaOf;
     }
+
+    /// <summary>Whether every pixel of <paramref name="region"/> (clipped to the picture, and not empty) is one colour, alpha included.</summary>
+    public bool IsFlat(PixelRect region)
+    {
+        var left = Math.Max(0, region.X);
+        var top = Math.Max(0, region.Y);
+        var right = Math.Min(width, region.Right);
+        var bottom = Math.Min(height, region.Bottom);
+        if (left >= right || top >= bottom) return false;
+        var key = new PixelRect(left, top, right - left, bottom - top);
+        if (flat.TryGetValue(key, out var known)) return known;
+        // Each row is one colour, and the first column too, so all rows are the same colour.
+        var found = (right - left == 1 || AllSet(sameRight, new PixelRect(left, top, right - left - 1, bottom - top)))
+            && (bottom - top == 1 || AllSet(sameBelow, new PixelRect(left, top, 1, bottom - top - 1)));
+        flat[key] = found;
+        return found;
+    }
+
+    /// <summary>
+    /// Whether a filtered draw of the texture-coordinate box can pick up only one colour, so that any sampler,
+    /// filtering or not, gives exactly that colour.
+    /// </summary>
+    public bool SamplesFlat(Vector2 uvMin, Vector2 uvMax) => IsFlat(Footprint(uvMin, uvMax, width, height));
 
     /// <summary>What the pixels of <paramref name="region"/> (clipped to the picture) hold.</summary>
     public AlphaCoverage In(PixelRect region)

@@ -74,13 +74,55 @@ public sealed class TextureAlphaTests
         Assert.Equal(expected, frame.Sampled(new Vector2(Border, Border) / 96, new Vector2(96 - Border) / 96));
     }
 
+    /// <summary>
+    /// 130 x 6 of one colour, but for a see-through band left of column 10 and a pixel at (100, 3) whose red
+    /// differs by one, which its alpha alone would not tell.
+    /// </summary>
+    static readonly TextureAlpha Flats = TextureAlpha.Of(Colours(130, 6, (x, y) =>
+        x < 10 ? (10, 20, 30, 128) : x == 100 && y == 3 ? (11, 20, 30, 255) : (10, 20, 30, 255)), 130, 6);
+
+    [Theory]
+    // Across a 64-bit word boundary, up to the odd pixel and past it.
+    [InlineData(10, 0, 90, 6, true)]
+    [InlineData(10, 0, 91, 6, false)]
+    [InlineData(101, 0, 29, 6, true)]
+    [InlineData(100, 0, 30, 3, true)]
+    [InlineData(100, 2, 30, 2, false)]
+    [InlineData(100, 3, 1, 1, true)]
+    // Two flat bands of different colours side by side are not one flat region.
+    [InlineData(0, 0, 10, 6, true)]
+    [InlineData(0, 0, 11, 6, false)]
+    [InlineData(9, 2, 2, 1, false)]
+    // Judged by the part inside the picture; nothing inside is not flat.
+    [InlineData(-5, -5, 10, 20, true)]
+    [InlineData(200, 0, 5, 5, false)]
+    public void A_region_is_flat_only_when_every_pixel_has_one_colour(int x, int y, int width, int height, bool expected)
+    {
+        Assert.Equal(expected, Flats.IsFlat(new PixelRect(x, y, width, height)));
+        Assert.Equal(expected, Flats.IsFlat(new PixelRect(x, y, width, height)));
+    }
+
+    [Theory]
+    // A panel whose flat inside starts right at its border: the filter blends the border into the middle slice.
+    [InlineData(0, false)]
+    // One flat texel between border and middle slice: the middle samples one colour only.
+    [InlineData(1, true)]
+    public void The_middle_of_a_sliced_panel_samples_one_colour_only_when_no_border_bleeds_into_it(int margin, bool expected)
+    {
+        const int Border = 30;
+        var panel = TextureAlpha.Of(Colours(96, 96, (x, y) =>
+            x < Border - margin || x >= 96 - Border + margin || y < Border - margin || y >= 96 - Border + margin ? (90, 90, 90, 255) : (22, 29, 77, 255)), 96, 96);
+
+        Assert.Equal(expected, panel.SamplesFlat(new Vector2(Border, Border) / 96, new Vector2(96 - Border) / 96));
+    }
+
     [Fact]
     public void Bytes_must_fit_the_size()
     {
         Assert.Throws<ArgumentException>(() => TextureAlpha.Of(new byte[15], 2, 2));
     }
 
-    static byte[] Rgba(int width, int height, Func<int, int, byte> alpha)
+    static byte[] Colours(int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
     {
         var bytes = new byte[4 * width * height];
         for (var y = 0; y < height; y++)
@@ -88,10 +130,14 @@ public sealed class TextureAlphaTests
             for (var x = 0; x < width; x++)
             {
                 var at = 4 * (y * width + x);
-                // Colour under a clear pixel is left non-zero: only alpha decides.
-                (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = (200, 100, 50, alpha(x, y));
+                var (r, g, b, a) = colour(x, y);
+                (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
             }
         }
         return bytes;
     }
+
+    // Colour under a clear pixel is left non-zero: only alpha decides.
+    static byte[] Rgba(int width, int height, Func<int, int, byte> alpha) =>
+        Colours(width, height, (x, y) => (200, 100, 50, alpha(x, y)));
 }
