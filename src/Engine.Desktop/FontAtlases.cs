@@ -41,9 +41,11 @@ internal sealed unsafe class FontAtlases(RaylibFontMetrics metrics) : IDisposabl
     Font Atlas(FontStyle style, int size)
     {
         if (atlases.TryGetValue((style, size), out var font)) return font;
-        var glyphs = metrics.Face(style).Glyphs(size);
+        var face = metrics.Face(style);
+        var glyphs = face.Glyphs(size);
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, FontFace.Codepoints.Length, FontFace.PixelHeights[size], Padding, 0);
+        face.ReleaseGlyphImages(size);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

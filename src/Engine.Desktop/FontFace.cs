@@ -91,6 +91,20 @@ internal sealed unsafe class FontFace : IDisposable
 
     public GlyphInfo* Glyphs(int size) => glyphs[size];
 
+    /// <summary>
+    /// Lets go of a size's glyph bitmaps once an atlas holds them; their sizes, offsets and advances stay for
+    /// measuring and placing text. Atlases are built once per face and size, so the bitmaps are not wanted again.
+    /// </summary>
+    public void ReleaseGlyphImages(int size)
+    {
+        var sizeGlyphs = glyphs[size];
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.MemFree(sizeGlyphs[i].Image.Data);
+            sizeGlyphs[i].Image.Data = null;
+        }
+    }
+
     /// <summary>Horizontal advance of a glyph at the rasterised <paramref name="size"/>, in that size's pixels.</summary>
     public float Advance(int size, int index)
     {
