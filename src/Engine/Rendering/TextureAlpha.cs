@@ -54,10 +54,6 @@ public sealed class TextureAlpha
         this.whole = whole;
     }
 
-    public int Width => width;
-
-    public int Height => height;
-
     /// <summary>Reads the alpha of RGBA bytes (four a pixel, the top row first).</summary>
     /// <exception cref="ArgumentException">The bytes do not fit the size.</exception>
     public static TextureAlpha Of(ReadOnlySpan<byte> rgba, int width, int height)
