@@ -73,7 +73,9 @@ public sealed class DesktopHost : GameHost
 
     static void OpenWindow(int width, int height)
     {
-        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        string? problem = null;
+        using var display = OperatingSystem.IsLinux() ? X11Display.TryConnect(out problem) : null;
+        if (OperatingSystem.IsLinux() && display is null)
             throw new InvalidOperationException($"{NoWindow} ({problem})");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -3,27 +3,45 @@ using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Asks the X server whether it takes connections. Raylib's window layer on Linux speaks X11 only and
-/// crashes the process, instead of failing, when it cannot reach a display, so the host asks first.
+/// A connection to the X server, opened before the window. Raylib's window layer on Linux speaks X11 only and
+/// crashes the process, instead of failing, when it cannot reach a display, so the host asks first. The
+/// connection is held until the window has its own: an X server left with no client resets itself, and a
+/// window opened during that reset fails to reach it.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
-    /// <summary>Null when a display can be opened, otherwise why not.</summary>
-    public static string? Problem()
+    nint display;
+
+    X11Display(nint display) => this.display = display;
+
+    /// <summary>The open connection, or null with why none could be opened.</summary>
+    public static X11Display? TryConnect(out string? problem)
     {
+        problem = null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set.";
+        if (string.IsNullOrEmpty(name))
+        {
+            problem = "DISPLAY is not set.";
+            return null;
+        }
         try
         {
             var display = XOpenDisplay(null);
-            if (display == 0) return $"the display {name} does not answer.";
-            _ = XCloseDisplay(display);
-            return null;
+            if (display != 0) return new X11Display(display);
+            problem = $"the display {name} does not answer.";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the X11 library (libX11.so.6) is not installed.";
+            problem = "the X11 library (libX11.so.6) is not installed.";
         }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (display == 0) return;
+        _ = XCloseDisplay(display);
+        display = 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
