@@ -45,7 +45,7 @@ public readonly record struct PictureView(float Scale, Vector2 Offset, PixelBox 
     }
 
     /// <summary>
-    /// Fills <paramref name="mapped"/> with <paramref name="commands"/> in target pixels, the whole of it clipped to
+    /// Fills <paramref name="mapped"/> with the commands of <paramref name="list"/> in target pixels, the whole of it clipped to
     /// <see cref="Box"/> so nothing reaching past the reference screen lands on the bars. Quads and clips are mapped;
     /// text keeps its reference position and size, since it is laid out there: its glyphs are placed through the view
     /// as they are drawn. A pop without its push is left out, as the renderer would ignore it, so it cannot pop the
@@ -58,8 +58,11 @@ public readonly record struct PictureView(float Scale, Vector2 Offset, PixelBox 
         mapped.Clear();
         mapped.PushClip(RectangleF.FromLTRB(Box.Left, Box.Top, Box.Right, Box.Bottom));
         var depth = 0;
-        foreach (var c in list.Commands)
+        var commands = list.Commands;
+        // By index: an enumerator through the interface would be an allocation every frame.
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.Kind)
             {
                 case DrawKind.Quad:
