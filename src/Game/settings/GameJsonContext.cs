@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Game.Battle;
 using Game.Economy;
@@ -10,9 +11,10 @@ using Game.Social;
 namespace Game.Settings;
 
 /// <summary>
-/// The shapes of the settings assets, hero and enemy definitions and server replies a start reads, compiled
-/// into the game rather than found by reflection at its first read (see <see cref="Engine.Json.CompiledShapes"/>);
-/// the program adds them to the shared options before its first read. They read and write as reflection does.
+/// The shapes of the settings assets, hero and enemy definitions, server replies and request bodies a start
+/// reads and writes, compiled into the game rather than found by reflection at its first read (see
+/// <see cref="Engine.Json.CompiledShapes"/>); the program adds them to the shared options before its first read.
+/// They read and write as reflection does.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(GameSettings))]
@@ -39,6 +41,7 @@ namespace Game.Settings;
 [JsonSerializable(typeof(List<EndlessBattleModel?>))]
 [JsonSerializable(typeof(NewsStructList))]
 [JsonSerializable(typeof(InboxStructList))]
+[JsonSerializable(typeof(JsonObject))]
 public sealed partial class GameJsonContext : JsonSerializerContext;
 
 /// <summary>The quest definitions' shapes, apart from the others' as quests name their own reward kinds.</summary>

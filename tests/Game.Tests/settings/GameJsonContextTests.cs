@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Engine.Json;
 using Engine.Tests.Json;
@@ -23,7 +24,7 @@ public sealed class GameJsonContextTests
             typeof(PlayerCharacterObject), typeof(EnemyCharacterObject), typeof(BossCharacterObject), typeof(ReplicasSettings),
             typeof(CharacterSupperAttackStat), typeof(PlayerProfileModel), typeof(CharactersModel), typeof(PlayerCharacterStruct),
             typeof(SquadStruct[]), typeof(DeadEndSettings), typeof(DeadEnd), typeof(DeadEndProfile), typeof(List<EndlessBattleModel?>),
-            typeof(NewsStructList), typeof(InboxStructList));
+            typeof(NewsStructList), typeof(InboxStructList), typeof(JsonObject));
 
     [Fact]
     public void Quest_definitions_read_and_write_as_with_reflection() =>
