@@ -100,14 +100,37 @@ public static class JsonBody
     {
         try
         {
-            var utf8 = Encoding.UTF8.GetBytes(json);
-            RequireText(utf8);
-            return JsonNode.Parse(utf8, documentOptions: DocumentOptions)
+            return JsonNode.Parse(NestedUtf8(json), documentOptions: DocumentOptions)
                 ?? throw ClientError.BadRequest($"{what} must not be null");
         }
         catch (JsonException)
         {
             throw ClientError.BadRequest($"{what} is not valid JSON");
         }
+    }
+
+    /// <summary>As <see cref="ParseNested"/>, as a document to read and dispose of: no tree of nodes is built.</summary>
+    public static JsonDocument ParseNestedDocument(string json, string what)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(NestedUtf8(json), DocumentOptions);
+        }
+        catch (JsonException)
+        {
+            throw ClientError.BadRequest($"{what} is not valid JSON");
+        }
+        if (document.RootElement.ValueKind != JsonValueKind.Null)
+            return document;
+        document.Dispose();
+        throw ClientError.BadRequest($"{what} must not be null");
+    }
+
+    private static byte[] NestedUtf8(string json)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(json);
+        RequireText(utf8);
+        return utf8;
     }
 }

@@ -33,6 +33,17 @@ public static class JsonMembers
             _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
         };
 
+    /// <summary>As <see cref="RequireBool(JsonObject, string)"/>, for an object read from a parsed document.</summary>
+    public static bool RequireBool(this JsonElement obj, string key) =>
+        (obj.TryGetProperty(key, out var member) && member.ValueKind != JsonValueKind.Null
+            ? member.ValueKind
+            : throw ClientError.BadRequest($"missing \"{key}\"")) switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
+        };
+
     public static JsonArray RequireArray(this JsonObject obj, string key) =>
         obj.Require(key) as JsonArray ?? throw ClientError.BadRequest($"\"{key}\" must be an array");
 

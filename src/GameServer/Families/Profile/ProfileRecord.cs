@@ -44,15 +44,17 @@ public static class ProfileRecord
 
     private static string Build(int id, string name, int level, int exp, int gold, int oxyStones, int stamina,
         string loginDate) =>
-        new JsonObject
+        JsonText.Write((id, name, level, exp, gold, oxyStones, stamina, loginDate), static (writer, profile) =>
         {
-            ["id"] = id,
-            ["profile_name"] = name,
-            ["profile_level"] = level,
-            ["profile_exp"] = exp,
-            ["profile_gold"] = gold,
-            ["profile_hard"] = oxyStones,
-            ["profile_stamina"] = stamina,
-            ["last_login_date"] = loginDate,
-        }.ToJsonString();
+            writer.WriteStartObject();
+            writer.WriteNumber("id", profile.id);
+            writer.WriteString("profile_name", profile.name);
+            writer.WriteNumber("profile_level", profile.level);
+            writer.WriteNumber("profile_exp", profile.exp);
+            writer.WriteNumber("profile_gold", profile.gold);
+            writer.WriteNumber("profile_hard", profile.oxyStones);
+            writer.WriteNumber("profile_stamina", profile.stamina);
+            writer.WriteString("last_login_date", profile.loginDate);
+            writer.WriteEndObject();
+        });
 }
