@@ -33,17 +33,6 @@ public static class JsonMembers
             _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
         };
 
-    /// <summary>As <see cref="RequireBool(JsonObject, string)"/>, for an object read from a parsed document.</summary>
-    public static bool RequireBool(this JsonElement obj, string key) =>
-        (obj.TryGetProperty(key, out var member) && member.ValueKind != JsonValueKind.Null
-            ? member.ValueKind
-            : throw ClientError.BadRequest($"missing \"{key}\"")) switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
-        };
-
     public static JsonArray RequireArray(this JsonObject obj, string key) =>
         obj.Require(key) as JsonArray ?? throw ClientError.BadRequest($"\"{key}\" must be an array");
 
@@ -54,11 +43,39 @@ public static class JsonMembers
             : throw ClientError.BadRequest($"\"{what}\" must be a whole number");
 
     /// <summary>A whole number within an enumeration's or a table's range.</summary>
-    public static int RequireIntIn(this JsonObject obj, string key, int min, int max)
-    {
-        var number = obj.RequireInt(key);
-        return number >= min && number <= max
+    public static int RequireIntIn(this JsonObject obj, string key, int min, int max) =>
+        InRange(obj.RequireInt(key), key, min, max);
+
+    // The same reads of an object in a parsed document, with the same refusals.
+
+    public static JsonElement Require(this JsonElement obj, string key) =>
+        obj.TryGetProperty(key, out var member) && member.ValueKind != JsonValueKind.Null
+            ? member
+            : throw ClientError.BadRequest($"missing \"{key}\"");
+
+    public static int RequireInt(this JsonElement obj, string key) => AsInt(obj.Require(key), key);
+
+    public static bool RequireBool(this JsonElement obj, string key) =>
+        obj.Require(key).ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
+        };
+
+    public static JsonElement RequireArray(this JsonElement obj, string key) =>
+        obj.Require(key) is { ValueKind: JsonValueKind.Array } array
+            ? array
+            : throw ClientError.BadRequest($"\"{key}\" must be an array");
+
+    public static int AsInt(JsonElement value, string what) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
             ? number
-            : throw ClientError.BadRequest($"\"{key}\" must be from {min} to {max}");
-    }
+            : throw ClientError.BadRequest($"\"{what}\" must be a whole number");
+
+    public static int RequireIntIn(this JsonElement obj, string key, int min, int max) =>
+        InRange(obj.RequireInt(key), key, min, max);
+
+    private static int InRange(int number, string key, int min, int max) =>
+        number >= min && number <= max ? number : throw ClientError.BadRequest($"\"{key}\" must be from {min} to {max}");
 }

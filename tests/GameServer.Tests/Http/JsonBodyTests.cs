@@ -60,4 +60,34 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
         reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
         (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
     }
+
+    // Bad bodies the roster's save (read as a document) and the inventory's save (read as nodes) must answer alike.
+    public static TheoryData<string, string> BadBodies => new()
+    {
+        { "not JSON", "nope" },
+        { "cut short", "{\"id\":ID," },
+        { "null", "null" },
+        { "an array", "[ID]" },
+        { "a number", "ID" },
+        { "the same key twice", "{\"id\":ID,\"id\":ID}" },
+        { "half a surrogate pair", "{\"id\":ID,\"x\":\"\\ud800\"}" },
+        { "no id", "{\"ID\":1}" },
+        { "a null id", "{\"id\":null}" },
+        { "an id in quotes", "{\"id\":\"ID\"}" },
+        { "a fractional id", "{\"id\":ID.5}" },
+        { "another player's id", "{\"id\":0}" },
+    };
+
+    [Theory, MemberData(nameof(BadBodies))]
+    public async Task A_save_read_as_a_document_refuses_a_bad_body_as_a_save_read_as_nodes_does(string why, string body)
+    {
+        var player = await fixture.Server.NewPlayerAsync();
+        var text = body.Replace("ID", player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var asDocument = await player.Client.PostRawAsync(fixture.Server.Paths.SaveCharactersUrl, text);
+        var asNodes = await player.Client.PostRawAsync(fixture.Server.Paths.SaveInventoryUrl, text);
+
+        Assert.True(asDocument.Status is HttpStatusCode.BadRequest or HttpStatusCode.Forbidden, why);
+        Assert.Equal((asNodes.Status, asNodes.Body), (asDocument.Status, asDocument.Body));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Http;
 using GameServer.Tables;
@@ -27,11 +28,11 @@ public static class HeroesRecord
         return Record(playerId, favourite: 0, squads, characters);
     }
 
-    public static string StoredForm(JsonObject body, int playerId, HeroLevels levels)
+    public static string StoredForm(JsonElement body, int playerId, HeroLevels levels)
     {
-        var characters = body.RequireArray("characters").Select(node => CharacterOf(node, levels)).ToArray();
+        var characters = body.RequireArray("characters").EnumerateArray().Select(node => CharacterOf(node, levels)).ToArray();
         var rosterEnd = characters.Length - 1;
-        var squads = body.RequireArray("squads").Select(node => SquadOf(node, rosterEnd)).ToArray();
+        var squads = body.RequireArray("squads").EnumerateArray().Select(node => SquadOf(node, rosterEnd)).ToArray();
         return Record(playerId, body.RequireIntIn("favourite", -1, rosterEnd), squads, characters);
     }
 
@@ -40,22 +41,24 @@ public static class HeroesRecord
         JsonNode.Parse(storedJson)!["characters"]!.AsArray().Select(hero => hero!["hero"]!.GetValue<int>()).ToList();
 
     // A level of 0 is one the game keeps as it is; a negative one it never writes.
-    private static Character CharacterOf(JsonNode? node, HeroLevels levels)
+    private static Character CharacterOf(JsonElement hero, HeroLevels levels)
     {
-        var hero = node as JsonObject ?? throw ClientError.BadRequest("each of \"characters\" must be an object");
+        if (hero.ValueKind != JsonValueKind.Object)
+            throw ClientError.BadRequest("each of \"characters\" must be an object");
         return new Character(hero.RequireIntIn("hero", 0, GameClasses.Heroes.Count - 1), hero.RequireIntIn("rare", 0, 4),
             hero.RequireIntIn("level", 0, levels.Max), hero.RequireIntIn("exp", 0, int.MaxValue),
             hero.RequireIntIn("mergeLevel", 0, MaxMergeLevel),
             hero.RequireIntIn("superAttackTier", 0, 2), hero.RequireBool("locked"));
     }
 
-    private static int[] SquadOf(JsonNode? node, int rosterEnd)
+    private static int[] SquadOf(JsonElement squad, int rosterEnd)
     {
-        var squad = node as JsonObject ?? throw ClientError.BadRequest("each of \"squads\" must be an object");
+        if (squad.ValueKind != JsonValueKind.Object)
+            throw ClientError.BadRequest("each of \"squads\" must be an object");
         var indexes = squad.RequireArray("indexes");
-        if (indexes.Count != SquadSize)
+        if (indexes.GetArrayLength() != SquadSize)
             throw ClientError.BadRequest($"a squad holds {SquadSize} indexes");
-        return indexes.Select(index => JsonMembers.AsInt(index, "indexes") is var i && i >= -1 && i <= rosterEnd
+        return indexes.EnumerateArray().Select(index => JsonMembers.AsInt(index, "indexes") is var i && i >= -1 && i <= rosterEnd
             ? i
             : throw ClientError.BadRequest("a squad index points outside the roster")).ToArray();
     }
