@@ -55,6 +55,16 @@ public static class JsonMembers
 
     public static int RequireInt(this JsonElement obj, string key) => AsInt(obj.Require(key), key);
 
+    public static string RequireString(this JsonElement obj, string key) =>
+        obj.Require(key) is { ValueKind: JsonValueKind.String } value
+            ? value.GetString()!
+            : throw ClientError.BadRequest($"\"{key}\" must be a string");
+
+    public static string RequireString(this JsonElement obj, string key, int maxLength) =>
+        obj.RequireString(key) is var text && text.Length <= maxLength
+            ? text
+            : throw ClientError.BadRequest($"\"{key}\" has at most {maxLength} characters");
+
     public static bool RequireBool(this JsonElement obj, string key) =>
         obj.Require(key).ValueKind switch
         {

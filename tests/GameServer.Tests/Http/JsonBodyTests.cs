@@ -61,7 +61,8 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
         (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
     }
 
-    // Bad bodies the roster's save (read as a document) and the inventory's save (read as nodes) must answer alike.
+    // Bad bodies the saves that read their body as a document (profile, roster, inventory, dungeon stars) must answer
+    // as a save that reads its body as nodes (the cafe's) does.
     public static TheoryData<string, string> BadBodies => new()
     {
         { "not JSON", "nope" },
@@ -83,11 +84,14 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     {
         var player = await fixture.Server.NewPlayerAsync();
         var text = body.Replace("ID", player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var paths = fixture.Server.Paths;
 
-        var asDocument = await player.Client.PostRawAsync(fixture.Server.Paths.SaveCharactersUrl, text);
-        var asNodes = await player.Client.PostRawAsync(fixture.Server.Paths.SaveInventoryUrl, text);
-
-        Assert.True(asDocument.Status is HttpStatusCode.BadRequest or HttpStatusCode.Forbidden, why);
-        Assert.Equal((asNodes.Status, asNodes.Body), (asDocument.Status, asDocument.Body));
+        var asNodes = await player.Client.PostRawAsync("saveCafeInn/", text);
+        Assert.True(asNodes.Status is HttpStatusCode.BadRequest or HttpStatusCode.Forbidden, why);
+        foreach (var path in new[] { paths.SaveProfileUrl, paths.SaveCharactersUrl, paths.SaveInventoryUrl, paths.SaveDeadEndProfilesUrl })
+        {
+            var asDocument = await player.Client.PostRawAsync(path, text);
+            Assert.Equal((why, path, asNodes.Status, asNodes.Body), (why, path, asDocument.Status, asDocument.Body));
+        }
     }
 }

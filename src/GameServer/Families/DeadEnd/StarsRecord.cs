@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using GameServer.Http;
 using GameServer.Tables;
 
@@ -16,7 +15,7 @@ public static class StarsRecord
     /// <summary>No dungeon has a star yet.</summary>
     public static readonly string NewPlayer = Reply(new (bool, bool)[Dungeons]);
 
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var text = body.RequireString("profiles");
         using var document = JsonBody.ParseNestedDocument(text, "\"profiles\"");

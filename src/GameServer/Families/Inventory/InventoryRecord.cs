@@ -19,7 +19,7 @@ public static class InventoryRecord
     /// characters, and this bound keeps anything else from riding along in it.</summary>
     public const int MaxStackLength = 256;
 
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var text = body.RequireString("inventory");
         using var document = JsonBody.ParseNestedDocument(text, "\"inventory\"");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using GameServer.Http;
 
 namespace GameServer.Families.Profile;
@@ -24,7 +24,7 @@ public static class ProfileRecord
 
     /// <summary>The stored form of a save: the eight keys in the record's order, each checked for its type and for a
     /// value the game can have (currencies and experience never fall below 0).</summary>
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var loginDate = body.RequireString("last_login_date", MaxDateLength);
         // A time without a zone is the game's UTC: read as server-local time, the earliest date (a profile saved
@@ -38,7 +38,7 @@ public static class ProfileRecord
             loginDate);
     }
 
-    public static string Name(JsonObject body) => PlayerName.Read(body, "profile_name");
+    public static string Name(JsonElement body) => PlayerName.Read(body, "profile_name");
 
     private static string LoginDate(DateTimeOffset now) => now.UtcDateTime.ToString("o", CultureInfo.InvariantCulture);
 
