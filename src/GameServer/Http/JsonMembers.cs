@@ -21,17 +21,9 @@ public static class JsonMembers
     /// <summary>A string of at most <paramref name="maxLength"/> characters: what the server keeps or looks up is
     /// bounded, so no client makes a reply or a search as large as its body.</summary>
     public static string RequireString(this JsonObject obj, string key, int maxLength) =>
-        obj.RequireString(key) is var text && text.Length <= maxLength
-            ? text
-            : throw ClientError.BadRequest($"\"{key}\" has at most {maxLength} characters");
+        Bounded(obj.RequireString(key), key, maxLength);
 
-    public static bool RequireBool(this JsonObject obj, string key) =>
-        obj.Require(key).GetValueKind() switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
-        };
+    public static bool RequireBool(this JsonObject obj, string key) => Flag(obj.Require(key).GetValueKind(), key);
 
     public static JsonArray RequireArray(this JsonObject obj, string key) =>
         obj.Require(key) as JsonArray ?? throw ClientError.BadRequest($"\"{key}\" must be an array");
@@ -61,17 +53,9 @@ public static class JsonMembers
             : throw ClientError.BadRequest($"\"{key}\" must be a string");
 
     public static string RequireString(this JsonElement obj, string key, int maxLength) =>
-        obj.RequireString(key) is var text && text.Length <= maxLength
-            ? text
-            : throw ClientError.BadRequest($"\"{key}\" has at most {maxLength} characters");
+        Bounded(obj.RequireString(key), key, maxLength);
 
-    public static bool RequireBool(this JsonElement obj, string key) =>
-        obj.Require(key).ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
-        };
+    public static bool RequireBool(this JsonElement obj, string key) => Flag(obj.Require(key).ValueKind, key);
 
     public static JsonElement RequireArray(this JsonElement obj, string key) =>
         obj.Require(key) is { ValueKind: JsonValueKind.Array } array
@@ -85,6 +69,16 @@ public static class JsonMembers
 
     public static int RequireIntIn(this JsonElement obj, string key, int min, int max) =>
         InRange(obj.RequireInt(key), key, min, max);
+
+    private static string Bounded(string text, string key, int maxLength) =>
+        text.Length <= maxLength ? text : throw ClientError.BadRequest($"\"{key}\" has at most {maxLength} characters");
+
+    private static bool Flag(JsonValueKind kind, string key) => kind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw ClientError.BadRequest($"\"{key}\" must be true or false"),
+    };
 
     private static int InRange(int number, string key, int min, int max) =>
         number >= min && number <= max ? number : throw ClientError.BadRequest($"\"{key}\" must be from {min} to {max}");
