@@ -62,7 +62,7 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
     }
 
     // Bad bodies the saves that read their body as a document (profile, roster, inventory, dungeon stars) must answer
-    // as a save that reads its body as nodes (the cafe's) does.
+    // as the saves and loads that read theirs as nodes (the cafe's save, the record loads) do.
     public static TheoryData<string, string> BadBodies => new()
     {
         { "not JSON", "nope" },
@@ -88,7 +88,11 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 
         var asNodes = await player.Client.PostRawAsync("saveCafeInn/", text);
         Assert.True(asNodes.Status is HttpStatusCode.BadRequest or HttpStatusCode.Forbidden, why);
-        foreach (var path in new[] { paths.SaveProfileUrl, paths.SaveCharactersUrl, paths.SaveInventoryUrl, paths.SaveDeadEndProfilesUrl })
+        foreach (var path in new[]
+                 {
+                     paths.SaveProfileUrl, paths.SaveCharactersUrl, paths.SaveInventoryUrl, paths.SaveDeadEndProfilesUrl,
+                     paths.LoadCharactersUrl, paths.LoadInventoryUrl,
+                 })
         {
             var asDocument = await player.Client.PostRawAsync(path, text);
             Assert.Equal((why, path, asNodes.Status, asNodes.Body), (why, path, asDocument.Status, asDocument.Body));
