@@ -27,6 +27,9 @@ public sealed class HttpOperation : IPendingOperation
     /// </summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
+    /// <summary>Readies the process's HTTP client for its first request, on a worker, sending nothing.</summary>
+    public static Task WarmUpAsync() => Task.Run(HttpTransport.WarmUpAsync);
+
     public bool IsDone => result is not null;
 
     public float Progress => IsDone ? 1f : 0f;

@@ -18,6 +18,24 @@ static class HttpTransport
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>
+    /// Runs the client's first-use code (its handler chain, a connection pool, a socket's connect) before the first
+    /// request needs it, without anything being sent: port 0 of loopback, where nothing can listen, refuses the
+    /// connection at once.
+    /// </summary>
+    public static async Task WarmUpAsync()
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, "http://127.0.0.1:0/");
+            using var _ = await Client.SendAsync(message);
+        }
+        catch
+        {
+            // Refused, as meant; whatever else went wrong here, the first real request meets it and reports it.
+        }
+    }
+
     /// <summary>A message with its own copy of the request's body and headers.</summary>
     /// <exception cref="FormatException">The address, the method or a header cannot be sent.</exception>
     /// <exception cref="ArgumentException">The method is not a valid method name.</exception>

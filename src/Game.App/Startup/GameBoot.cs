@@ -22,10 +22,12 @@ internal static class GameBoot
             GameScenes.Register(skipTutorial ? TutorialSwitch.Loading : null);
             if (skipTutorial) TutorialSwitch.Install();
         });
+        var warming = Engine.Net.HttpOperation.WarmUpAsync();
         var prepared = await ConnectOrProblemAsync(remote);
         try
         {
             await registering;
+            await warming;
         }
         catch
         {

@@ -26,9 +26,15 @@ internal static class ServerApplication
         // while the host is put together; each is awaited in this order, so a start that cannot go on fails as
         // it would one step after the other.
         var content = new ContentFolder(options.ResolvedContentRoot);
-        var opening = Task.Run(() => GameStores.OpenAsync(options.ResolvedDatabase, clock, ct), ct);
         var reading = Task.Run(() => (Paths: ServerPaths.Load(content),
             Sessions: new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock)), ct);
+        var opening = Task.Run(async () =>
+        {
+            var opened = await GameStores.OpenAsync(options.ResolvedDatabase, clock, ct);
+            // Still behind the host's build and the mapping, which take longer.
+            await LoginWarmUp.RunAsync(opened, async () => (await reading).Sessions, ct);
+            return opened;
+        }, ct);
         IGameStore? store = null;
         WebApplication? app = null;
         try
