@@ -30,6 +30,10 @@ public sealed class HttpOperation : IPendingOperation
     /// <summary>Readies the process's HTTP client for its first request, on a worker, sending nothing.</summary>
     public static Task WarmUpAsync() => Task.Run(HttpTransport.WarmUpAsync);
 
+    /// <summary>Opens a connection to <paramref name="server"/> before the first request there needs one, sending
+    /// nothing; the first request to it uses that connection.</summary>
+    public static void OpenAhead(Uri server) => HttpTransport.OpenAhead(server);
+
     public bool IsDone => result is not null;
 
     public float Progress => IsDone ? 1f : 0f;

@@ -39,6 +39,8 @@ internal static class ServerConnection
             throw;
         }
         var server = await starting;
+        // The server accepts it while the loading scene is built, so the login finds it ready.
+        Engine.Net.HttpOperation.OpenAhead(server.BaseAddress);
         settings.mainUrl = server.BaseAddress.ToString();
         return server;
     }
