@@ -1,3 +1,5 @@
+using Rectangle = System.Drawing.Rectangle;
+using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Texture = Engine.Graphics.Texture;
@@ -5,25 +7,43 @@ using Texture = Engine.Graphics.Texture;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The GPU copies of the engine's textures, made on first draw. A resource the game has released is read
-/// anew on its next load, so a copy whose texture the game no longer holds is released on the next sweep
-/// instead of piling up. A texture's own bytes are let go once its copy is made (the driver keeps the
-/// picture) and read back from the copy when the window closes, for a texture the game still holds; what its
-/// alpha holds is read first and kept (two bits a pixel), so draws of clear or hidden regions can be left out.
-/// Main thread, with the window open.
+/// The GPU copies of the engine's textures, made on first draw: small pictures on shared pages
+/// (<see cref="TexturePages"/>), so quads of different ones go in one draw call, larger ones alone. A resource
+/// the game has released is read anew on its next load, so a copy whose texture the game no longer holds is
+/// released on the next sweep instead of piling up. A texture's own bytes are let go once its copy is made
+/// (the driver keeps the picture) and read back from the copy when the window closes, for a texture the game
+/// still holds; what its alpha holds is read first and kept (two bits a pixel), so draws of clear or hidden
+/// regions can be left out. Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    sealed class Uploaded(Texture2D gpu, TextureAlpha alpha)
+    sealed class Uploaded(TextureAlpha alpha, Texture2D gpu, TexturePages.Page? page, Rectangle slot)
     {
-        public Texture2D Gpu { get; } = gpu;
-
         public TextureAlpha Alpha { get; } = alpha;
 
-        public bool Nearest { get; set; }
+        /// <summary>The picture's own texture, or the page it lies on.</summary>
+        public Texture2D Gpu { get; } = gpu;
+
+        public TexturePages.Page? Page { get; } = page;
+
+        /// <summary>Where on the page the picture lies; the whole texture for one of its own.</summary>
+        public Rectangle Slot { get; } = slot;
+
+        bool lonelyNearest;
+
+        public bool Nearest
+        {
+            get => Page?.Nearest ?? lonelyNearest;
+            set
+            {
+                if (Page is null) lonelyNearest = value;
+                else Page.Nearest = value;
+            }
+        }
     }
 
-    readonly List<(WeakReference<Texture> Source, Texture2D Gpu)> uploaded = [];
+    readonly List<(WeakReference<Texture> Source, Uploaded Copy)> uploaded = [];
+    readonly TexturePages pages = new();
 
     public int Count => uploaded.Count;
 
@@ -31,10 +51,10 @@ internal sealed unsafe class GpuTextures : IDisposable
     public TextureAlpha AlphaOf(Texture texture) => Upload(texture).Alpha;
 
     /// <summary>
-    /// The GPU copy, sampling the nearest texel or filtering between texels. The filter belongs to the copy, not
-    /// to a draw, so quads already batched with the other filter are drawn first.
+    /// The GPU texture to draw the picture from, sampling the nearest texel or filtering between texels. The filter
+    /// belongs to the GPU texture, not to a draw, so quads already batched with the other filter are drawn first.
     /// </summary>
-    public Texture2D Get(Texture texture, bool nearest)
+    public GpuPicture Get(Texture texture, bool nearest)
     {
         var copy = Upload(texture);
         if (copy.Nearest != nearest)
@@ -43,21 +63,36 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.SetTextureFilter(copy.Gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
             copy.Nearest = nearest;
         }
-        return copy.Gpu;
+        return new GpuPicture(copy.Gpu.Id, copy.Page is null ? null : copy.Slot);
     }
 
     Uploaded Upload(Texture texture)
     {
         if (texture.BackendHandle is Uploaded done) return done;
-        var alpha = TextureAlpha.Of(texture.Pixels, texture.Width, texture.Height);
+        var pixels = texture.Pixels;
+        var alpha = TextureAlpha.Of(pixels, texture.Width, texture.Height);
+        Uploaded copy;
+        if (TexturePages.Shares(texture.Width, texture.Height))
+        {
+            var (page, slot) = pages.Add(pixels, texture.Width, texture.Height);
+            copy = new Uploaded(alpha, page.Gpu, page, slot);
+        }
+        else copy = new Uploaded(alpha, Alone(pixels, texture.Width, texture.Height), null, new Rectangle(0, 0, texture.Width, texture.Height));
+        texture.Uploaded(copy);
+        uploaded.Add((new WeakReference<Texture>(texture), copy));
+        return copy;
+    }
+
+    static Texture2D Alone(byte[] pixels, int width, int height)
+    {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
+                Data = data,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -66,10 +101,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Sprites cut from a sheet must not sample the opposite edge of the sheet.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var copy = new Uploaded(gpu, alpha);
-        texture.Uploaded(copy);
-        uploaded.Add((new WeakReference<Texture>(texture), gpu));
-        return copy;
+        return gpu;
     }
 
     /// <summary>Releases the copies of textures that have been collected.</summary>
@@ -78,19 +110,32 @@ internal sealed unsafe class GpuTextures : IDisposable
         uploaded.RemoveAll(entry =>
         {
             if (entry.Source.TryGetTarget(out _)) return false;
-            Raylib.UnloadTexture(entry.Gpu);
+            Release(entry.Copy);
             return true;
         });
     }
 
+    void Release(Uploaded copy)
+    {
+        if (copy.Page is null) Raylib.UnloadTexture(copy.Gpu);
+        else pages.Release(copy.Page, copy.Slot);
+    }
+
     public void Dispose()
     {
-        foreach (var (source, gpu) in uploaded)
+        // A page is read back once for all the pictures on it.
+        var readBack = new Dictionary<uint, byte[]>();
+        foreach (var (source, copy) in uploaded)
         {
-            if (source.TryGetTarget(out var texture)) texture.Unloaded(ReadBack(gpu));
-            Raylib.UnloadTexture(gpu);
+            if (source.TryGetTarget(out var texture))
+            {
+                var bytes = readBack.TryGetValue(copy.Gpu.Id, out var read) ? read : readBack[copy.Gpu.Id] = ReadBack(copy.Gpu);
+                texture.Unloaded(copy.Page is null ? bytes : TexturePages.Page.Cut(bytes, copy.Slot));
+            }
+            if (copy.Page is null) Raylib.UnloadTexture(copy.Gpu);
         }
         uploaded.Clear();
+        pages.Dispose();
     }
 
     static byte[] ReadBack(Texture2D gpu)
@@ -104,5 +149,19 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+}
+
+/// <summary>The GPU texture a picture is drawn from, and where on it the picture lies when that is a shared page.</summary>
+internal readonly record struct GpuPicture(uint Id, Rectangle? OnPage)
+{
+    /// <summary>
+    /// Where a texture coordinate of the picture (0 to 1 across it) lies on its GPU texture; worked in double
+    /// on a page, so each texel is met where it was met on a texture of the picture's own.
+    /// </summary>
+    public Vector2 Map(Vector2 uv)
+    {
+        if (OnPage is not { } slot) return uv;
+        return new((float)((slot.X + (double)uv.X * slot.Width) / TexturePages.Size), (float)((slot.Y + (double)uv.Y * slot.Height) / TexturePages.Size));
     }
 }
