@@ -24,7 +24,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     const float MinUnblendedArea = 256 * 256;
 
-    readonly GpuTextures textures = new();
+    readonly TexturePages pages = new();
+    readonly GpuTextures textures;
     readonly FontAtlases atlases;
     readonly Stack<PixelBox> clips = new();
     readonly DrawCulling culling = new();
@@ -33,7 +34,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer(RaylibFontMetrics fonts)
     {
-        atlases = new FontAtlases(fonts);
+        textures = new GpuTextures(pages);
+        atlases = new FontAtlases(fonts, pages);
         // Made once: a method group handed over every frame would be a new delegate every frame.
         alphaOf = textures.AlphaOf;
     }
@@ -102,7 +104,7 @@ internal sealed class DrawListRenderer : IDisposable
     void DrawQuad(in DrawCommand c)
     {
         // Untextured quads sample the 1x1 white texture; id 0 would keep whatever texture came before.
-        var picture = c.Texture is null ? new GpuPicture(Rlgl.GetTextureIdDefault(), null) : textures.Get(c.Texture, Nearest(c));
+        var picture = c.Texture is null ? new GpuPicture(Rlgl.GetTextureIdDefault(), null, 1) : textures.Get(c.Texture, Nearest(c));
         Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var tint = ToRaylib(c.Tint);
@@ -170,7 +172,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        atlases.Dispose();
         textures.Dispose();
+        pages.Dispose();
     }
 }

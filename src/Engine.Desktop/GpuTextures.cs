@@ -17,33 +17,41 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    sealed class Uploaded(TextureAlpha alpha, Texture2D gpu, TexturePages.Page? page, Rectangle slot)
+    sealed class Uploaded(TextureAlpha alpha, Texture2D own, TexturePages.Page? page, Rectangle slot)
     {
+        bool ownNearest;
+
         public TextureAlpha Alpha { get; } = alpha;
 
-        /// <summary>The picture's own texture, or the page it lies on.</summary>
-        public Texture2D Gpu { get; } = gpu;
-
+        /// <summary>The page the picture lies on; null for a picture with a texture of its own.</summary>
         public TexturePages.Page? Page { get; } = page;
+
+        public Texture2D Gpu => Page?.Gpu ?? own;
 
         /// <summary>Where on the page the picture lies; the whole texture for one of its own.</summary>
         public Rectangle Slot { get; } = slot;
 
-        bool lonelyNearest;
-
-        public bool Nearest
+        public void UseFilter(bool nearest)
         {
-            get => Page?.Nearest ?? lonelyNearest;
-            set
+            if (Page is not null)
             {
-                if (Page is null) lonelyNearest = value;
-                else Page.Nearest = value;
+                Page.UseFilter(nearest);
+                return;
             }
+            if (nearest == ownNearest) return;
+            Rlgl.DrawRenderBatchActive();
+            ownNearest = nearest;
+            Raylib.SetTextureFilter(own, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
         }
     }
 
     readonly List<(WeakReference<Texture> Source, Uploaded Copy)> uploaded = [];
-    readonly TexturePages pages = new();
+    readonly TexturePages pages;
+
+    public GpuTextures(TexturePages pages)
+    {
+        this.pages = pages;
+    }
 
     public int Count => uploaded.Count;
 
@@ -57,13 +65,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     public GpuPicture Get(Texture texture, bool nearest)
     {
         var copy = Upload(texture);
-        if (copy.Nearest != nearest)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetTextureFilter(copy.Gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
-            copy.Nearest = nearest;
-        }
-        return new GpuPicture(copy.Gpu.Id, copy.Page is null ? null : copy.Slot);
+        copy.UseFilter(nearest);
+        return new GpuPicture(copy.Gpu.Id, copy.Page is null ? null : copy.Slot, copy.Gpu.Height);
     }
 
     Uploaded Upload(Texture texture)
@@ -75,7 +78,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (TexturePages.Shares(texture.Width, texture.Height))
         {
             var (page, slot) = pages.Add(pixels, texture.Width, texture.Height);
-            copy = new Uploaded(alpha, page.Gpu, page, slot);
+            copy = new Uploaded(alpha, default, page, slot);
         }
         else copy = new Uploaded(alpha, Alone(pixels, texture.Width, texture.Height), null, new Rectangle(0, 0, texture.Width, texture.Height));
         texture.Uploaded(copy);
@@ -130,12 +133,11 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (source.TryGetTarget(out var texture))
             {
                 var bytes = readBack.TryGetValue(copy.Gpu.Id, out var read) ? read : readBack[copy.Gpu.Id] = ReadBack(copy.Gpu);
-                texture.Unloaded(copy.Page is null ? bytes : TexturePages.Page.Cut(bytes, copy.Slot));
+                texture.Unloaded(copy.Page is null ? bytes : copy.Page.ReadBack(bytes, copy.Slot));
             }
             if (copy.Page is null) Raylib.UnloadTexture(copy.Gpu);
         }
         uploaded.Clear();
-        pages.Dispose();
     }
 
     static byte[] ReadBack(Texture2D gpu)
@@ -152,8 +154,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 }
 
-/// <summary>The GPU texture a picture is drawn from, and where on it the picture lies when that is a shared page.</summary>
-internal readonly record struct GpuPicture(uint Id, Rectangle? OnPage)
+/// <summary>
+/// The GPU texture a picture is drawn from and, when that is a shared page <paramref name="PageHeight"/> high,
+/// where on it the picture lies.
+/// </summary>
+internal readonly record struct GpuPicture(uint Id, Rectangle? OnPage, int PageHeight)
 {
     /// <summary>
     /// Where a texture coordinate of the picture (0 to 1 across it) lies on its GPU texture; worked in double
@@ -162,6 +167,6 @@ internal readonly record struct GpuPicture(uint Id, Rectangle? OnPage)
     public Vector2 Map(Vector2 uv)
     {
         if (OnPage is not { } slot) return uv;
-        return new((float)((slot.X + (double)uv.X * slot.Width) / TexturePages.Size), (float)((slot.Y + (double)uv.Y * slot.Height) / TexturePages.Size));
+        return new((float)((slot.X + (double)uv.X * slot.Width) / TexturePages.Size), (float)((slot.Y + (double)uv.Y * slot.Height) / PageHeight));
     }
 }

@@ -32,6 +32,9 @@ public sealed class PagePacker
 
     public int Padding { get; }
 
+    /// <summary>How far down the page its shelves reach: the rows below hold nothing.</summary>
+    public int UsedHeight => shelves.Count == 0 ? 0 : shelves[^1].Top + shelves[^1].Height;
+
     /// <summary>No picture is on the page.</summary>
     public bool IsEmpty => placed == 0;
 
@@ -96,7 +99,7 @@ public sealed class PagePacker
 
     Shelf? OpenShelf(int h)
     {
-        var top = shelves.Count == 0 ? 0 : shelves[^1].Top + shelves[^1].Height;
+        var top = UsedHeight;
         if (top + h > Height) return null;
         var shelf = new Shelf(top, h, Width);
         shelves.Add(shelf);
