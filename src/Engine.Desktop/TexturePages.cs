@@ -7,9 +7,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Shared GPU textures holding many small pictures and glyphs each. The renderer's batch ends wherever the
 /// texture changes, and every batch is a draw call the driver handles alone; quads of different pictures on one
-/// page go in one. A page's texture is only as high as its shelves reach (in powers of two, so texture
-/// coordinates on it stay exact), grown and cut down as pictures come and go; it is dropped with its last
-/// picture. Main thread, with the window open.
+/// page go in one. A page's texture is only as high as its shelves reach, grown and cut down as pictures come
+/// and go; it is dropped with its last picture. Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class TexturePages : IDisposable
 {
@@ -22,7 +21,8 @@ internal sealed unsafe class TexturePages : IDisposable
     /// </summary>
     const int MaxSide = 520;
 
-    const int MinHeight = 64;
+    /// <summary>A page's texture grows and shrinks by whole bands of this many rows, not for every picture.</summary>
+    const int Band = 128;
 
     /// <summary>
     /// Two texels of copied edge around each picture: a bilinear footprint reaches half a texel past the edge,
@@ -95,8 +95,7 @@ internal sealed unsafe class TexturePages : IDisposable
         /// <summary>Makes the texture as high as the shelves reach, keeping the rows both have.</summary>
         public void FitTexture()
         {
-            var height = MinHeight;
-            while (height < Packer.UsedHeight) height *= 2;
+            var height = Math.Max(Band, (Packer.UsedHeight + Band - 1) / Band * Band);
             if (height == Gpu.Height) return;
             // Quads batched so far name the texture about to go.
             Rlgl.DrawRenderBatchActive();

@@ -3,18 +3,18 @@ using System.Drawing;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Places pictures on one shared texture page, in shelves: rows as high as the first picture put in them,
-/// filled left to right. Every picture keeps a border of <see cref="Padding"/> texels of its own around it,
-/// so a filter reaching past its edge meets copies of that edge (<see cref="PaddedPixels"/>), never a
-/// neighbour. Space given back is taken again by later pictures; shelves emptied are joined and cut anew.
+/// Places pictures on one shared texture page. Free room is kept as rectangles; a picture goes where its
+/// bottom edge stays highest (then where it leaves the least over), in the top-left corner of its free
+/// rectangle, which is cut into the strip beside the picture, as high as it, and all that lies below: the page
+/// fills from the top in rows, and small pictures fill the strips beside tall ones. Every picture keeps a
+/// border of <see cref="Padding"/> texels of its own around it, so a filter reaching past its edge meets
+/// copies of that edge (<see cref="PaddedPixels"/>), never a neighbour. Room given back joins free room
+/// beside it and is taken again by later pictures.
 /// </summary>
 public sealed class PagePacker
 {
-    /// <summary>A shelf is taken for a picture up to this fraction lower than the shelf before a new one is opened.</summary>
-    const float MaxWaste = 0.25f;
-
-    readonly List<Shelf> shelves = [];
-    int placed;
+    readonly List<Rectangle> free = [];
+    readonly HashSet<Rectangle> taken = [];
 
     public PagePacker(int width, int height, int padding)
     {
@@ -24,6 +24,7 @@ public sealed class PagePacker
         Width = width;
         Height = height;
         Padding = padding;
+        free.Add(new Rectangle(0, 0, width, height));
     }
 
     public int Width { get; }
@@ -32,11 +33,19 @@ public sealed class PagePacker
 
     public int Padding { get; }
 
-    /// <summary>How far down the page its shelves reach: the rows below hold nothing.</summary>
-    public int UsedHeight => shelves.Count == 0 ? 0 : shelves[^1].Top + shelves[^1].Height;
+    /// <summary>How far down the page its pictures reach, borders included: the rows below hold nothing.</summary>
+    public int UsedHeight
+    {
+        get
+        {
+            var bottom = 0;
+            foreach (var room in taken) bottom = Math.Max(bottom, room.Bottom);
+            return bottom;
+        }
+    }
 
     /// <summary>No picture is on the page.</summary>
-    public bool IsEmpty => placed == 0;
+    public bool IsEmpty => taken.Count == 0;
 
     /// <summary>Whether a picture of this size could ever go on a page of this size.</summary>
     public bool Fits(int width, int height) =>
@@ -49,79 +58,64 @@ public sealed class PagePacker
         slot = default;
         if (!Fits(width, height)) return false;
         int w = width + 2 * Padding, h = height + 2 * Padding;
-        var shelf = BestShelf(w, h) ?? OpenShelf(h);
-        if (shelf is null) return false;
-        var x = shelf.Take(w);
-        placed++;
-        slot = new Rectangle(x + Padding, shelf.Top + Padding, width, height);
+        var best = -1;
+        for (var i = 0; i < free.Count; i++)
+        {
+            var room = free[i];
+            if (room.Width < w || room.Height < h) continue;
+            if (best < 0 || Better(room, free[best], w, h)) best = i;
+        }
+        if (best < 0) return false;
+        var chosen = free[best];
+        free.RemoveAt(best);
+        AddFree(new Rectangle(chosen.X + w, chosen.Y, chosen.Width - w, h));
+        AddFree(new Rectangle(chosen.X, chosen.Y + h, chosen.Width, chosen.Height - h));
+        taken.Add(new Rectangle(chosen.X, chosen.Y, w, h));
+        slot = new Rectangle(chosen.X + Padding, chosen.Y + Padding, width, height);
         return true;
     }
 
+    static bool Better(Rectangle room, Rectangle than, int w, int h)
+    {
+        if (room.Y != than.Y) return room.Y < than.Y;
+        return Math.Min(room.Width - w, room.Height - h) < Math.Min(than.Width - w, than.Height - h);
+    }
+
     /// <summary>Gives back the room of a picture placed by <see cref="TryPlace"/>.</summary>
+    /// <exception cref="ArgumentException">No picture lies in that slot.</exception>
     public void Release(Rectangle slot)
     {
-        var top = slot.Top - Padding;
-        var index = shelves.FindIndex(s => s.Top == top);
-        if (index < 0) throw new ArgumentException($"No picture was placed at {slot}.", nameof(slot));
-        shelves[index].Give(slot.Left - Padding, slot.Width + 2 * Padding);
-        placed--;
-        if (placed == 0)
+        var room = Rectangle.Inflate(slot, Padding, Padding);
+        if (!taken.Remove(room)) throw new ArgumentException($"No picture lies at {slot}.", nameof(slot));
+        if (taken.Count == 0)
         {
-            shelves.Clear();
+            free.Clear();
+            free.Add(new Rectangle(0, 0, Width, Height));
             return;
         }
-        JoinEmpty(index);
+        AddFree(room);
     }
 
-    /// <summary>The shelf that wastes least height on the picture, among those with room for it.</summary>
-    Shelf? BestShelf(int w, int h)
+    /// <summary>Adds free room, joined with every free rectangle sharing a whole edge with it.</summary>
+    void AddFree(Rectangle room)
     {
-        Shelf? best = null;
-        foreach (var shelf in shelves)
+        if (room.Width <= 0 || room.Height <= 0) return;
+        for (var joined = true; joined;)
         {
-            if (shelf.Height < h || !shelf.HasRoom(w)) continue;
-            if (best is null || shelf.Height < best.Height) best = shelf;
+            joined = false;
+            for (var i = 0; i < free.Count; i++)
+            {
+                var other = free[i];
+                var besideEachOther = other.Y == room.Y && other.Height == room.Height && (other.Right == room.X || room.Right == other.X);
+                var aboveEachOther = other.X == room.X && other.Width == room.Width && (other.Bottom == room.Y || room.Bottom == other.Y);
+                if (!besideEachOther && !aboveEachOther) continue;
+                room = Rectangle.Union(room, other);
+                free.RemoveAt(i);
+                joined = true;
+                break;
+            }
         }
-        if (best is null) return null;
-        if (best.Height - h <= best.Height * MaxWaste) return best;
-        // Too high for it: cut an empty shelf down to size, else open a new one, and only then settle for the waste.
-        if (best.IsEmpty(Width)) return Cut(best, h);
-        return OpenShelf(h) ?? best;
-    }
-
-    Shelf Cut(Shelf shelf, int h)
-    {
-        var index = shelves.IndexOf(shelf);
-        shelves.Insert(index + 1, new Shelf(shelf.Top + h, shelf.Height - h, Width));
-        shelves[index] = new Shelf(shelf.Top, h, Width);
-        return shelves[index];
-    }
-
-    Shelf? OpenShelf(int h)
-    {
-        var top = UsedHeight;
-        if (top + h > Height) return null;
-        var shelf = new Shelf(top, h, Width);
-        shelves.Add(shelf);
-        return shelf;
-    }
-
-    /// <summary>Joins an emptied shelf with empty neighbours; an empty last shelf gives its height back to the page.</summary>
-    void JoinEmpty(int index)
-    {
-        if (!shelves[index].IsEmpty(Width)) return;
-        while (index + 1 < shelves.Count && shelves[index + 1].IsEmpty(Width))
-        {
-            shelves[index] = new Shelf(shelves[index].Top, shelves[index].Height + shelves[index + 1].Height, Width);
-            shelves.RemoveAt(index + 1);
-        }
-        while (index > 0 && shelves[index - 1].IsEmpty(Width))
-        {
-            shelves[index - 1] = new Shelf(shelves[index - 1].Top, shelves[index - 1].Height + shelves[index].Height, Width);
-            shelves.RemoveAt(index);
-            index--;
-        }
-        if (index == shelves.Count - 1) shelves.RemoveAt(index);
+        free.Add(room);
     }
 
     /// <summary>
@@ -146,54 +140,5 @@ public sealed class PagePacker
             }
         }
         return padded;
-    }
-
-    /// <summary>A row of the page: free spans of its width, kept sorted and joined.</summary>
-    sealed class Shelf(int top, int height, int width)
-    {
-        readonly List<(int Start, int End)> free = [(0, width)];
-
-        public int Top { get; } = top;
-
-        public int Height { get; } = height;
-
-        public bool IsEmpty(int pageWidth) => free.Count == 1 && free[0] == (0, pageWidth);
-
-        public bool HasRoom(int w) => free.Exists(span => span.End - span.Start >= w);
-
-        /// <summary>The left end of the narrowest free span that holds <paramref name="w"/>.</summary>
-        public int Take(int w)
-        {
-            var best = -1;
-            for (var i = 0; i < free.Count; i++)
-            {
-                var length = free[i].End - free[i].Start;
-                if (length >= w && (best < 0 || length < free[best].End - free[best].Start)) best = i;
-            }
-            var (start, end) = free[best];
-            if (start + w == end) free.RemoveAt(best);
-            else free[best] = (start + w, end);
-            return start;
-        }
-
-        public void Give(int start, int w)
-        {
-            var end = start + w;
-            var at = free.FindIndex(span => span.Start >= end);
-            if (at < 0) at = free.Count;
-            if (at > 0 && free[at - 1].End > start || at < free.Count && free[at].Start < end)
-                throw new ArgumentException($"The span {start}-{end} is already free.");
-            free.Insert(at, (start, end));
-            if (at + 1 < free.Count && free[at + 1].Start == end)
-            {
-                free[at] = (start, free[at + 1].End);
-                free.RemoveAt(at + 1);
-            }
-            if (at > 0 && free[at - 1].End == start)
-            {
-                free[at - 1] = (free[at - 1].Start, free[at].End);
-                free.RemoveAt(at);
-            }
-        }
     }
 }

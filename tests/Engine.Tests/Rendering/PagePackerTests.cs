@@ -12,7 +12,7 @@ public sealed class PagePackerTests
         { "one texel too wide or high for its border", [(63, 62), (62, 63)], [false, false] },
         { "nothing of no size", [(0, 5), (5, 0)], [false, false] },
         { "four quarters, then no room", [(30, 30), (30, 30), (30, 30), (30, 30), (1, 1)], [true, true, true, true, false] },
-        { "a low picture beside a high one shares its shelf", [(30, 40), (30, 30), (62, 20)], [true, true, true] },
+        { "a low picture beside a high one, a wide one below", [(30, 40), (30, 30), (62, 20)], [true, true, true] },
         { "a picture higher than what is left of the page", [(62, 40), (10, 23)], [true, false] },
         { "many small pictures in rows", Enumerable.Repeat((6, 6), 64).ToArray(), Enumerable.Repeat(true, 64).ToArray() },
         { "one small picture more than the page holds", Enumerable.Repeat((6, 6), 65).ToArray(), [.. Enumerable.Repeat(true, 64), false] },
@@ -54,7 +54,7 @@ public sealed class PagePackerTests
     }
 
     [Fact]
-    public void Emptied_shelves_join_so_a_higher_picture_fits_where_lower_ones_were()
+    public void Room_given_back_joins_the_free_room_beside_it_so_a_higher_picture_fits_there()
     {
         var packer = new PagePacker(64, 64, padding: 1);
         var rows = Enumerable.Range(0, 4).Select(_ => Place(packer, 62, 14)).ToList();
@@ -65,9 +65,24 @@ public sealed class PagePackerTests
         var high = Place(packer, 62, 30);
 
         Assert.Equal(rows[1].Top, high.Top);
-        // The shelf cut to the picture's height leaves nothing over here, and the rows around it are untouched.
+        // The two rows' room is used up exactly, and the rows around it are untouched.
         Assert.False(packer.TryPlace(1, 1, out _));
         AssertApart(packer, [rows[0], high, rows[3]]);
+    }
+
+    [Fact]
+    public void The_height_in_use_follows_the_lowest_picture_so_a_page_can_shrink_to_it()
+    {
+        var packer = new PagePacker(64, 64, padding: 1);
+        Assert.Equal(0, packer.UsedHeight);
+        var top = Place(packer, 62, 10);
+        var bottom = Place(packer, 62, 20);
+        Assert.Equal(34, packer.UsedHeight);
+
+        packer.Release(bottom);
+        Assert.Equal(12, packer.UsedHeight);
+        packer.Release(top);
+        Assert.Equal(0, packer.UsedHeight);
     }
 
     [Fact]
