@@ -3,13 +3,12 @@ using System.Drawing;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Places pictures on one shared texture page. Free room is kept as rectangles; a picture goes where its
-/// bottom edge stays highest (then where it leaves the least over), in the top-left corner of its free
-/// rectangle, which is cut into the strip beside the picture, as high as it, and all that lies below: the page
-/// fills from the top in rows, and small pictures fill the strips beside tall ones. Every picture keeps a
-/// border of <see cref="Padding"/> texels of its own around it, so a filter reaching past its edge meets
-/// copies of that edge (<see cref="PaddedPixels"/>), never a neighbour. Room given back joins free room
-/// beside it and is taken again by later pictures.
+/// Places pictures on one shared texture page. Free room is kept as the largest free rectangles, which may
+/// overlap; a picture goes in the top-left corner of the highest one it fits (then the one it leaves least
+/// over in), so the page fills from the top, and every free rectangle it lands on is cut down around it.
+/// Every picture keeps a border of <see cref="Padding"/> texels of its own around it, so a filter reaching
+/// past its edge meets copies of that edge (<see cref="PaddedPixels"/>), never a neighbour. Room given back
+/// joins free room beside it and is taken again by later pictures.
 /// </summary>
 public sealed class PagePacker
 {
@@ -66,12 +65,10 @@ public sealed class PagePacker
             if (best < 0 || Better(room, free[best], w, h)) best = i;
         }
         if (best < 0) return false;
-        var chosen = free[best];
-        free.RemoveAt(best);
-        AddFree(new Rectangle(chosen.X + w, chosen.Y, chosen.Width - w, h));
-        AddFree(new Rectangle(chosen.X, chosen.Y + h, chosen.Width, chosen.Height - h));
-        taken.Add(new Rectangle(chosen.X, chosen.Y, w, h));
-        slot = new Rectangle(chosen.X + Padding, chosen.Y + Padding, width, height);
+        var placed = new Rectangle(free[best].X, free[best].Y, w, h);
+        CutAround(placed);
+        taken.Add(placed);
+        slot = new Rectangle(placed.X + Padding, placed.Y + Padding, width, height);
         return true;
     }
 
@@ -79,6 +76,37 @@ public sealed class PagePacker
     {
         if (room.Y != than.Y) return room.Y < than.Y;
         return Math.Min(room.Width - w, room.Height - h) < Math.Min(than.Width - w, than.Height - h);
+    }
+
+    /// <summary>Replaces every free rectangle the picture lands on by the parts of it left free on each side.</summary>
+    void CutAround(Rectangle placed)
+    {
+        var count = free.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var room = free[i];
+            if (!room.IntersectsWith(placed)) continue;
+            if (placed.Left > room.Left) free.Add(Rectangle.FromLTRB(room.Left, room.Top, placed.Left, room.Bottom));
+            if (placed.Right < room.Right) free.Add(Rectangle.FromLTRB(placed.Right, room.Top, room.Right, room.Bottom));
+            if (placed.Top > room.Top) free.Add(Rectangle.FromLTRB(room.Left, room.Top, room.Right, placed.Top));
+            if (placed.Bottom < room.Bottom) free.Add(Rectangle.FromLTRB(room.Left, placed.Bottom, room.Right, room.Bottom));
+            free[i] = Rectangle.Empty;
+        }
+        free.RemoveAll(room => room.IsEmpty);
+        DropContained();
+    }
+
+    /// <summary>Drops free rectangles lying wholly inside another: the larger holds all they offer.</summary>
+    void DropContained()
+    {
+        for (var i = 0; i < free.Count; i++)
+            for (var j = 0; j < free.Count; j++)
+            {
+                if (i == j || free[i].IsEmpty || free[j].IsEmpty || !free[j].Contains(free[i])) continue;
+                free[i] = Rectangle.Empty;
+                break;
+            }
+        free.RemoveAll(room => room.IsEmpty);
     }
 
     /// <summary>Gives back the room of a picture placed by <see cref="TryPlace"/>.</summary>
@@ -93,29 +121,22 @@ public sealed class PagePacker
             free.Add(new Rectangle(0, 0, Width, Height));
             return;
         }
-        AddFree(room);
-    }
-
-    /// <summary>Adds free room, joined with every free rectangle sharing a whole edge with it.</summary>
-    void AddFree(Rectangle room)
-    {
-        if (room.Width <= 0 || room.Height <= 0) return;
+        // Joined with each free rectangle sharing a whole edge with it, as long as one does.
         for (var joined = true; joined;)
         {
             joined = false;
-            for (var i = 0; i < free.Count; i++)
+            foreach (var other in free)
             {
-                var other = free[i];
-                var besideEachOther = other.Y == room.Y && other.Height == room.Height && (other.Right == room.X || room.Right == other.X);
-                var aboveEachOther = other.X == room.X && other.Width == room.Width && (other.Bottom == room.Y || room.Bottom == other.Y);
-                if (!besideEachOther && !aboveEachOther) continue;
+                var beside = other.Y == room.Y && other.Height == room.Height && (other.Right == room.X || room.Right == other.X);
+                var above = other.X == room.X && other.Width == room.Width && (other.Bottom == room.Y || room.Bottom == other.Y);
+                if (!beside && !above) continue;
                 room = Rectangle.Union(room, other);
-                free.RemoveAt(i);
                 joined = true;
-                break;
             }
+            if (joined) free.RemoveAll(room.Contains);
         }
         free.Add(room);
+        DropContained();
     }
 
     /// <summary>
