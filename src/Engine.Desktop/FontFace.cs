@@ -117,7 +117,11 @@ internal sealed unsafe class FontFace : IDisposable
             try
             {
                 var image = one[0].Image;
-                return image.Data is null ? [] : new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ToArray();
+                ref readonly var measured = ref Glyph(size, index).Image;
+                if (image.Width != measured.Width || image.Height != measured.Height)
+                    throw new InvalidOperationException($"The glyph {codepoint:X4} came out {image.Width}x{image.Height}, measured {measured.Width}x{measured.Height}.");
+                // A glyph with no outline has no bitmap: nothing covered.
+                return image.Data is null ? new byte[image.Width * image.Height] : new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ToArray();
             }
             finally
             {
