@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Shared GPU textures holding many small pictures and glyphs each. The renderer's batch ends wherever the
 /// texture changes, and every batch is a draw call the driver handles alone; quads of different pictures on one
-/// page go in one. A page's texture is only as high as its shelves reach, grown and cut down as pictures come
+/// page go in one. A page's texture is only as high as its pictures reach, grown and cut down as they come
 /// and go; it is dropped with its last picture. Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class TexturePages : IDisposable
