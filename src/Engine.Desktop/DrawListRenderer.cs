@@ -104,7 +104,7 @@ internal sealed class DrawListRenderer : IDisposable
     void DrawQuad(in DrawCommand c)
     {
         // Untextured quads sample the 1x1 white texture; id 0 would keep whatever texture came before.
-        var picture = c.Texture is null ? new GpuPicture(Rlgl.GetTextureIdDefault(), null, 1) : textures.Get(c.Texture, Nearest(c));
+        var picture = c.Texture is null ? new GpuPicture(Rlgl.GetTextureIdDefault(), null) : textures.Get(c.Texture, Nearest(c));
         Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var tint = ToRaylib(c.Tint);

@@ -66,7 +66,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         var copy = Upload(texture);
         copy.UseFilter(nearest);
-        return new GpuPicture(copy.Gpu.Id, copy.Page is null ? null : copy.Slot, copy.Gpu.Height);
+        return new GpuPicture(copy.Gpu.Id, copy.Page is null ? null : new PageSlot(copy.Slot, copy.Gpu.Width, copy.Gpu.Height));
     }
 
     Uploaded Upload(Texture texture)
@@ -154,19 +154,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 }
 
-/// <summary>
-/// The GPU texture a picture is drawn from and, when that is a shared page <paramref name="PageHeight"/> high,
-/// where on it the picture lies.
-/// </summary>
-internal readonly record struct GpuPicture(uint Id, Rectangle? OnPage, int PageHeight)
+/// <summary>The GPU texture a picture is drawn from and, when that is a shared page, where on it the picture lies.</summary>
+internal readonly record struct GpuPicture(uint Id, PageSlot? OnPage)
 {
-    /// <summary>
-    /// Where a texture coordinate of the picture (0 to 1 across it) lies on its GPU texture; worked in double
-    /// on a page, so each texel is met where it was met on a texture of the picture's own.
-    /// </summary>
-    public Vector2 Map(Vector2 uv)
-    {
-        if (OnPage is not { } slot) return uv;
-        return new((float)((slot.X + (double)uv.X * slot.Width) / TexturePages.Size), (float)((slot.Y + (double)uv.Y * slot.Height) / PageHeight));
-    }
+    /// <summary>Where a texture coordinate of the picture (0 to 1 across it) lies on its GPU texture.</summary>
+    public Vector2 Map(Vector2 uv) => OnPage is { } slot ? slot.Map(uv) : uv;
 }
