@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using PageSlot = System.Drawing.Rectangle;
+using SlotBox = System.Drawing.Rectangle;
 
 namespace Engine.Desktop;
 
@@ -17,7 +17,7 @@ internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
     /// <summary>Clear texels around each glyph, drawn with it, so its filtered edge fades out within its own quad.</summary>
     const int Padding = 4;
 
-    readonly Dictionary<(FontStyle Style, int Size, int Index), (TexturePages.Page Page, PageSlot Slot)> glyphs = [];
+    readonly Dictionary<(FontStyle Style, int Size, int Index), (TexturePages.Page Page, SlotBox Slot)> glyphs = [];
 
     public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint)
     {
@@ -41,7 +41,7 @@ internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
         }
     }
 
-    (TexturePages.Page Page, PageSlot Slot) Glyph(FontFace face, FontStyle style, int size, int index)
+    (TexturePages.Page Page, SlotBox Slot) Glyph(FontFace face, FontStyle style, int size, int index)
     {
         if (glyphs.TryGetValue((style, size, index), out var placed)) return placed;
         ref readonly var glyph = ref face.Glyph(size, index);
