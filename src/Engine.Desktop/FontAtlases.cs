@@ -19,7 +19,8 @@ internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
 
     readonly Dictionary<(FontStyle Style, int Size, int Index), (TexturePages.Page Page, SlotBox Slot)> glyphs = [];
 
-    public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint)
+    /// <summary>Lays the text out in reference pixels, as it was measured, and places its glyphs through <paramref name="view"/>.</summary>
+    public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint, PictureView view)
     {
         var (size, scale) = metrics.Pick(style, fontSize);
         var face = metrics.Face(style);
@@ -32,11 +33,8 @@ internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
             var (page, slot) = Glyph(face, style, size, placed.Index);
             page.UseFilter(nearest: false);
             var source = new Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
-            var target = new Rectangle(
-                placed.Pen.X + (glyph.OffsetX - Padding) * scale,
-                placed.Pen.Y + (glyph.OffsetY - Padding) * scale,
-                source.Width * scale,
-                source.Height * scale);
+            var corner = view.Map(new Vector2(placed.Pen.X + (glyph.OffsetX - Padding) * scale, placed.Pen.Y + (glyph.OffsetY - Padding) * scale));
+            var target = new Rectangle(corner, source.Width * scale * view.Scale, source.Height * scale * view.Scale);
             Raylib.DrawTexturePro(page.Gpu, source, target, Vector2.Zero, 0, tint);
         }
     }
