@@ -60,7 +60,7 @@ public sealed class DesktopHost : GameHost
             fonts.Dispose();
             throw;
         }
-        picture = Raylib.LoadRenderTexture(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
+        picture = RenderTargets.ColourOnly(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         FontMetrics.Current = fonts;
         audio = RaylibAudioOutput.OpenOrSilent();
