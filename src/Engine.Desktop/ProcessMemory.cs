@@ -16,8 +16,10 @@ public static partial class ProcessMemory
     const int MallocMmapThreshold = -3;
     const int MallocArenaMax = -8;
 
-    static readonly TimeSpan TrimCheckInterval = TimeSpan.FromSeconds(5);
-    const long TrimAfterFreed = 4 << 20;
+    // A trim costs well under a millisecond off the frame loop; the driver's frees come in megabytes, and what
+    // waits for a larger threshold or a longer interval is simply held meanwhile.
+    static readonly TimeSpan TrimCheckInterval = TimeSpan.FromSeconds(2);
+    const long TrimAfterFreed = 1 << 20;
     static Timer? trimmer;
     static long lowestFree;
 
@@ -61,7 +63,7 @@ public static partial class ProcessMemory
 
     /// <summary>
     /// The driver compiles shaders and stages pictures whenever something new is drawn, and what it frees
-    /// stays in the C heap. Off the frame loop, every few seconds: once the heap's free space has grown by
+    /// stays in the C heap. Off the frame loop, every other second: once the heap's free space has grown by
     /// <see cref="TrimAfterFreed"/> since it was last given back (or since its lowest point), it is given back.
     /// </summary>
     static void TrimWhenFreed()
