@@ -5,8 +5,9 @@ using GameServer.Hosting;
 
 namespace GameServer.Benchmarks;
 
-/// <summary>Each request of a returning player's login, one at a time through the whole server on loopback: the
-/// time a single client waits, and what the client and the server allocate for it.</summary>
+/// <summary>Each request of a returning player's login, and the saves a player makes most, one at a time through the
+/// whole server on loopback: the time a single client waits (a save's includes the sync of its group), and what the
+/// client and the server allocate for it.</summary>
 [MemoryDiagnoser]
 public class RequestBenchmarks
 {
@@ -22,8 +23,24 @@ public class RequestBenchmarks
     [Params("GET prostoVremy", "POST login {\"device_id\":\"" + Device + "\"}", "POST loadCharacters {\"id\":{id}}",
         "POST loadInventory {\"id\":{id}}", "POST deadEnd/loadProfiles {\"id\":{id}}", "GET endless_progress/{id}/",
         "POST loadTrain {\"id\":{id}}", "POST loadTime {\"id\":{id}}", "POST zorv/loadQuests {\"playerId\":{id}}",
-        "POST loadCafeInn/ {\"id\":{id}}", "GET inbox/{id}", "GET news")]
+        "POST loadCafeInn/ {\"id\":{id}}", "GET inbox/{id}", "GET news", SaveProfile, SaveHeroes, SaveInventory, SaveStars)]
     public string Request { get; set; } = "";
+
+    private const string SaveProfile = """
+        POST /saveProfile {"id":{id},"profile_name":"Bench","profile_level":7,"profile_exp":120,"profile_gold":50,"profile_hard":30,"profile_stamina":64,"last_login_date":"2025-03-12T12:00:00.0000000Z"}
+        """;
+
+    private const string SaveHeroes = """
+        POST saveCharacters {"id":{id},"favourite":0,"squads":[{"indexes":[0,1,2,3]},{"indexes":[0,1,2,-1]},{"indexes":[0,1,2,-1]},{"indexes":[-1,-1,-1,-1]}],"characters":[{"hero":0,"rare":0,"level":10,"exp":3,"mergeLevel":0,"superAttackTier":0,"locked":true},{"hero":1,"rare":1,"level":11,"exp":3,"mergeLevel":1,"superAttackTier":1,"locked":false},{"hero":2,"rare":2,"level":12,"exp":3,"mergeLevel":2,"superAttackTier":2,"locked":true},{"hero":3,"rare":3,"level":13,"exp":3,"mergeLevel":0,"superAttackTier":0,"locked":false},{"hero":4,"rare":0,"level":14,"exp":3,"mergeLevel":1,"superAttackTier":1,"locked":true},{"hero":5,"rare":1,"level":15,"exp":3,"mergeLevel":2,"superAttackTier":2,"locked":false},{"hero":6,"rare":2,"level":16,"exp":3,"mergeLevel":0,"superAttackTier":0,"locked":true},{"hero":7,"rare":3,"level":17,"exp":3,"mergeLevel":1,"superAttackTier":1,"locked":false}]}
+        """;
+
+    private const string SaveInventory = """
+        POST /saveInventory {"id":{id},"inventory":"[\"{\\\"type\\\":\\\"ExpPill\\\",\\\"amount\\\":5}\",\"{\\\"type\\\":\\\"Potion\\\",\\\"amount\\\":3}\"]"}
+        """;
+
+    private const string SaveStars = """
+        POST /deadEnd/saveProfiles {"id":{id},"profiles":"[[{\"firstStar\":true,\"secondStar\":true},{\"firstStar\":true,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false}],[{\"firstStar\":true,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false}],[{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false},{\"firstStar\":false,\"secondStar\":false}]]"}
+        """;
 
     [GlobalSetup]
     public async Task SetUpAsync()

@@ -11,7 +11,12 @@ internal static class Phase
 {
     private const int Slices = 5;
 
-    public sealed record Result(string Name, double RequestsPerSecond, double P50Ms, double P99Ms, int Failures);
+    /// <param name="CpuMicros">The process's processor time per request while the phase ran, client and server
+    /// together: it moves much less with a busy machine than the latency does.</param>
+    /// <param name="AllocatedKb">What the process allocated per request, client and server together: the garbage that
+    /// brings on the collector's pauses.</param>
+    public sealed record Result(string Name, double RequestsPerSecond, double P50Ms, double P99Ms, int Failures,
+        double CpuMicros, double AllocatedKb);
 
     public static async Task<List<Result>> RunAsync(IReadOnlyList<(string Name, Func<int, long, Task<bool>> Request)> phases,
         int clients, TimeSpan duration, TimeSpan? pace)
@@ -20,18 +25,29 @@ internal static class Phase
             await RunForAsync(clients, TimeSpan.FromSeconds(2), pace, request, null);
         var latencies = phases.Select(_ => new Latencies()).ToArray();
         var seconds = new double[phases.Count];
+        var cpu = new TimeSpan[phases.Count];
+        var allocated = new long[phases.Count];
+        using var process = Process.GetCurrentProcess();
         var failures = new int[phases.Count];
         for (var slice = 0; slice < Slices; slice++)
         {
             for (var i = 0; i < phases.Count; i++)
             {
                 var watch = Stopwatch.StartNew();
+                process.Refresh();
+                var cpuBefore = process.TotalProcessorTime;
+                var allocatedBefore = GC.GetTotalAllocatedBytes();
                 failures[i] += await RunForAsync(clients, duration / Slices, pace, phases[i].Request, latencies[i]);
+                process.Refresh();
+                cpu[i] += process.TotalProcessorTime - cpuBefore;
+                allocated[i] += GC.GetTotalAllocatedBytes() - allocatedBefore;
                 seconds[i] += watch.Elapsed.TotalSeconds;
             }
         }
         return phases.Select((phase, i) => new Result(phase.Name, latencies[i].Count / seconds[i],
-            latencies[i].PercentileMs(50), latencies[i].PercentileMs(99), failures[i])).ToList();
+            latencies[i].PercentileMs(50), latencies[i].PercentileMs(99), failures[i],
+            cpu[i].TotalMicroseconds / Math.Max(1, latencies[i].Count), allocated[i] / 1024.0 / Math.Max(1, latencies[i].Count)))
+            .ToList();
     }
 
     private static async Task<int> RunForAsync(int clients, TimeSpan duration, TimeSpan? pace,

@@ -114,10 +114,11 @@ foreach (var pace in new TimeSpan?[] { null, TimeSpan.FromMilliseconds(options.P
         : $"paced: each client sends once every {options.PaceMs} ms");
     var results = await Phase.RunAsync(phases, options.Clients, duration, pace);
     var bareRate = results[0].RequestsPerSecond;
-    Console.WriteLine($"{"phase",-26}{"req/s",10}{"p50 ms",9}{"p99 ms",9}{"of bare",9}{"failed",8}");
+    Console.WriteLine($"{"phase",-26}{"req/s",10}{"p50 ms",9}{"p99 ms",9}{"of bare",9}{"failed",8}{"cpu µs",8}{"KB",6}");
     foreach (var r in results)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{r.Name,-26}{r.RequestsPerSecond,10:F0}{r.P50Ms,9:F2}{r.P99Ms,9:F2}{r.RequestsPerSecond / bareRate,9:P0}{r.Failures,8}"));
+            $"{r.Name,-26}{r.RequestsPerSecond,10:F0}{r.P50Ms,9:F2}{r.P99Ms,9:F2}{r.RequestsPerSecond / bareRate,9:P0}{r.Failures,8}{r.CpuMicros,8:F0}{r.AllocatedKb,6:F1}"));
+    Console.WriteLine("(cpu µs and KB: the process's processor time and allocations a request, client and server together)");
     byPace.Add(results);
 }
 

@@ -12,8 +12,10 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs the game in a real window on real time. The portrait reference screen (720 x 1280) is drawn into a
-/// picture of its own and fitted into the resizable window with bars, so layouts never stretch. The host
+/// Runs the game in a real window on real time. The portrait reference screen (720 x 1280) is fitted into the
+/// resizable window with bars, so layouts never stretch: shown smaller than its own size (the usual window), it is
+/// drawn straight into the window at that size, so no pixel is shaded that is not shown; shown at its size or
+/// larger, it is drawn into a picture of its own and scaled up. The host
 /// installs the window's font metrics and the sound device for the engine. Main thread only; one at a time.
 /// </summary>
 public sealed class DesktopHost : GameHost
@@ -38,7 +40,7 @@ public sealed class DesktopHost : GameHost
     readonly RaylibFontMetrics fonts;
     readonly IAudioOutput audio;
     readonly DrawListRenderer renderer;
-    readonly RenderTexture2D picture;
+    RenderTexture2D? picture;
     int appliedFrameRate = -1;
     long? giveBackAt;
     bool quitRequested;
@@ -60,8 +62,6 @@ public sealed class DesktopHost : GameHost
             fonts.Dispose();
             throw;
         }
-        picture = RenderTargets.ColourOnly(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         FontMetrics.Current = fonts;
         audio = RaylibAudioOutput.OpenOrSilent();
         AudioOutput.Current = audio;
@@ -121,7 +121,10 @@ public sealed class DesktopHost : GameHost
         return new RunSummary(frames, clock.Elapsed.TotalSeconds);
     }
 
-    /// <summary>Writes the last drawn reference picture (720 x 1280, without bars) as a PNG file, whatever its extension.</summary>
+    /// <summary>
+    /// Writes the last frame as the reference picture (720 x 1280, without bars) as a PNG file, whatever its
+    /// extension: drawn again at the reference size, whatever size the window showed it at.
+    /// </summary>
     /// <exception cref="IOException">The file could not be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
     public unsafe void SaveScreenshot(string path)
@@ -129,7 +132,7 @@ public sealed class DesktopHost : GameHost
         ArgumentException.ThrowIfNullOrEmpty(path);
         ObjectDisposedException.ThrowIf(disposed, this);
         byte[] png;
-        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        var image = Raylib.LoadImageFromTexture(DrawPicture(World.GetSystem<UiRenderer>()?.Frame).Texture);
         try
         {
             // Render targets are stored bottom row first.
@@ -170,31 +173,61 @@ public sealed class DesktopHost : GameHost
 
     void Present(DrawList? frame)
     {
-        Raylib.BeginTextureMode(picture);
-        Raylib.ClearBackground(EmptyPicture);
-        if (frame is not null) renderer.Draw(frame);
-        Raylib.EndTextureMode();
+        // Measured in the framebuffer, which may be larger than the window's logical size on high-density screens.
+        var shown = PictureView.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (shown.Scale < 1) PresentShown(frame, shown);
+        else PresentScaledUp(frame, shown);
+    }
 
+    /// <summary>Draws the frame straight into the window at the size it is shown, bars around it.</summary>
+    void PresentShown(DrawList? frame, PictureView shown)
+    {
+        Raylib.BeginDrawing();
+        var box = shown.Box;
+        if (box != new PixelBox(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) Raylib.ClearBackground(BarColor);
+        // Clearing keeps to the scissor, so only the picture's pixels start out as the empty picture.
+        Raylib.BeginScissorMode(box.Left, box.Top, box.Right - box.Left, box.Bottom - box.Top);
+        Raylib.ClearBackground(EmptyPicture);
+        Raylib.EndScissorMode();
+        if (frame is not null) renderer.Draw(frame, shown);
+        Raylib.EndDrawing();
+    }
+
+    void PresentScaledUp(DrawList? frame, PictureView shown)
+    {
+        var texture = DrawPicture(frame).Texture;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
         var source = new Rectangle(0, 0, ReferenceScaler.ReferenceWidth, -ReferenceScaler.ReferenceHeight);
         // The picture is opaque all over (cleared opaque, and its drawing keeps coverage opaque), so it simply
         // replaces what is under it: blending it in would cost a read of every pixel and change nothing.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(picture.Texture, source, PictureInFramebuffer(), Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(texture, source, PictureInFramebuffer(shown.Scale), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
-    /// <summary>
-    /// Where the reference picture goes: as large as it fits, centred, bars on the rest. Measured in the
-    /// framebuffer, which may be larger than the window's logical size on high-density screens.
-    /// </summary>
-    static Rectangle PictureInFramebuffer()
+    /// <summary>Draws the frame into the reference picture, made the first time it is needed (a window shown smaller never needs it).</summary>
+    RenderTexture2D DrawPicture(DrawList? frame)
+    {
+        if (picture is not { } target)
+        {
+            target = RenderTargets.ColourOnly(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            picture = target;
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(EmptyPicture);
+        if (frame is not null) renderer.Draw(frame, PictureView.Reference);
+        Raylib.EndTextureMode();
+        return target;
+    }
+
+    /// <summary>Where the reference picture goes: as large as it fits (<paramref name="scale"/>), centred, bars on the rest.</summary>
+    static Rectangle PictureInFramebuffer(float scale)
     {
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        var scale = Math.Min(width / ReferenceScaler.ReferenceWidth, height / ReferenceScaler.ReferenceHeight);
         var size = ReferenceScaler.ReferenceSize * scale;
         return new Rectangle((width - size.X) / 2, (height - size.Y) / 2, size.X, size.Y);
     }
@@ -204,7 +237,7 @@ public sealed class DesktopHost : GameHost
         disposed = true;
         SceneDirector.SceneLoaded -= GiveBackSoon;
         renderer.Dispose();
-        Raylib.UnloadRenderTexture(picture);
+        if (picture is { } target) Raylib.UnloadRenderTexture(target);
         if (audio is IDisposable device) device.Dispose();
         AudioOutput.Current = new SilentAudioOutput();
         Raylib.CloseWindow();

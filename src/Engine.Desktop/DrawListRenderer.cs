@@ -7,8 +7,9 @@ using EngineColor = Engine.Maths.Color;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws a frame's <see cref="DrawList"/> into the current render target, which is the reference
-/// picture (1 reference pixel = 1 target pixel). Main thread, inside texture mode, with the window open.
+/// Draws a frame's <see cref="DrawList"/> into the current render target through a <see cref="PictureView"/>: the
+/// reference picture (1 reference pixel = 1 target pixel) or the window itself at the size it shows the picture.
+/// Main thread, inside texture or drawing mode, with the window open.
 /// The window's pictures are drawn by a software rasteriser as often as not, where every pixel shaded costs:
 /// what the frame would not show is left out (<see cref="DrawCulling"/>) and textures laid one texel to one
 /// pixel, or flat in colour where they are sampled, are sampled without filtering, which gives the same picture for less work.
@@ -28,6 +29,7 @@ internal sealed class DrawListRenderer : IDisposable
     readonly Stack<PixelBox> clips = new();
     readonly DrawCulling culling = new();
     readonly List<DrawFate> fates = [];
+    readonly DrawList mapped = new();
     readonly Func<Engine.Graphics.Texture, TextureAlpha> alphaOf;
 
     public DrawListRenderer(RaylibFontMetrics fonts)
@@ -39,9 +41,14 @@ internal sealed class DrawListRenderer : IDisposable
 
     public GpuTextures Textures => textures;
 
-    public void Draw(DrawList list)
+    public void Draw(DrawList list, PictureView view)
     {
         var commands = list.Commands;
+        if (!view.IsReference)
+        {
+            view.Map(list, mapped);
+            commands = mapped.Commands;
+        }
         culling.Plan(commands, alphaOf, fates);
         // Mirrored sprites (negative scale) turn their corners around; they must still show.
         Rlgl.DisableBackfaceCulling();
@@ -60,7 +67,7 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawQuad(command, i);
                     break;
                 case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
-                    atlases.Draw(command.Text, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint));
+                    atlases.Draw(command.Text, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint), view);
                     break;
                 case DrawKind.PushClip:
                     PushClip(command.Clip);

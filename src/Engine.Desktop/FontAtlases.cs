@@ -16,7 +16,8 @@ internal sealed unsafe class FontAtlases(RaylibFontMetrics metrics) : IDisposabl
 
     readonly Dictionary<(FontStyle Style, int Size), Font> atlases = [];
 
-    public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint)
+    /// <summary>Lays the text out in reference pixels, as it was measured, and places its glyphs through <paramref name="view"/>.</summary>
+    public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint, PictureView view)
     {
         var (size, scale) = metrics.Pick(style, fontSize);
         var font = Atlas(style, size);
@@ -29,11 +30,8 @@ internal sealed unsafe class FontAtlases(RaylibFontMetrics metrics) : IDisposabl
             ref readonly var glyph = ref face.Glyph(size, placed.Index);
             var rec = font.Recs[placed.Index];
             var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
-            var target = new Rectangle(
-                placed.Pen.X + (glyph.OffsetX - Padding) * scale,
-                placed.Pen.Y + (glyph.OffsetY - Padding) * scale,
-                source.Width * scale,
-                source.Height * scale);
+            var corner = view.Map(new Vector2(placed.Pen.X + (glyph.OffsetX - Padding) * scale, placed.Pen.Y + (glyph.OffsetY - Padding) * scale));
+            var target = new Rectangle(corner, source.Width * scale * view.Scale, source.Height * scale * view.Scale);
             Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
         }
     }

@@ -6,6 +6,11 @@ using Game.App;
 using Game.App.Demo;
 using Game.App.Startup;
 using Game.Scenes;
+using Game.Settings;
+
+// Before anything is read: records, settings and replies are then read by code compiled with the game.
+Engine.Json.JsonDefaults.Shapes.Add(GameJsonContext.Default);
+Engine.Json.JsonDefaults.Shapes.Add(QuestJsonContext.Default);
 
 AppArguments arguments;
 try

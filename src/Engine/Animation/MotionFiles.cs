@@ -117,7 +117,7 @@ static class MotionFiles
 
     static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    sealed class ClipFile
+    internal sealed class ClipFile
     {
         [JsonPropertyName("length")] public required float Length { get; init; }
         [JsonPropertyName("loop")] public bool Loop { get; init; }
@@ -125,7 +125,7 @@ static class MotionFiles
         [JsonPropertyName("events")] public List<EventFile?>? Events { get; init; }
     }
 
-    sealed class CurveFile
+    internal sealed class CurveFile
     {
         [JsonPropertyName("path")] public string? Path { get; init; }
         [JsonPropertyName("property"), JsonConverter(typeof(JsonStringEnumConverter<MotionProperty>))] public required MotionProperty Property { get; init; }
@@ -135,14 +135,14 @@ static class MotionFiles
         [JsonPropertyName("keys")] public required List<KeyFile?> Keys { get; init; }
     }
 
-    sealed class KeyFile
+    internal sealed class KeyFile
     {
         [JsonPropertyName("time")] public required float Time { get; init; }
         [JsonPropertyName("value"), JsonConverter(typeof(NumbersConverter))] public required float[] Value { get; init; }
         [JsonPropertyName("ease"), JsonConverter(typeof(JsonStringEnumConverter<Easing>))] public Easing Ease { get; init; }
     }
 
-    sealed class EventFile
+    internal sealed class EventFile
     {
         [JsonPropertyName("time")] public required float Time { get; init; }
         [JsonPropertyName("handler")] public required string Handler { get; init; }
@@ -154,7 +154,7 @@ static class MotionFiles
         [JsonPropertyName("object")] public string? Object { get; init; }
     }
 
-    sealed class ControllerFile
+    internal sealed class ControllerFile
     {
         [JsonPropertyName("parameters")] public List<ParameterFile?>? Parameters { get; init; }
         [JsonPropertyName("states")] public required List<StateFile?> States { get; init; }
@@ -162,31 +162,31 @@ static class MotionFiles
         [JsonPropertyName("transitions")] public List<TransitionFile?>? Transitions { get; init; }
     }
 
-    sealed class ParameterFile
+    internal sealed class ParameterFile
     {
         [JsonPropertyName("name")] public required string Name { get; init; }
         [JsonPropertyName("kind"), JsonConverter(typeof(JsonStringEnumConverter<ParameterKind>))] public required ParameterKind Kind { get; init; }
         [JsonPropertyName("default")] public float Default { get; init; }
     }
 
-    sealed class StateFile
+    internal sealed class StateFile
     {
         [JsonPropertyName("name")] public required string Name { get; init; }
         [JsonPropertyName("clip")] public string? Clip { get; init; }
-        [JsonPropertyName("speed")] public float Speed { get; init; } = 1;
+        [JsonPropertyName("speed")] public float Speed { get; set; } = 1;
         [JsonPropertyName("loop")] public bool? Loop { get; init; }
     }
 
-    sealed class TransitionFile
+    internal sealed class TransitionFile
     {
         [JsonPropertyName("from")] public string? From { get; init; }
         [JsonPropertyName("to")] public required string To { get; init; }
         [JsonPropertyName("conditions")] public List<ConditionFile?>? Conditions { get; init; }
         [JsonPropertyName("exitTime")] public float? ExitTime { get; init; }
-        [JsonPropertyName("canTransitionToSelf")] public bool CanTransitionToSelf { get; init; } = true;
+        [JsonPropertyName("canTransitionToSelf")] public bool CanTransitionToSelf { get; set; } = true;
     }
 
-    sealed class ConditionFile
+    internal sealed class ConditionFile
     {
         [JsonPropertyName("parameter")] public required string Parameter { get; init; }
         [JsonPropertyName("mode"), JsonConverter(typeof(JsonStringEnumConverter<ConditionMode>))] public required ConditionMode Mode { get; init; }

@@ -7,10 +7,10 @@ namespace Engine.Content;
 class SpriteFile
 {
     [JsonPropertyName("pivotX")]
-    public float PivotX { get; init; } = 0.5f;
+    public float PivotX { get; set; } = 0.5f;
 
     [JsonPropertyName("pivotY")]
-    public float PivotY { get; init; } = 0.5f;
+    public float PivotY { get; set; } = 0.5f;
 
     /// <summary>Left, bottom, right, top, in pixels.</summary>
     [JsonPropertyName("border")]

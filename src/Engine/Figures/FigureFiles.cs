@@ -82,7 +82,7 @@ static class FigureFiles
         _ => throw new InvalidDataException("a key's value is one or two numbers"),
     };
 
-    sealed class FigureFile
+    internal sealed class FigureFile
     {
         [JsonPropertyName("atlas")] public required string Atlas { get; init; }
         [JsonPropertyName("bones")] public required List<BoneFile?> Bones { get; init; }
@@ -90,7 +90,7 @@ static class FigureFiles
         [JsonPropertyName("animations")] public List<AnimationFile?>? Animations { get; init; }
     }
 
-    sealed class BoneFile
+    internal sealed class BoneFile
     {
         [JsonPropertyName("name")] public required string Name { get; init; }
         [JsonPropertyName("parent")] public string? Parent { get; init; }
@@ -100,7 +100,7 @@ static class FigureFiles
         [JsonPropertyName("scale"), JsonConverter(typeof(NumbersConverter))] public float[]? Scale { get; init; }
     }
 
-    sealed class SlotFile
+    internal sealed class SlotFile
     {
         [JsonPropertyName("name")] public required string Name { get; init; }
         [JsonPropertyName("bone")] public required string Bone { get; init; }
@@ -111,21 +111,21 @@ static class FigureFiles
         [JsonPropertyName("scale"), JsonConverter(typeof(NumbersConverter))] public float[]? Scale { get; init; }
     }
 
-    sealed class AnimationFile
+    internal sealed class AnimationFile
     {
         [JsonPropertyName("name")] public required string Name { get; init; }
         [JsonPropertyName("duration")] public float? Duration { get; init; }
         [JsonPropertyName("timelines")] public List<TimelineFile?>? Timelines { get; init; }
     }
 
-    sealed class TimelineFile
+    internal sealed class TimelineFile
     {
         [JsonPropertyName("bone")] public required string Bone { get; init; }
         [JsonPropertyName("channel"), JsonConverter(typeof(JsonStringEnumConverter<BoneChannel>))] public required BoneChannel Channel { get; init; }
-        [JsonPropertyName("keys")] public required List<KeyFile?> Keys { get; init; }
+        [JsonPropertyName("keys")] public required List<BoneKeyFile?> Keys { get; init; }
     }
 
-    sealed class KeyFile
+    internal sealed class BoneKeyFile
     {
         [JsonPropertyName("time")] public required float Time { get; init; }
         [JsonPropertyName("value"), JsonConverter(typeof(NumbersConverter))] public required float[] Value { get; init; }

@@ -18,6 +18,9 @@ public static class JsonDefaults
     /// </summary>
     public static JsonSerializerOptions Options { get; } = Create();
 
+    /// <summary>Where a program adds its compiled shapes (<see cref="CompiledShapes.Add"/>); the engine's own are in already.</summary>
+    public static CompiledShapes Shapes => (CompiledShapes)Options.TypeInfoResolver!;
+
     static JsonSerializerOptions Create()
     {
         var options = new JsonSerializerOptions
@@ -25,8 +28,9 @@ public static class JsonDefaults
             IncludeFields = true,
             PropertyNamingPolicy = null,
             MaxDepth = MaxDepth,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            TypeInfoResolver = new CompiledShapes(),
         };
+        ((CompiledShapes)options.TypeInfoResolver).Add(EngineJsonContext.Default);
         options.MakeReadOnly();
         return options;
     }

@@ -237,7 +237,7 @@ public static class Preferences
     }
 
     /// <summary>The file's shape: one section per value type, keys in ordinal order.</summary>
-    sealed class PreferencesFile
+    internal sealed class PreferencesFile
     {
         [JsonPropertyName("int")]
         public SortedDictionary<string, int>? Ints { get; init; }

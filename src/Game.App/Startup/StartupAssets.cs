@@ -25,27 +25,30 @@ internal sealed class StartupAssets
     static readonly Assembly[] OwnAssemblies = [typeof(ContentStore).Assembly, typeof(GameScenes).Assembly];
 
     readonly ContentStore store;
-    readonly string? file;
-    readonly IReadOnlyList<ContentRequest> known;
     readonly List<ContentRequest> asked = [];
     readonly HashSet<ContentRequest> seen = [];
     readonly Lock gate = new();
+    Task<(string? File, IReadOnlyList<ContentRequest> Known)> preloading = Task.FromResult<(string?, IReadOnlyList<ContentRequest>)>((null, []));
 
-    StartupAssets(ContentStore store, string? file, IReadOnlyList<ContentRequest> known)
-    {
-        this.store = store;
-        this.file = file;
-        this.known = known;
-    }
+    StartupAssets(ContentStore store) => this.store = store;
 
-    /// <summary>Preloads the last start's list and records what this start asks for, until the game scene is loaded.</summary>
+    /// <summary>
+    /// Records what this start asks for, from now until the game scene is loaded, and preloads the last start's
+    /// list. The list is read and its preloads queued on a worker, so the start goes on at once; a load that comes
+    /// first reads for itself.
+    /// </summary>
     public static StartupAssets Begin(ContentStore store)
     {
-        var file = ListFile();
-        var startup = new StartupAssets(store, file, file is null ? [] : Read(file));
+        var startup = new StartupAssets(store);
         store.Asked += startup.Record;
         SceneDirector.SceneLoaded += startup.OnSceneLoaded;
-        store.Preload(startup.known);
+        startup.preloading = Task.Run(() =>
+        {
+            var file = ListFile();
+            var known = file is null ? [] : Read(file);
+            store.Preload(known);
+            return (file, known);
+        });
         return startup;
     }
 
@@ -96,6 +99,7 @@ internal sealed class StartupAssets
         if (scene.BuildIndex != GameScenes.Game) return;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
         store.Asked -= Record;
+        var (file, known) = preloading.GetAwaiter().GetResult();
         store.DropPreloads();
         List<ContentRequest> now;
         lock (gate) now = [.. asked];

@@ -19,6 +19,7 @@ using GameServer.Tables;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Primitives;
 
 namespace GameServer.Hosting;
 
@@ -49,7 +50,8 @@ internal static class EndpointFamilies
     /// <summary>
     /// Each family reads its tables while the others read theirs: it maps onto routes of its own on a worker,
     /// and the families' endpoints join the application's in the order above. A family that cannot be mapped
-    /// fails the start with its own error, the first such family's in that order.
+    /// fails the start with its own error, the first such family's in that order. Each family's endpoints (their
+    /// request handlers) are made there too, beside the other families', instead of all by the first request.
     /// </summary>
     public static async Task MapAllAsync(IEndpointRouteBuilder app, ServerPaths paths)
     {
@@ -57,13 +59,23 @@ internal static class EndpointFamilies
         {
             var routes = new FamilyRoutes(app);
             map(routes, paths);
-            return routes;
+            return routes.DataSources.Select(source => new BuiltEndpoints(source)).ToList();
         })).ToArray();
         // The awaited error is the one of the first faulted family in that order.
         await Task.WhenAll(families);
         foreach (var family in families)
-            foreach (var source in family.Result.DataSources)
+            foreach (var source in family.Result)
                 app.DataSources.Add(source);
+    }
+
+    /// <summary>A family's endpoints, made once when mapped; the application's routing reads them from here.</summary>
+    private sealed class BuiltEndpoints(EndpointDataSource source) : EndpointDataSource
+    {
+        private readonly IReadOnlyList<Endpoint> _endpoints = source.Endpoints;
+
+        public override IReadOnlyList<Endpoint> Endpoints => _endpoints;
+
+        public override IChangeToken GetChangeToken() => source.GetChangeToken();
     }
 
     /// <summary>One family's routes, mapped apart from the others' and then handed to the application.</summary>

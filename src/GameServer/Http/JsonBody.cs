@@ -20,7 +20,24 @@ public static class JsonBody
     };
 
     /// <summary>The body as a JSON object.</summary>
-    public static async Task<JsonObject> ReadObjectAsync(HttpContext context)
+    public static Task<JsonObject> ReadObjectAsync(HttpContext context) =>
+        ReadAsync(context, static utf8 => AsObject(Parse(utf8)));
+
+    /// <summary>The body as a JSON document whose root is an object, to read and dispose of: no tree of nodes is
+    /// built. Refused as <see cref="ReadObjectAsync"/> refuses.</summary>
+    public static Task<JsonDocument> ReadDocumentAsync(HttpContext context) =>
+        ReadAsync(context, static utf8 =>
+        {
+            var document = ParseDocument(utf8.ToArray(), nested: null);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return document;
+            document.Dispose();
+            throw ClientError.BadRequest("body must be a JSON object");
+        });
+
+    private delegate T Parser<T>(ReadOnlySpan<byte> utf8);
+
+    private static async Task<T> ReadAsync<T>(HttpContext context, Parser<T> parse)
     {
         var body = context.Request.BodyReader;
         var read = await body.ReadAsync(context.RequestAborted);
@@ -29,7 +46,7 @@ public static class JsonBody
             // The usual small body arrives whole and is parsed where Kestrel received it.
             try
             {
-                return AsObject(read.Buffer.IsSingleSegment ? Parse(read.Buffer.FirstSpan) : Parse(read.Buffer.ToArray()));
+                return read.Buffer.IsSingleSegment ? parse(read.Buffer.FirstSpan) : parse(read.Buffer.ToArray());
             }
             finally
             {
@@ -44,7 +61,7 @@ public static class JsonBody
                 gathered.Write(segment.Span);
             body.AdvanceTo(read.Buffer.End);
             if (read.IsCompleted)
-                return AsObject(Parse(gathered.WrittenSpan));
+                return parse(gathered.WrittenSpan);
             read = await body.ReadAsync(context.RequestAborted);
         }
     }
@@ -100,14 +117,43 @@ public static class JsonBody
     {
         try
         {
-            var utf8 = Encoding.UTF8.GetBytes(json);
-            RequireText(utf8);
-            return JsonNode.Parse(utf8, documentOptions: DocumentOptions)
+            return JsonNode.Parse(NestedUtf8(json), documentOptions: DocumentOptions)
                 ?? throw ClientError.BadRequest($"{what} must not be null");
         }
         catch (JsonException)
         {
             throw ClientError.BadRequest($"{what} is not valid JSON");
         }
+    }
+
+    /// <summary>As <see cref="ParseNested"/>, as a document to read and dispose of: no tree of nodes is built.</summary>
+    public static JsonDocument ParseNestedDocument(string json, string what)
+    {
+        var document = ParseDocument(Encoding.UTF8.GetBytes(json), nested: what);
+        if (document.RootElement.ValueKind != JsonValueKind.Null)
+            return document;
+        document.Dispose();
+        throw ClientError.BadRequest($"{what} must not be null");
+    }
+
+    // The document keeps the bytes it was parsed from, so they are its own. A nested text is named in the refusal.
+    private static JsonDocument ParseDocument(byte[] utf8, string? nested)
+    {
+        try
+        {
+            RequireText(utf8);
+            return JsonDocument.Parse(utf8, DocumentOptions);
+        }
+        catch (JsonException)
+        {
+            throw ClientError.BadRequest($"{nested ?? "body"} is not valid JSON");
+        }
+    }
+
+    private static byte[] NestedUtf8(string json)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(json);
+        RequireText(utf8);
+        return utf8;
     }
 }

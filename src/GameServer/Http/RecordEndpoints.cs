@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Identity;
 using GameServer.Storage;
@@ -31,9 +32,24 @@ public static class RecordEndpoints
         app.MapPost(Routes.Of(path), async (HttpContext context, IGameStore store) =>
         {
             var (body, playerId) = await PlayerRequests.ReadAsync(context, idKey);
-            var json = storedForm(body, playerId);
-            return await store.PutRecordAsync(playerId, family, json, context.RequestAborted)
-                ? Replies.True
-                : throw ClientError.NotFound("unknown player");
+            return await SaveAsync(context, store, family, playerId, storedForm(body, playerId));
         });
+
+    /// <summary>As the other, for a family that reads its body as a document (a large record, saved often).</summary>
+    public static RouteHandlerBuilder MapRecordSave(this IEndpointRouteBuilder app, string path, string family,
+        Func<JsonElement, int, string> storedForm, string idKey = "id") =>
+        app.MapPost(Routes.Of(path), async (HttpContext context, IGameStore store) =>
+        {
+            var (body, playerId) = await PlayerRequests.ReadDocumentAsync(context, idKey);
+            string json;
+            using (body)
+                json = storedForm(body.RootElement, playerId);
+            return await SaveAsync(context, store, family, playerId, json);
+        });
+
+    private static async Task<IResult> SaveAsync(HttpContext context, IGameStore store, string family, int playerId,
+        string json) =>
+        await store.PutRecordAsync(playerId, family, json, context.RequestAborted)
+            ? Replies.True
+            : throw ClientError.NotFound("unknown player");
 }

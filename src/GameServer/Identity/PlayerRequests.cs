@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Http;
 using Microsoft.AspNetCore.Http;
@@ -15,6 +16,23 @@ public static class PlayerRequests
         var playerId = body.RequireInt(idKey);
         context.RequestServices.GetRequiredService<PlayerSessions>().RequirePlayer(context, playerId);
         return (body, playerId);
+    }
+
+    /// <summary>As <see cref="ReadAsync"/>, the body as a document the caller disposes of.</summary>
+    public static async Task<(JsonDocument Body, int PlayerId)> ReadDocumentAsync(HttpContext context, string idKey = "id")
+    {
+        var body = await JsonBody.ReadDocumentAsync(context);
+        try
+        {
+            var playerId = body.RootElement.RequireInt(idKey);
+            context.RequestServices.GetRequiredService<PlayerSessions>().RequirePlayer(context, playerId);
+            return (body, playerId);
+        }
+        catch
+        {
+            body.Dispose();
+            throw;
+        }
     }
 
     /// <summary>For paths that carry the player id ("inbox/{0}"): refuse unless the session is that player's.</summary>

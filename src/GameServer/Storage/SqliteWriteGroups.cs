@@ -116,15 +116,16 @@ sealed class SqliteWriteGroups : IAsyncDisposable
             {
                 failure = e;
             }
+            // The writer may commit its next group at once: answering this one's writes takes a while under load.
+            lock (_gate)
+                _syncing = false;
+            _writerWake.Set();
             foreach (var write in writes)
             {
                 // Committed but perhaps not on disk: the writer is told it failed, as if its commit had.
                 if (failure is null) write.Complete();
                 else write.Fail(failure);
             }
-            lock (_gate)
-                _syncing = false;
-            _writerWake.Set();
             if (failure is null) _durable();
         }
     }

@@ -6,14 +6,14 @@ namespace GameServer.Tables;
 /// <summary>How authored tables are read: kinds by name, comments allowed, every required key present.</summary>
 internal static class AuthoredJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    public static readonly JsonSerializerOptions Options = TableJsonContext.With(new()
     {
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-    };
+    });
 
     /// <summary>Reads content/server/{fileName} with <paramref name="parse"/>; a table that cannot be read stops
     /// the start with the file's name.</summary>

@@ -6,12 +6,12 @@ namespace GameServer.Tables;
 /// content/Resources/. A table that cannot be read stops the start with the file's name.</summary>
 public sealed class ContentFolder(string root)
 {
-    private static readonly JsonSerializerOptions TableOptions = new(JsonSerializerDefaults.Web)
+    internal static readonly JsonSerializerOptions TableOptions = TableJsonContext.With(new(JsonSerializerDefaults.Web)
     {
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
-    };
+    });
 
     public string Root { get; } = Path.GetFullPath(root);
 

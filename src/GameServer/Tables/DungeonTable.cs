@@ -33,7 +33,7 @@ public sealed class DungeonTable
     {
         var dungeons = content.ReadTable<List<Dungeon>>(File);
         Check(dungeons);
-        var options = new JsonSerializerOptions(JsonSerializerDefaults.Web);
+        var options = TableJsonContext.With(new JsonSerializerOptions(JsonSerializerDefaults.Web));
         var reply = new JsonArray(dungeons
             .Select(d => (JsonNode)new JsonObject { ["fields"] = JsonSerializer.SerializeToNode(d, options) })
             .ToArray());

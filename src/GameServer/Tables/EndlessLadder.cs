@@ -21,7 +21,7 @@ public sealed record EndlessLevel
     public bool IsBossLevel { get; init; }
 
     [JsonPropertyName("enemiesData")]
-    public IReadOnlyList<EndlessEnemy> EnemiesData { get; init; } = [];
+    public IReadOnlyList<EndlessEnemy> EnemiesData { get; set; } = [];
 
     [JsonPropertyName("rewardsData")]
     public required IReadOnlyList<EndlessReward> RewardsData { get; init; }

@@ -10,11 +10,11 @@ public sealed class HeroTraits
 {
     public const string Folder = "Resources/PlayerCharacterObjects";
 
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = TableJsonContext.With(new()
     {
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
-    };
+    });
 
     private readonly IReadOnlyDictionary<int, int> _expeditionBonusItems;
 
@@ -51,7 +51,7 @@ public sealed class HeroTraits
         }
     }
 
-    private sealed record Asset(
+    internal sealed record Asset(
         [property: JsonPropertyName("hero")] int Hero,
         [property: JsonPropertyName("expeditionBonusItems")] int ExpeditionBonusItems);
 }

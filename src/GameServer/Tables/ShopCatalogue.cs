@@ -23,7 +23,7 @@ public sealed class ShopCatalogue
         var entries = content.ReadTable<List<ShopEntry>>(File);
         foreach (var entry in entries)
             Check(entry);
-        var options = new JsonSerializerOptions(JsonSerializerDefaults.Web);
+        var options = TableJsonContext.With(new JsonSerializerOptions(JsonSerializerDefaults.Web));
         var store = new JsonArray(entries.Select(e => (JsonNode)JsonSerializer.Serialize(e, options)).ToArray());
         return new ShopCatalogue(new JsonObject { ["Store"] = store }.ToJsonString());
     }

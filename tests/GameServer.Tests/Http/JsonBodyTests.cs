@@ -60,4 +60,42 @@ public class JsonBodyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
         reply.AssertStatus(HttpStatusCode.RequestEntityTooLarge);
         (await player.Client.PostAsync(fixture.Server.Paths.LoadInventoryUrl, new { id = player.Id })).AssertWord("[]");
     }
+
+    // Bad bodies the saves that read their body as a document (profile, roster, inventory, dungeon stars) must answer
+    // as the saves and loads that read theirs as nodes (the cafe's save, the record loads) do.
+    public static TheoryData<string, string> BadBodies => new()
+    {
+        { "not JSON", "nope" },
+        { "cut short", "{\"id\":ID," },
+        { "null", "null" },
+        { "an array", "[ID]" },
+        { "a number", "ID" },
+        { "the same key twice", "{\"id\":ID,\"id\":ID}" },
+        { "half a surrogate pair", "{\"id\":ID,\"x\":\"\\ud800\"}" },
+        { "no id", "{\"ID\":1}" },
+        { "a null id", "{\"id\":null}" },
+        { "an id in quotes", "{\"id\":\"ID\"}" },
+        { "a fractional id", "{\"id\":ID.5}" },
+        { "another player's id", "{\"id\":0}" },
+    };
+
+    [Theory, MemberData(nameof(BadBodies))]
+    public async Task A_save_read_as_a_document_refuses_a_bad_body_as_a_save_read_as_nodes_does(string why, string body)
+    {
+        var player = await fixture.Server.NewPlayerAsync();
+        var text = body.Replace("ID", player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var paths = fixture.Server.Paths;
+
+        var asNodes = await player.Client.PostRawAsync("saveCafeInn/", text);
+        Assert.True(asNodes.Status is HttpStatusCode.BadRequest or HttpStatusCode.Forbidden, why);
+        foreach (var path in new[]
+                 {
+                     paths.SaveProfileUrl, paths.SaveCharactersUrl, paths.SaveInventoryUrl, paths.SaveDeadEndProfilesUrl,
+                     paths.LoadCharactersUrl, paths.LoadInventoryUrl,
+                 })
+        {
+            var asDocument = await player.Client.PostRawAsync(path, text);
+            Assert.Equal((why, path, asNodes.Status, asNodes.Body), (why, path, asDocument.Status, asDocument.Body));
+        }
+    }
 }

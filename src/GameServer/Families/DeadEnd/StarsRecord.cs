@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using GameServer.Http;
 using GameServer.Tables;
 
@@ -10,31 +10,60 @@ public static class StarsRecord
 {
     public const string Family = "deadend_stars";
 
-    /// <summary>No dungeon has a star yet.</summary>
-    public static readonly string NewPlayer =
-        Reply(Grid(Enumerable.Repeat(Enumerable.Repeat((false, false), DungeonTable.PerDifficulty), DungeonTable.Difficulties)));
+    private const int Dungeons = DungeonTable.Difficulties * DungeonTable.PerDifficulty;
 
-    public static string StoredForm(JsonObject body, int playerId)
+    /// <summary>No dungeon has a star yet.</summary>
+    public static readonly string NewPlayer = Reply(new (bool, bool)[Dungeons]);
+
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var text = body.RequireString("profiles");
-        if (JsonBody.ParseNested(text, "\"profiles\"") is not JsonArray rows || rows.Count != DungeonTable.Difficulties)
+        using var document = JsonBody.ParseNestedDocument(text, "\"profiles\"");
+        var rows = document.RootElement;
+        if (rows.ValueKind != JsonValueKind.Array || rows.GetArrayLength() != DungeonTable.Difficulties)
             throw ClientError.BadRequest($"\"profiles\" must hold {DungeonTable.Difficulties} rows");
-        return Reply(Grid(rows.Select(RowOf)));
+        var grid = new (bool First, bool Second)[Dungeons];
+        var next = 0;
+        foreach (var row in rows.EnumerateArray())
+        {
+            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() != DungeonTable.PerDifficulty)
+                throw ClientError.BadRequest($"each row of \"profiles\" must hold {DungeonTable.PerDifficulty} dungeons");
+            foreach (var stars in row.EnumerateArray())
+            {
+                grid[next++] = stars.ValueKind == JsonValueKind.Object
+                    ? (stars.RequireBool("firstStar"), stars.RequireBool("secondStar"))
+                    : throw ClientError.BadRequest("each dungeon of \"profiles\" must be an object");
+            }
+        }
+        return Reply(grid);
     }
 
-    private static IEnumerable<(bool First, bool Second)> RowOf(JsonNode? node)
+    // The grid row by row, written as text, then that text as the one member of the reply.
+    private static string Reply((bool First, bool Second)[] grid)
     {
-        if (node is not JsonArray row || row.Count != DungeonTable.PerDifficulty)
-            throw ClientError.BadRequest($"each row of \"profiles\" must hold {DungeonTable.PerDifficulty} dungeons");
-        return row.Select(cell => cell is JsonObject stars
-            ? (stars.RequireBool("firstStar"), stars.RequireBool("secondStar"))
-            : throw ClientError.BadRequest("each dungeon of \"profiles\" must be an object")).ToList();
+        var text = JsonText.Write(grid, static (writer, grid) =>
+        {
+            writer.WriteStartArray();
+            for (var row = 0; row < DungeonTable.Difficulties; row++)
+            {
+                writer.WriteStartArray();
+                for (var dungeon = 0; dungeon < DungeonTable.PerDifficulty; dungeon++)
+                {
+                    var (first, second) = grid[row * DungeonTable.PerDifficulty + dungeon];
+                    writer.WriteStartObject();
+                    writer.WriteBoolean("firstStar", first);
+                    writer.WriteBoolean("secondStar", second);
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndArray();
+            }
+            writer.WriteEndArray();
+        });
+        return JsonText.Write(text, static (writer, text) =>
+        {
+            writer.WriteStartObject();
+            writer.WriteString("profiles", text);
+            writer.WriteEndObject();
+        });
     }
-
-    private static JsonArray Grid(IEnumerable<IEnumerable<(bool First, bool Second)>> rows) =>
-        new(rows.Select(row => (JsonNode)new JsonArray(row
-            .Select(cell => (JsonNode)new JsonObject { ["firstStar"] = cell.First, ["secondStar"] = cell.Second })
-            .ToArray())).ToArray());
-
-    private static string Reply(JsonArray grid) => new JsonObject { ["profiles"] = grid.ToJsonString() }.ToJsonString();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Http;
 using GameServer.Tables;
@@ -19,20 +20,19 @@ public static class HeroesRecord
     public static string NewPlayer(int playerId)
     {
         (string Hero, int Rare)[] starters = [("Abe", GrandMaster), ("Rix", GrandMaster), ("Bihe", Master), ("Bertha", Master)];
-        var characters = new JsonArray(starters
-            .Select(s => (JsonNode)Character(GameClasses.HeroValue(s.Hero), s.Rare, level: 1, exp: 0, mergeLevel: 0,
-                superAttackTier: 0, locked: false))
-            .ToArray());
-        var squads = new JsonArray(Enumerable.Range(0, 4)
-            .Select(_ => (JsonNode)Squad(Enumerable.Repeat(-1, SquadSize))).ToArray());
+        var characters = starters
+            .Select(s => new Character(GameClasses.HeroValue(s.Hero), s.Rare, Level: 1, Exp: 0, MergeLevel: 0,
+                SuperAttackTier: 0, Locked: false))
+            .ToArray();
+        var squads = Enumerable.Range(0, 4).Select(_ => Enumerable.Repeat(-1, SquadSize).ToArray()).ToArray();
         return Record(playerId, favourite: 0, squads, characters);
     }
 
-    public static string StoredForm(JsonObject body, int playerId, HeroLevels levels)
+    public static string StoredForm(JsonElement body, int playerId, HeroLevels levels)
     {
-        var characters = new JsonArray(body.RequireArray("characters").Select(node => CharacterOf(node, levels)).ToArray());
-        var rosterEnd = characters.Count - 1;
-        var squads = new JsonArray(body.RequireArray("squads").Select(node => SquadOf(node, rosterEnd)).ToArray());
+        var characters = body.RequireArray("characters").EnumerateArray().Select(node => CharacterOf(node, levels)).ToArray();
+        var rosterEnd = characters.Length - 1;
+        var squads = body.RequireArray("squads").EnumerateArray().Select(node => SquadOf(node, rosterEnd)).ToArray();
         return Record(playerId, body.RequireIntIn("favourite", -1, rosterEnd), squads, characters);
     }
 
@@ -41,48 +41,62 @@ public static class HeroesRecord
         JsonNode.Parse(storedJson)!["characters"]!.AsArray().Select(hero => hero!["hero"]!.GetValue<int>()).ToList();
 
     // A level of 0 is one the game keeps as it is; a negative one it never writes.
-    private static JsonNode CharacterOf(JsonNode? node, HeroLevels levels)
+    private static Character CharacterOf(JsonElement hero, HeroLevels levels)
     {
-        var hero = node as JsonObject ?? throw ClientError.BadRequest("each of \"characters\" must be an object");
-        return Character(hero.RequireIntIn("hero", 0, GameClasses.Heroes.Count - 1), hero.RequireIntIn("rare", 0, 4),
+        if (hero.ValueKind != JsonValueKind.Object)
+            throw ClientError.BadRequest("each of \"characters\" must be an object");
+        return new Character(hero.RequireIntIn("hero", 0, GameClasses.Heroes.Count - 1), hero.RequireIntIn("rare", 0, 4),
             hero.RequireIntIn("level", 0, levels.Max), hero.RequireIntIn("exp", 0, int.MaxValue),
             hero.RequireIntIn("mergeLevel", 0, MaxMergeLevel),
             hero.RequireIntIn("superAttackTier", 0, 2), hero.RequireBool("locked"));
     }
 
-    private static JsonNode SquadOf(JsonNode? node, int rosterEnd)
+    private static int[] SquadOf(JsonElement squad, int rosterEnd)
     {
-        var squad = node as JsonObject ?? throw ClientError.BadRequest("each of \"squads\" must be an object");
+        if (squad.ValueKind != JsonValueKind.Object)
+            throw ClientError.BadRequest("each of \"squads\" must be an object");
         var indexes = squad.RequireArray("indexes");
-        if (indexes.Count != SquadSize)
+        if (indexes.GetArrayLength() != SquadSize)
             throw ClientError.BadRequest($"a squad holds {SquadSize} indexes");
-        return Squad(indexes.Select(index => JsonMembers.AsInt(index, "indexes") is var i && i >= -1 && i <= rosterEnd
+        return indexes.EnumerateArray().Select(index => JsonMembers.AsInt(index, "indexes") is var i && i >= -1 && i <= rosterEnd
             ? i
-            : throw ClientError.BadRequest("a squad index points outside the roster")));
+            : throw ClientError.BadRequest("a squad index points outside the roster")).ToArray();
     }
 
-    private static JsonObject Character(int hero, int rare, int level, int exp, int mergeLevel, int superAttackTier,
-        bool locked) =>
-        new()
-        {
-            ["hero"] = hero,
-            ["rare"] = rare,
-            ["level"] = level,
-            ["exp"] = exp,
-            ["mergeLevel"] = mergeLevel,
-            ["superAttackTier"] = superAttackTier,
-            ["locked"] = locked,
-        };
+    private readonly record struct Character(int Hero, int Rare, int Level, int Exp, int MergeLevel, int SuperAttackTier,
+        bool Locked);
 
-    private static JsonObject Squad(IEnumerable<int> indexes) =>
-        new() { ["indexes"] = new JsonArray(indexes.Select(i => (JsonNode)i).ToArray()) };
-
-    private static string Record(int playerId, int favourite, JsonArray squads, JsonArray characters) =>
-        new JsonObject
+    private static string Record(int playerId, int favourite, int[][] squads, Character[] characters) =>
+        JsonText.Write((playerId, favourite, squads, characters), static (writer, record) =>
         {
-            ["id"] = playerId,
-            ["favourite"] = favourite,
-            ["squads"] = squads,
-            ["characters"] = characters,
-        }.ToJsonString();
+            writer.WriteStartObject();
+            writer.WriteNumber("id", record.playerId);
+            writer.WriteNumber("favourite", record.favourite);
+            writer.WriteStartArray("squads");
+            foreach (var squad in record.squads)
+            {
+                writer.WriteStartObject();
+                writer.WriteStartArray("indexes");
+                foreach (var index in squad)
+                    writer.WriteNumberValue(index);
+                writer.WriteEndArray();
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+            writer.WriteStartArray("characters");
+            foreach (var character in record.characters)
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("hero", character.Hero);
+                writer.WriteNumber("rare", character.Rare);
+                writer.WriteNumber("level", character.Level);
+                writer.WriteNumber("exp", character.Exp);
+                writer.WriteNumber("mergeLevel", character.MergeLevel);
+                writer.WriteNumber("superAttackTier", character.SuperAttackTier);
+                writer.WriteBoolean("locked", character.Locked);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        });
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Http;
 using GameServer.Tables;
@@ -18,21 +19,23 @@ public static class InventoryRecord
     /// characters, and this bound keeps anything else from riding along in it.</summary>
     public const int MaxStackLength = 256;
 
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var text = body.RequireString("inventory");
-        if (JsonBody.ParseNested(text, "\"inventory\"") is not JsonArray stacks)
+        using var document = JsonBody.ParseNestedDocument(text, "\"inventory\"");
+        var stacks = document.RootElement;
+        if (stacks.ValueKind != JsonValueKind.Array)
             throw ClientError.BadRequest("\"inventory\" must hold a JSON array");
-        foreach (var stack in stacks)
+        foreach (var stack in stacks.EnumerateArray())
             CheckStack(stack);
-        return stacks.ToJsonString();
+        return JsonText.Write(stacks, static (writer, stacks) => stacks.WriteTo(writer));
     }
 
-    private static void CheckStack(JsonNode? node)
+    private static void CheckStack(JsonElement value)
     {
-        if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.String)
+        if (value.ValueKind != JsonValueKind.String)
             throw ClientError.BadRequest("each stack of \"inventory\" must be a JSON text");
-        var text = value.GetValue<string>();
+        var text = value.GetString()!;
         if (text.Length > MaxStackLength)
             throw ClientError.BadRequest($"a stack's text has at most {MaxStackLength} characters");
         if (JsonBody.ParseNested(text, "a stack") is not JsonObject stack)

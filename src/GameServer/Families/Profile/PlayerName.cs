@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Http;
 
@@ -10,4 +11,6 @@ public static class PlayerName
     public const int MaxLength = 32;
 
     public static string Read(JsonObject body, string key) => body.RequireString(key, MaxLength);
+
+    public static string Read(JsonElement body, string key) => body.RequireString(key, MaxLength);
 }

@@ -14,9 +14,11 @@ public static class ProfileEndpoints
     public static void Map(IEndpointRouteBuilder app, ServerPaths paths) =>
         app.MapPost(Routes.Of(paths.SaveProfileUrl), async (HttpContext context, IGameStore store) =>
         {
-            var (body, playerId) = await PlayerRequests.ReadAsync(context);
-            var json = ProfileRecord.StoredForm(body, playerId);
-            return await store.SaveProfileAsync(playerId, ProfileRecord.Name(body), json, context.RequestAborted)
+            var (body, playerId) = await PlayerRequests.ReadDocumentAsync(context);
+            string json, name;
+            using (body)
+                (json, name) = (ProfileRecord.StoredForm(body.RootElement, playerId), ProfileRecord.Name(body.RootElement));
+            return await store.SaveProfileAsync(playerId, name, json, context.RequestAborted)
                 ? Replies.True
                 : throw ClientError.NotFound("unknown player");
         });

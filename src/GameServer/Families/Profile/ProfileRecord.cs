@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using GameServer.Http;
 
 namespace GameServer.Families.Profile;
@@ -24,7 +24,7 @@ public static class ProfileRecord
 
     /// <summary>The stored form of a save: the eight keys in the record's order, each checked for its type and for a
     /// value the game can have (currencies and experience never fall below 0).</summary>
-    public static string StoredForm(JsonObject body, int playerId)
+    public static string StoredForm(JsonElement body, int playerId)
     {
         var loginDate = body.RequireString("last_login_date", MaxDateLength);
         // A time without a zone is the game's UTC: read as server-local time, the earliest date (a profile saved
@@ -38,21 +38,23 @@ public static class ProfileRecord
             loginDate);
     }
 
-    public static string Name(JsonObject body) => PlayerName.Read(body, "profile_name");
+    public static string Name(JsonElement body) => PlayerName.Read(body, "profile_name");
 
     private static string LoginDate(DateTimeOffset now) => now.UtcDateTime.ToString("o", CultureInfo.InvariantCulture);
 
     private static string Build(int id, string name, int level, int exp, int gold, int oxyStones, int stamina,
         string loginDate) =>
-        new JsonObject
+        JsonText.Write((id, name, level, exp, gold, oxyStones, stamina, loginDate), static (writer, profile) =>
         {
-            ["id"] = id,
-            ["profile_name"] = name,
-            ["profile_level"] = level,
-            ["profile_exp"] = exp,
-            ["profile_gold"] = gold,
-            ["profile_hard"] = oxyStones,
-            ["profile_stamina"] = stamina,
-            ["last_login_date"] = loginDate,
-        }.ToJsonString();
+            writer.WriteStartObject();
+            writer.WriteNumber("id", profile.id);
+            writer.WriteString("profile_name", profile.name);
+            writer.WriteNumber("profile_level", profile.level);
+            writer.WriteNumber("profile_exp", profile.exp);
+            writer.WriteNumber("profile_gold", profile.gold);
+            writer.WriteNumber("profile_hard", profile.oxyStones);
+            writer.WriteNumber("profile_stamina", profile.stamina);
+            writer.WriteString("last_login_date", profile.loginDate);
+            writer.WriteEndObject();
+        });
 }
