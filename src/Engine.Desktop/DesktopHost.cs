@@ -27,7 +27,7 @@ public sealed class DesktopHost : GameHost
     public const int DefaultHeight = 960;
 
     /// <summary>Frames between sweeps that release GPU copies of textures the game has let go.</summary>
-    const int TextureSweepInterval = 600;
+    const int TextureSweepInterval = 300;
 
     /// <summary>Frames after a scene load before memory is given back: its objects have started and drawn once.</summary>
     const int GiveBackDelay = 3;
@@ -111,7 +111,7 @@ public sealed class DesktopHost : GameHost
             World.Frame(frames == 0 ? TargetFrameSeconds : Raylib.GetFrameTime());
             FrameEnded();
             Present(World.GetSystem<UiRenderer>()?.Frame);
-            if (++frames % TextureSweepInterval == 0) renderer.Textures.Sweep();
+            if (++frames % TextureSweepInterval == 0) ProcessMemory.SweepTextures(renderer.Textures);
             if (World.FrameCount == giveBackAt)
             {
                 giveBackAt = null;
@@ -213,7 +213,7 @@ public sealed class DesktopHost : GameHost
     {
         if (picture is not { } target)
         {
-            target = Raylib.LoadRenderTexture(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
+            target = RenderTargets.ColourOnly(ReferenceScaler.ReferenceWidth, ReferenceScaler.ReferenceHeight);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             picture = target;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RectangleF = System.Drawing.RectangleF;
 using Engine.Rendering;
 using Raylib_cs;
@@ -24,7 +25,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     const float MinUnblendedArea = 256 * 256;
 
-    readonly GpuTextures textures = new();
+    readonly TexturePages pages = new();
+    readonly GpuTextures textures;
     readonly FontAtlases atlases;
     readonly Stack<PixelBox> clips = new();
     readonly DrawCulling culling = new();
@@ -34,7 +36,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer(RaylibFontMetrics fonts)
     {
-        atlases = new FontAtlases(fonts);
+        textures = new GpuTextures(pages);
+        atlases = new FontAtlases(fonts, pages);
         // Made once: a method group handed over every frame would be a new delegate every frame.
         alphaOf = textures.AlphaOf;
     }
@@ -108,22 +111,25 @@ internal sealed class DrawListRenderer : IDisposable
     void DrawQuad(in DrawCommand c)
     {
         // Untextured quads sample the 1x1 white texture; id 0 would keep whatever texture came before.
-        Rlgl.SetTexture(c.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(c.Texture, Nearest(c)).Id);
+        var picture = c.Texture is null ? new GpuPicture(Rlgl.GetTextureIdDefault(), null) : textures.Get(c.Texture, Nearest(c));
+        Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var tint = ToRaylib(c.Tint);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // Raylib's quads wind top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(c.Uv0.X, c.Uv0.Y);
+        TexCoord(picture.Map(c.Uv0));
         Rlgl.Vertex2f(c.P0.X, c.P0.Y);
-        Rlgl.TexCoord2f(c.Uv3.X, c.Uv3.Y);
+        TexCoord(picture.Map(c.Uv3));
         Rlgl.Vertex2f(c.P3.X, c.P3.Y);
-        Rlgl.TexCoord2f(c.Uv2.X, c.Uv2.Y);
+        TexCoord(picture.Map(c.Uv2));
         Rlgl.Vertex2f(c.P2.X, c.P2.Y);
-        Rlgl.TexCoord2f(c.Uv1.X, c.Uv1.Y);
+        TexCoord(picture.Map(c.Uv1));
         Rlgl.Vertex2f(c.P1.X, c.P1.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    static void TexCoord(Vector2 uv) => Rlgl.TexCoord2f(uv.X, uv.Y);
 
     // A filter between texels of one colour gives that colour, so a flat region (a panel's inside) needs none.
     bool Nearest(in DrawCommand c) =>
@@ -173,7 +179,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        atlases.Dispose();
         textures.Dispose();
+        pages.Dispose();
     }
 }

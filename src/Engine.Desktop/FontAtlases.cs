@@ -2,25 +2,27 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using SlotBox = System.Drawing.Rectangle;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Glyph atlases on the GPU for each face and rasterised size, built the first time text of that size is
-/// drawn. Text is placed by <see cref="RaylibFontMetrics"/>, so it lands where layout measured it.
-/// Main thread, with the window open.
+/// Glyphs on the GPU, each put on a shared texture page (<see cref="TexturePages"/>) the first time it is
+/// drawn at its face and rasterised size: only glyphs shown take room, and text goes in the same draw call as
+/// the pictures around it. Text is placed by <see cref="RaylibFontMetrics"/>, so it lands where layout measured
+/// it. Main thread, with the window open.
 /// </summary>
-internal sealed unsafe class FontAtlases(RaylibFontMetrics metrics) : IDisposable
+internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
 {
+    /// <summary>Clear texels around each glyph, drawn with it, so its filtered edge fades out within its own quad.</summary>
     const int Padding = 4;
 
-    readonly Dictionary<(FontStyle Style, int Size), Font> atlases = [];
+    readonly Dictionary<(FontStyle Style, int Size, int Index), (TexturePages.Page Page, SlotBox Slot)> glyphs = [];
 
     /// <summary>Lays the text out in reference pixels, as it was measured, and places its glyphs through <paramref name="view"/>.</summary>
     public void Draw(string text, Vector2 topLeft, float fontSize, FontStyle style, Color tint, PictureView view)
     {
         var (size, scale) = metrics.Pick(style, fontSize);
-        var font = Atlas(style, size);
         var face = metrics.Face(style);
         // Whole pixels for the line's origin keep small text crisp in the 1:1 reference picture.
         var origin = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
@@ -28,45 +30,36 @@ internal sealed unsafe class FontAtlases(RaylibFontMetrics metrics) : IDisposabl
         {
             if (placed.Rune.Value is ' ' or '\t') continue;
             ref readonly var glyph = ref face.Glyph(size, placed.Index);
-            var rec = font.Recs[placed.Index];
-            var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
+            var (page, slot) = Glyph(face, style, size, placed.Index);
+            page.UseFilter(nearest: false);
+            var source = new Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
             var corner = view.Map(new Vector2(placed.Pen.X + (glyph.OffsetX - Padding) * scale, placed.Pen.Y + (glyph.OffsetY - Padding) * scale));
             var target = new Rectangle(corner, source.Width * scale * view.Scale, source.Height * scale * view.Scale);
-            Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
+            Raylib.DrawTexturePro(page.Gpu, source, target, Vector2.Zero, 0, tint);
         }
     }
 
-    Font Atlas(FontStyle style, int size)
+    (TexturePages.Page Page, SlotBox Slot) Glyph(FontFace face, FontStyle style, int size, int index)
     {
-        if (atlases.TryGetValue((style, size), out var font)) return font;
-        var face = metrics.Face(style);
-        var glyphs = face.Glyphs(size);
-        Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, FontFace.Codepoints.Length, FontFace.PixelHeights[size], Padding, 0);
-        face.ReleaseGlyphImages(size);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        font = new Font
-        {
-            BaseSize = FontFace.PixelHeights[size],
-            GlyphCount = FontFace.Codepoints.Length,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        atlases[(style, size)] = font;
-        return font;
+        if (glyphs.TryGetValue((style, size, index), out var placed)) return placed;
+        ref readonly var glyph = ref face.Glyph(size, index);
+        placed = pages.Add(Coverage(face.GlyphImage(size, index), glyph.Image.Width, glyph.Image.Height), glyph.Image.Width + 2 * Padding, glyph.Image.Height + 2 * Padding);
+        glyphs[(style, size, index)] = placed;
+        return placed;
     }
 
-    public void Dispose()
+    /// <summary>White texels whose alpha is the glyph's coverage, inside a clear border.</summary>
+    static byte[] Coverage(byte[] bitmap, int width, int height)
     {
-        foreach (var font in atlases.Values)
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        var rgba = new byte[4 * w * h];
+        for (var i = 0; i < w * h; i++)
         {
-            Raylib.UnloadTexture(font.Texture);
-            Raylib.MemFree(font.Recs);
+            int x = i % w - Padding, y = i / w - Padding;
+            var inside = x >= 0 && x < width && y >= 0 && y < height;
+            rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255;
+            rgba[4 * i + 3] = inside ? bitmap[y * width + x] : (byte)0;
         }
-        atlases.Clear();
+        return rgba;
     }
 }

@@ -23,11 +23,13 @@ internal sealed unsafe class FontFace : IDisposable
     static readonly Dictionary<int, int> IndexOfCodepoint = Codepoints.Select((cp, i) => (cp, i)).ToDictionary(p => p.cp, p => p.i);
     static readonly int Fallback = IndexOfCodepoint['?'];
 
+    readonly byte[] file;
     readonly GlyphInfo*[] glyphs;
     bool disposed;
 
-    FontFace(VerticalMetrics metrics, GlyphInfo*[] glyphs)
+    FontFace(byte[] file, VerticalMetrics metrics, GlyphInfo*[] glyphs)
     {
+        this.file = file;
         HeightPerEm = metrics.HeightPerEm;
         LinePerEm = metrics.LinePerEm;
         this.glyphs = glyphs;
@@ -44,12 +46,17 @@ internal sealed unsafe class FontFace : IDisposable
     {
         var bytes = File.ReadAllBytes(path);
         var metrics = ReadVerticalMetrics(bytes, path);
+        return new FontFace(bytes, metrics, Rasterise(bytes, path));
+    }
+
+    static GlyphInfo* LoadGlyphs(byte* file, int length, int pixelHeight, int* codepoints, int count)
+    {
         // Raylib warns about every glyph taller than the line (accents on capitals), which are drawn all the
         // same; afterwards it is left at warnings, as its info lines narrate every step.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            return new FontFace(metrics, Rasterise(bytes, path));
+            return Raylib.LoadFontData(file, length, pixelHeight, codepoints, count, FontType.Default);
         }
         finally
         {
@@ -65,11 +72,18 @@ internal sealed unsafe class FontFace : IDisposable
         {
             for (var i = 0; i < sizes.Length; i++)
             {
-                sizes[i] = Raylib.LoadFontData(data, bytes.Length, PixelHeights[i], codepoints, Codepoints.Length, FontType.Default);
+                sizes[i] = LoadGlyphs(data, bytes.Length, PixelHeights[i], codepoints, Codepoints.Length);
                 if (sizes[i] is null)
                 {
                     for (var j = 0; j < i; j++) Raylib.UnloadFontData(sizes[j], Codepoints.Length);
                     throw new IOException($"The font {path} could not be rasterised.");
+                }
+                // Placing text needs only the glyphs' sizes, offsets and advances; a glyph's bitmap is made
+                // again the first time it is drawn (GlyphImage), so bitmaps of glyphs never drawn are not held.
+                for (var g = 0; g < Codepoints.Length; g++)
+                {
+                    Raylib.MemFree(sizes[i][g].Image.Data);
+                    sizes[i][g].Image.Data = null;
                 }
             }
         }
@@ -89,19 +103,30 @@ internal sealed unsafe class FontFace : IDisposable
 
     public ref readonly GlyphInfo Glyph(int size, int index) => ref glyphs[size][index];
 
-    public GlyphInfo* Glyphs(int size) => glyphs[size];
-
     /// <summary>
-    /// Lets go of a size's glyph bitmaps once an atlas holds them; their sizes, offsets and advances stay for
-    /// measuring and placing text. Atlases are built once per face and size, so the bitmaps are not wanted again.
+    /// A glyph's coverage bitmap at a rasterised size, one byte a pixel, as wide and high as its metrics say:
+    /// the face rasterises each glyph on its own, so this is the bitmap loading made.
     /// </summary>
-    public void ReleaseGlyphImages(int size)
+    public byte[] GlyphImage(int size, int index)
     {
-        var sizeGlyphs = glyphs[size];
-        for (var i = 0; i < Codepoints.Length; i++)
+        var codepoint = Codepoints[index];
+        fixed (byte* data = file)
         {
-            Raylib.MemFree(sizeGlyphs[i].Image.Data);
-            sizeGlyphs[i].Image.Data = null;
+            var one = LoadGlyphs(data, file.Length, PixelHeights[size], &codepoint, 1);
+            if (one is null) throw new IOException($"The glyph {codepoint:X4} could not be rasterised.");
+            try
+            {
+                var image = one[0].Image;
+                ref readonly var measured = ref Glyph(size, index).Image;
+                if (image.Width != measured.Width || image.Height != measured.Height)
+                    throw new InvalidOperationException($"The glyph {codepoint:X4} came out {image.Width}x{image.Height}, measured {measured.Width}x{measured.Height}.");
+                // A glyph with no outline has no bitmap: nothing covered.
+                return image.Data is null ? new byte[image.Width * image.Height] : new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ToArray();
+            }
+            finally
+            {
+                Raylib.UnloadFontData(one, 1);
+            }
         }
     }
 

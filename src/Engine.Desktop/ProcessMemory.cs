@@ -16,8 +16,10 @@ public static partial class ProcessMemory
     const int MallocMmapThreshold = -3;
     const int MallocArenaMax = -8;
 
-    static readonly TimeSpan TrimCheckInterval = TimeSpan.FromSeconds(5);
-    const long TrimAfterFreed = 4 << 20;
+    // A trim costs well under a millisecond off the frame loop; the driver's frees come in megabytes, and what
+    // waits for a larger threshold or a longer interval is simply held meanwhile.
+    static readonly TimeSpan TrimCheckInterval = TimeSpan.FromSeconds(2);
+    const long TrimAfterFreed = 1 << 20;
     static Timer? trimmer;
     static long lowestFree;
 
@@ -60,8 +62,21 @@ public static partial class ProcessMemory
     }
 
     /// <summary>
+    /// Releases the GPU copies of pictures collected since the last sweep, then starts a background
+    /// collection of the whole heap for the next sweep. Pictures a scene let go after its give-back (the
+    /// loading screen's, the main menu's under a fight) have long reached the oldest generation, which
+    /// nothing else collects while a scene plays, and each holds its copy in the driver meanwhile. The
+    /// collection runs beside the frame loop, which it stops only briefly.
+    /// </summary>
+    internal static void SweepTextures(GpuTextures textures)
+    {
+        textures.Sweep();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    }
+
+    /// <summary>
     /// The driver compiles shaders and stages pictures whenever something new is drawn, and what it frees
-    /// stays in the C heap. Off the frame loop, every few seconds: once the heap's free space has grown by
+    /// stays in the C heap. Off the frame loop, every other second: once the heap's free space has grown by
     /// <see cref="TrimAfterFreed"/> since it was last given back (or since its lowest point), it is given back.
     /// </summary>
     static void TrimWhenFreed()
