@@ -38,10 +38,7 @@ internal sealed unsafe class GpuTextures : IDisposable
                 Page.UseFilter(nearest);
                 return;
             }
-            if (nearest == ownNearest) return;
-            Rlgl.DrawRenderBatchActive();
-            ownNearest = nearest;
-            Raylib.SetTextureFilter(own, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+            SamplingFilter.Switch(own, ref ownNearest, nearest);
         }
     }
 
@@ -58,10 +55,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>What the texture's pixels hold, judged before its bytes were let go.</summary>
     public TextureAlpha AlphaOf(Texture texture) => Upload(texture).Alpha;
 
-    /// <summary>
-    /// The GPU texture to draw the picture from, sampling the nearest texel or filtering between texels. The filter
-    /// belongs to the GPU texture, not to a draw, so quads already batched with the other filter are drawn first.
-    /// </summary>
+    /// <summary>The GPU texture to draw the picture from, sampling the nearest texel or filtering between texels (<see cref="SamplingFilter"/>).</summary>
     public GpuPicture Get(Texture texture, bool nearest)
     {
         var copy = Upload(texture);
@@ -101,7 +95,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        SamplingFilter.Apply(gpu, nearest: false);
         // Sprites cut from a sheet must not sample the opposite edge of the sheet.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;

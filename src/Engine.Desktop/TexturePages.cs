@@ -80,19 +80,10 @@ internal sealed unsafe class TexturePages : IDisposable
 
         public PagePacker Packer { get; } = new(Size, Size, Padding);
 
-        /// <summary>
-        /// Sets the page to sample the nearest texel or to filter between texels. The filter belongs to the texture,
-        /// one for every picture on it, so quads already batched with the other filter are drawn first.
-        /// </summary>
-        public void UseFilter(bool nearest)
-        {
-            if (nearest == this.nearest) return;
-            Rlgl.DrawRenderBatchActive();
-            this.nearest = nearest;
-            Raylib.SetTextureFilter(Gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
-        }
+        /// <summary>Sets the page to sample the nearest texel or to filter between texels, one filter for every picture on it.</summary>
+        public void UseFilter(bool nearest) => SamplingFilter.Switch(Gpu, ref this.nearest, nearest);
 
-        /// <summary>Makes the texture as high as the shelves reach, keeping the rows both have.</summary>
+        /// <summary>Makes the texture as high as its pictures reach, keeping the rows both have.</summary>
         public void FitTexture()
         {
             var height = Math.Max(Band, (Packer.UsedHeight + Band - 1) / Band * Band);
@@ -111,7 +102,7 @@ internal sealed unsafe class TexturePages : IDisposable
             }
             Gpu = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureWrap(Gpu, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(Gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+            SamplingFilter.Apply(Gpu, nearest);
         }
 
         public void Unload() => Raylib.UnloadTexture(Gpu);
