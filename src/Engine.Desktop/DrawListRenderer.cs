@@ -152,8 +152,7 @@ internal sealed class DrawListRenderer : IDisposable
             Apply(piece);
             DrawQuad(c);
         }
-        if (clips.TryPeek(out var outer)) Apply(outer);
-        else Raylib.EndScissorMode();
+        RestoreClip();
     }
 
     void PushClip(RectangleF rect)
@@ -166,7 +165,12 @@ internal sealed class DrawListRenderer : IDisposable
 
     void PopClip()
     {
-        if (!clips.TryPop(out _)) return;
+        if (clips.TryPop(out _)) RestoreClip();
+    }
+
+    /// <summary>The innermost clip pushed, or none.</summary>
+    void RestoreClip()
+    {
         if (clips.TryPeek(out var outer)) Apply(outer);
         else Raylib.EndScissorMode();
     }
