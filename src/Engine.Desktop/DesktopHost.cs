@@ -14,8 +14,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs the game in a real window on real time. The portrait reference screen (720 x 1280) is fitted into the
 /// resizable window with bars, so layouts never stretch: shown smaller than its own size (the usual window), it is
-/// drawn straight into the window at that size, so no pixel is shaded that is not shown; shown at its size or
-/// larger, it is drawn into a picture of its own and scaled up. The host
+/// drawn at that size, so no pixel is shaded that is not shown, into a picture kept from frame to frame, where
+/// only what a frame changes is drawn again, and copied into the window; shown at its size or larger, it is drawn
+/// whole into a picture of the reference size and scaled up. The host
 /// installs the window's font metrics and the sound device for the engine. Main thread only; one at a time.
 /// </summary>
 public sealed class DesktopHost : GameHost

@@ -46,6 +46,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     PictureView textView;
 
+    /// <summary>The pages' <see cref="TexturePages.Refits"/> when the kept picture was last drawn.</summary>
+    int drawnRefits;
+
     public DrawListRenderer(RaylibFontMetrics fonts)
     {
         textures = new GpuTextures(pages);
@@ -71,7 +74,20 @@ internal sealed class DrawListRenderer : IDisposable
         var commands = Plan(list, view);
         textView = view;
         var box = damage.Compare(commands, culling, fates, view.Box);
-        if (box.IsEmpty) return;
+        // A page made anew since the picture was drawn moves the texture coordinates of everything on it.
+        if (pages.Refits != drawnRefits) box = view.Box;
+        while (!box.IsEmpty)
+        {
+            var refits = pages.Refits;
+            Redraw(commands, view, box, empty);
+            // A glyph first drawn in the box may have made its page anew, under what was drawn before it.
+            box = pages.Refits == refits ? default : view.Box;
+        }
+        drawnRefits = pages.Refits;
+    }
+
+    void Redraw(IReadOnlyList<DrawCommand> commands, PictureView view, PixelBox box, Color empty)
+    {
         // Most of the picture: testing every command against the box would cost more than it leaves out.
         if (box.Area >= MostOfPicture * view.Box.Area) box = view.Box;
         area = box;
