@@ -71,7 +71,9 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void DrawChanges(DrawList list, PictureView view, Color empty)
     {
-        var commands = Plan(list, view);
+        var commands = Mapped(list, view);
+        if (damage.Repeats(commands, view.Box) && pages.Refits == drawnRefits) return;
+        culling.Plan(commands, alphaOf, fates);
         textView = view;
         var box = damage.Compare(commands, culling, fates, view.Box);
         // A page made anew since the picture was drawn moves the texture coordinates of everything on it.
@@ -105,14 +107,17 @@ internal sealed class DrawListRenderer : IDisposable
 
     IReadOnlyList<DrawCommand> Plan(DrawList list, PictureView view)
     {
-        var commands = list.Commands;
-        if (!view.IsReference)
-        {
-            view.Map(list, mapped);
-            commands = mapped.Commands;
-        }
+        var commands = Mapped(list, view);
         culling.Plan(commands, alphaOf, fates);
         return commands;
+    }
+
+    /// <summary>The list in the view's pixels.</summary>
+    IReadOnlyList<DrawCommand> Mapped(DrawList list, PictureView view)
+    {
+        if (view.IsReference) return list.Commands;
+        view.Map(list, mapped);
+        return mapped.Commands;
     }
 
     void Draw(IReadOnlyList<DrawCommand> commands, PictureView view)

@@ -60,6 +60,21 @@ public sealed class DrawDamage
         return damage.Intersect(picture) is { IsEmpty: false } box ? box : default;
     }
 
+    /// <summary>
+    /// Whether <paramref name="commands"/> are the last frame's, command for command, in a picture of the same size,
+    /// so nothing is damaged: answered before the list is planned, which it then need not be.
+    /// </summary>
+    public bool Repeats(IReadOnlyList<DrawCommand> commands, PixelBox picture)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        if (forgotten || picture != lastPicture || commands.Count != last.Count) return false;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i] != last[i].Command) return false;
+        }
+        return true;
+    }
+
     /// <summary>Makes the next frame all damage: the picture's pixels were lost or drawn over some other way.</summary>
     public void Forget() => forgotten = true;
 

@@ -80,6 +80,30 @@ public sealed class DrawDamageTests
     }
 
     [Fact]
+    public void A_list_is_known_to_repeat_the_last_frame_only_command_for_command_in_a_picture_of_its_size()
+    {
+        var list = new DrawList();
+        Screen(list);
+        Assert.False(damage.Repeats(list.Commands, Picture));
+
+        Compare(Screen);
+        Assert.True(damage.Repeats(list.Commands, Picture));
+        Assert.False(damage.Repeats(list.Commands, new PixelBox(0, 0, 540, 960)));
+
+        var moved = new DrawList();
+        Screen(moved, _ => { }, figureX: 501);
+        Assert.False(damage.Repeats(moved.Commands, Picture));
+        list.PopClip();
+        Assert.False(damage.Repeats(list.Commands, Picture));
+
+        var again = new DrawList();
+        Screen(again);
+        Assert.True(damage.Repeats(again.Commands, Picture));
+        damage.Forget();
+        Assert.False(damage.Repeats(again.Commands, Picture));
+    }
+
+    [Fact]
     public void Damage_keeps_within_the_picture()
     {
         Compare(Screen);
