@@ -25,17 +25,23 @@ try
     var results = scenes.Select((scene, i) => (scene.Name, Run: Measure(game, Path.Combine(work, $"data{i}"), display, frames, scene.Arguments))).ToList();
 
     // The processor time a frame (every thread of the process) moves less with the machine's load than the frame rate.
-    Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"cpu ms",10}{"MiB held",10}");
+    // "settled": the frames after the one that built the scene a run is after (the demo, the game scene where --open
+    // acts, a fight's battle screen), without the run's one-time start: the embedded server, the login, the builds.
+    Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"cpu ms",10}{"MiB held",10}{"settled/s",11}{"cpu ms",10}");
     foreach (var (name, run) in results)
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.ProcessorMs,10:F1}{run.MiB,10}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.ProcessorMs,10:F1}{run.MiB,10}{run.SettledFramesPerSecond,11:F1}{run.SettledProcessorMs,10:F1}"));
     Console.WriteLine();
 
     var demo = results[0].Run;
     var fight = results.Single(r => r.Name == "a fight").Run;
     foreach (var (name, run) in results.Skip(1))
         Console.WriteLine(Goal(run.FramesPerSecond >= 100, $"{name} at {run.FramesPerSecond:F1} frames a second with the cap lifted", "100 or more"));
-    var ratio = demo.FramesPerSecond / fight.FramesPerSecond;
-    Console.WriteLine(Goal(ratio <= 1.2, string.Create(CultureInfo.InvariantCulture, $"a fight's time per frame is {ratio:F2} times the demo's (its processor time {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
+    // A fight's frames against the demo's, each once its scene is built: the game's start and the fight's build are
+    // one-time costs the demo does not have; the whole runs' figures are printed beside.
+    var ratio = demo.SettledFramesPerSecond / fight.SettledFramesPerSecond;
+    Console.WriteLine(Goal(ratio <= 1.2, string.Create(CultureInfo.InvariantCulture,
+        $"a fight's time per frame after the frame that built its battle screen is {ratio:F2} times the demo's after the frame that built it (processor time {fight.SettledProcessorMs / demo.SettledProcessorMs:F2} times; whole runs {demo.FramesPerSecond / fight.FramesPerSecond:F2} and {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
     Console.WriteLine(Goal(fight.MiB <= 250, $"the window process holds {fight.MiB} MiB after {frames} frames of a fight (the demo {demo.MiB} MiB)", "at most 250 MiB"));
     Console.WriteLine("the worst frame of whole fights is the headless one: dotnet run -c Release --project bench/Game.Benchmarks -- --goals");
 }
@@ -44,7 +50,7 @@ finally
     Directory.Delete(work, recursive: true);
 }
 
-static (double FramesPerSecond, long MiB, double ProcessorMs) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
+static (double FramesPerSecond, long MiB, double ProcessorMs, double SettledFramesPerSecond, double SettledProcessorMs) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
 {
     var start = new ProcessStartInfo("dotnet")
     {
@@ -69,9 +75,11 @@ static (double FramesPerSecond, long MiB, double ProcessorMs) Measure(string gam
         }
     }
     var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held; ([\d.]+) ms of processor time");
+    var settled = Regex.Match(output, @"After the frame that built [^:]*: \d+ frames in [\d.]+ s: ([\d.]+) frames per second on average; ([\d.]+) ms of processor time");
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
-    return (double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture),
-        double.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture));
+    // A scene not built within the run's frames has no settled part: its figures are not a number.
+    static double Number(Match match, int group) => match.Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
+    return (Number(line, 1), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), Number(line, 3), Number(settled, 1), Number(settled, 2));
 }
 
 // The game names the windows --open knows when asked for one it does not.

@@ -99,12 +99,16 @@ public sealed class DesktopHost : GameHost
     /// Runs frames until <paramref name="maxFrames"/> frames have run, or the window's close button or
     /// <see cref="RequestQuit"/> has closed the game: the close raises the focus loss, and frames (drawn
     /// as usual) go on until its requests are answered, at most <see cref="GameHost.CloseTimeoutSeconds"/>.
+    /// The frames after the first one at whose end <paramref name="settled"/> holds are also counted on their own
+    /// (<see cref="RunSummary.Settled"/>): what a scene's frames cost once its one-time start is behind it.
     /// </summary>
-    public RunSummary Run(int? maxFrames = null)
+    public RunSummary Run(int? maxFrames = null, Func<bool>? settled = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var frames = 0;
         var clock = Stopwatch.StartNew();
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        (int Frames, double Seconds, TimeSpan Processor)? settledAt = null;
         while (!CloseFinished && (maxFrames is null || frames < maxFrames))
         {
             if (!Closing && (quitRequested || Raylib.WindowShouldClose())) BeginClose();
@@ -115,13 +119,17 @@ public sealed class DesktopHost : GameHost
             FrameEnded();
             Present(World.GetSystem<UiRenderer>()?.Frame);
             if (++frames % TextureSweepInterval == 0) ProcessMemory.SweepTextures(renderer.Textures);
+            if (settledAt is null && settled is not null && settled())
+                settledAt = (frames, clock.Elapsed.TotalSeconds, Process.GetCurrentProcess().TotalProcessorTime);
             if (World.FrameCount == giveBackAt)
             {
                 giveBackAt = null;
                 ProcessMemory.GiveBack(renderer.Textures);
             }
         }
-        return new RunSummary(frames, clock.Elapsed.TotalSeconds);
+        var (seconds, used) = (clock.Elapsed.TotalSeconds, Process.GetCurrentProcess().TotalProcessorTime);
+        return new RunSummary(frames, seconds, used - processor,
+            settledAt is { } at ? new RunSummary(frames - at.Frames, seconds - at.Seconds, used - at.Processor) : null);
     }
 
     /// <summary>
@@ -286,8 +294,14 @@ public sealed class DesktopHost : GameHost
     }
 }
 
-/// <summary>How many frames a run drew and how long it took.</summary>
-public readonly record struct RunSummary(int Frames, double Seconds)
+/// <summary>
+/// How many frames a run drew, how long it took and the processor time the process used meanwhile (every thread,
+/// the software rasteriser's too: it moves less with a busy machine than the frame rate does); with the part of the
+/// run after its scene had settled, if it did.
+/// </summary>
+public sealed record RunSummary(int Frames, double Seconds, TimeSpan Processor, RunSummary? Settled = null)
 {
     public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
+
+    public double ProcessorMsPerFrame => Processor.TotalMilliseconds / Math.Max(1, Frames);
 }

@@ -21,7 +21,8 @@ internal sealed record AppArguments
           --headless           run without a window on the virtual clock (needs --frames)
           --frames N           run N frames, then exit
           --screenshot FILE    after the last frame, save the 720 x 1280 picture as PNG (window only)
-          --measure-fps        lift the frame-rate cap and print the average frames per second and the memory held (window only)
+          --measure-fps        lift the frame-rate cap and print the average frames per second and the memory held, then the
+                               frames per second after the frame that built the scene asked for (window only)
           --check-picture FILE exit 0 when the PNG is a real picture, not blank or uniform
         """;
 

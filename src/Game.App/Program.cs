@@ -56,7 +56,7 @@ else
 }
 try
 {
-    return arguments.Headless ? RunHeadless(arguments, firstScene, serverStart) : RunInWindow(arguments, firstScene, serverStart);
+    return arguments.Headless ? RunHeadless(arguments, firstScene, serverStart) : RunInWindow(arguments, firstScene, serverStart, fight: args.Contains("--fight"));
 }
 finally
 {
@@ -99,7 +99,7 @@ static int RunHeadless(AppArguments arguments, int firstScene, Task<GameBoot.Pre
     return 0;
 }
 
-static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Prepared> serverStart)
+static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Prepared> serverStart, bool fight)
 {
     DesktopHost host;
     try
@@ -117,12 +117,14 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
     using (host)
     {
         host.Boot(Ready(firstScene, serverStart, out problem));
-        // Processor time, all threads (the software rasteriser's too), moves less with a busy machine than the frame rate does.
-        var processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-        var run = host.Run(arguments.Frames);
-        processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processor;
+        var (settled, what) = fight ? (BattleScreenOpen(), "the battle screen") : (SceneBuilt(arguments.Demo), "its scene");
+        var run = host.Run(arguments.Frames, settled);
         if (arguments.MeasureFps)
-            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held; {processor.TotalMilliseconds / Math.Max(1, run.Frames):F1} ms of processor time a frame.");
+        {
+            Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held; {run.ProcessorMsPerFrame:F1} ms of processor time a frame.");
+            if (run.Settled is { } steady)
+                Console.WriteLine($"After the frame that built {what}: {steady.Frames} frames in {steady.Seconds:F2} s: {steady.FramesPerSecond:F1} frames per second on average; {steady.ProcessorMsPerFrame:F1} ms of processor time a frame.");
+        }
         if (arguments.Screenshot is { } file)
         {
             try
@@ -137,4 +139,34 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
         }
     }
     return problem is null ? 0 : 1;
+}
+
+// The frames after these are what a scene's frames cost without the run's one-time start (the embedded server's start,
+// the login, the scene's build, a fight's build), which the engine's demo, the yardstick, mostly does not have.
+
+/// <summary>Holds from the frame that built the scene the run is after: the demo, or the one the loading scene gives way to (where --open acts at once).</summary>
+static Func<bool> SceneBuilt(bool demo)
+{
+    var built = false;
+    void Loaded(Engine.Scenes.Scene scene)
+    {
+        if (!demo && scene.BuildIndex == GameScenes.Loading) return;
+        built = true;
+        Engine.Scenes.SceneDirector.SceneLoaded -= Loaded;
+    }
+    Engine.Scenes.SceneDirector.SceneLoaded += Loaded;
+    return () => built;
+}
+
+/// <summary>Holds from the frame that opened the battle screen.</summary>
+static Func<bool> BattleScreenOpen()
+{
+    var open = false;
+    void Opened()
+    {
+        open = true;
+        Game.Battle.BattleView.OnBattleViewEnabled -= Opened;
+    }
+    Game.Battle.BattleView.OnBattleViewEnabled += Opened;
+    return () => open;
 }
