@@ -140,6 +140,13 @@ public sealed class ContentStore
     /// <summary>Forgets the preloads no load has taken, so their assets are not kept; one being read is finished and let go.</summary>
     public void DropPreloads() => preloads.Clear();
 
+    /// <summary>Forgets the preloads of these requests that no load has taken, as <see cref="DropPreloads()"/> does for all.</summary>
+    public void DropPreloads(IEnumerable<ContentRequest> requests)
+    {
+        ArgumentNullException.ThrowIfNull(requests);
+        foreach (var request in requests) preloads.Drop(request);
+    }
+
     /// <summary>Whether a loader is registered for resources of this kind (texts included).</summary>
     public static bool CanLoad(Type kind)
     {

@@ -42,14 +42,23 @@ sealed class Preloads
 
     public void Clear()
     {
-        foreach (var key in pending.Keys)
-            if (pending.TryRemove(key, out var preload)) preload.Abandon();
+        foreach (var key in pending.Keys) Drop(key);
     }
 
-    /// <summary>Reads the preloads in order on a few threads of their own, so they never wait behind (or hold up) the thread pool's work.</summary>
+    /// <summary>Forgets the request's preload, if no load has taken it.</summary>
+    public void Drop(ContentRequest request)
+    {
+        if (pending.TryRemove(request, out var preload)) preload.Abandon();
+    }
+
+    /// <summary>
+    /// Reads the preloads in order on a few threads of their own, so they never wait behind (or hold up) the thread
+    /// pool's work. A process held to one core reads none: a worker would only take turns with the frames it is
+    /// meant to spare, so each load that takes a preload reads it itself.
+    /// </summary>
     public static void ReadOnWorkers(IReadOnlyList<Pending> preloads)
     {
-        if (preloads.Count == 0) return;
+        if (preloads.Count == 0 || CoresToRunOn() < 2) return;
         var queue = new ConcurrentQueue<Pending>(preloads);
         for (var i = 0; i < Math.Min(Workers, preloads.Count); i++)
         {
@@ -61,6 +70,21 @@ sealed class Preloads
                 IsBackground = true,
                 Name = "Content preload",
             }.Start();
+        }
+    }
+
+    /// <summary>The cores this process may run on now (a process can be held to fewer after it started).</summary>
+    static int CoresToRunOn()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return Environment.ProcessorCount;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return System.Numerics.BitOperations.PopCount((ulong)process.ProcessorAffinity);
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return Environment.ProcessorCount;
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Animation;
+using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Timing;
 using Game.Battle.Characters;
@@ -92,6 +94,8 @@ public sealed class BattleManager : Singleton<BattleManager>
     int currentTurn;
     BattleUnit? currentTarget;
     bool battleEnded;
+    /// <summary>The attack controllers being read ahead for the running fight.</summary>
+    List<ContentRequest> readAhead = [];
     bool isPlayerAttacking;
     bool isTargetSelected;
 
@@ -134,6 +138,27 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         BattleView.OnBattleViewEnableAnimationEnd -= BattleView_OnBattleViewEnabled;
         BattleResultWindow.OnResultWindowClose -= OnResultWindowClose;
+        LetGoOfReadAhead();
+    }
+
+    /// <summary>
+    /// Reads the fighters' attack controllers (their clips and pictures with them) on worker threads while the battle
+    /// screen opens, so a fighter's first attack does not stop its frame to read and decode them; a load still gives
+    /// and reports what a read of its own would.
+    /// </summary>
+    void ReadAhead()
+    {
+        LetGoOfReadAhead();
+        readAhead = [.. playerUnits.Concat(enemyUnits).Select(u => u.AnimatorPath).OfType<string>().Distinct()
+            .Select(path => new ContentRequest(typeof(MotionController), path))];
+        ContentStore.Shared.Preload(readAhead);
+    }
+
+    /// <summary>What no attack of the fight took is not kept for the next.</summary>
+    void LetGoOfReadAhead()
+    {
+        ContentStore.Shared.DropPreloads(readAhead);
+        readAhead = [];
     }
 
     void OnResultWindowClose() => battleEnded = false;
@@ -241,6 +266,7 @@ public sealed class BattleManager : Singleton<BattleManager>
         mostEnemyLvl = enemyUnits.Select(u => u.Level).Append(mostEnemyLvl).Max();
         foreach (var unit in playerUnits) unit.Heal(battleStartHealAmount);
         onBattleStart?.Invoke();
+        ReadAhead();
         var info = GetBattleInfo();
         BattleEvents.CallAnyBattleStartEvents(info);
         if (BossBattle) BattleEvents.CallBossBattleStartEvents(new BossBattleStartInfo(BossCellType, playerUnits, enemyUnits));
@@ -522,6 +548,7 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         battleEnded = true;
         IsBattleActive = false;
+        LetGoOfReadAhead();
         NewToken();
         var exp = Experience(Math.Max(1, mostEnemyLvl));
         BattleEvents.CallAnyBattleEndEvents(new BattleResultInfo(result, BossBattle, exp, playerUnits, enemyUnits, zorvChip));
@@ -552,6 +579,7 @@ public sealed class BattleManager : Singleton<BattleManager>
     {
         battleEnded = true;
         IsBattleActive = false;
+        LetGoOfReadAhead();
         NewToken();
         if (enemyTurn is { IsRunning: true }) StopTask(enemyTurn);
         DismissTarget();

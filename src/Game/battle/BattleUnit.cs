@@ -97,8 +97,11 @@ public abstract class BattleUnit
     /// <summary>The component class that relays this character's attack-clip events.</summary>
     public abstract Type GetAnimationHandler();
 
+    /// <summary>Where the attack animation controller played on the target's overlay is, or null for none.</summary>
+    public abstract string? AnimatorPath { get; }
+
     /// <summary>The attack animation controller played on the target's overlay.</summary>
-    public abstract MotionController? GetAnimator();
+    public MotionController? GetAnimator() => AnimatorPath is { } path ? MotionController.Load(path) : null;
 
     int CellNum => Cell?.num ?? -1;
 

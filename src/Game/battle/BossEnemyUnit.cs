@@ -31,5 +31,5 @@ public sealed class BossEnemyUnit : BattleUnit
 
     public override Type GetAnimationHandler() => BattleAnimationHandler.HandlerType(bossEnemy);
 
-    public override MotionController? GetAnimator() => AnimationLoader.BCLoadCharacterAnimator(bossEnemy);
+    public override string AnimatorPath => AnimationLoader.CharacterAnimatorPath(bossEnemy);
 }

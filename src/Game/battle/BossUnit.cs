@@ -36,5 +36,5 @@ public sealed class BossUnit : BattleUnit
 
     public override Type GetAnimationHandler() => BattleAnimationHandler.HandlerType(Boss);
 
-    public override MotionController? GetAnimator() => AnimationLoader.BCLoadCharacterAnimator(Boss);
+    public override string AnimatorPath => AnimationLoader.CharacterAnimatorPath(Boss);
 }

@@ -31,5 +31,5 @@ public sealed class EnemyUnit : BattleUnit
 
     public override Type GetAnimationHandler() => BattleAnimationHandler.HandlerType(Enemy);
 
-    public override MotionController? GetAnimator() => AnimationLoader.BCLoadCharacterAnimator(Enemy);
+    public override string AnimatorPath => AnimationLoader.CharacterAnimatorPath(Enemy);
 }

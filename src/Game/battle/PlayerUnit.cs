@@ -35,5 +35,5 @@ public sealed class PlayerUnit : BattleUnit
 
     public override Type GetAnimationHandler() => BattleAnimationHandler.HandlerType(Hero);
 
-    public override MotionController? GetAnimator() => AnimationLoader.BCLoadCharacterAnimator(Hero);
+    public override string AnimatorPath => AnimationLoader.CharacterAnimatorPath(Hero);
 }

@@ -17,19 +17,26 @@ public sealed class AnimationLoader : AssetSingleton<AnimationLoader>
 
     public static MotionController? BCLoadAnimator(string name) => Controller(Current.animatorsPath + "/" + name);
 
-    /// <summary>The attack controller of a fighter: "{folder}/{name}Attack".</summary>
-    public static MotionController? BCLoadCharacterAnimator(Hero hero) => Attack(Current.BCPlayerCharacterAnimatorsPath, hero);
+    /// <summary>The attack controller of a fighter: a <see cref="Hero"/>, <see cref="Enemy"/>, <see cref="Boss"/> or <see cref="BossEnemy"/>.</summary>
+    public static MotionController? BCLoadCharacterAnimator(Enum fighter) => Controller(CharacterAnimatorPath(fighter));
 
-    public static MotionController? BCLoadCharacterAnimator(Enemy enemy) => Attack(Current.BCEnemyCharacterAnimatorsPath, enemy);
-
-    public static MotionController? BCLoadCharacterAnimator(Boss boss) => Attack(Current.BCBossCharacterAnimatorsPath, boss);
-
-    public static MotionController? BCLoadCharacterAnimator(BossEnemy bossEnemy) => Attack(Current.BCBossEnemyCharacterAnimatorsPath, bossEnemy);
+    /// <summary>Where a fighter's attack controller is: "{its kind's folder}/{name}Attack".</summary>
+    /// <exception cref="ArgumentException">The value names no kind of fighter.</exception>
+    public static string CharacterAnimatorPath(Enum fighter)
+    {
+        var folder = fighter switch
+        {
+            Hero => Current.BCPlayerCharacterAnimatorsPath,
+            Enemy => Current.BCEnemyCharacterAnimatorsPath,
+            Boss => Current.BCBossCharacterAnimatorsPath,
+            BossEnemy => Current.BCBossEnemyCharacterAnimatorsPath,
+            _ => throw new ArgumentException($"A {fighter.GetType().Name} is no kind of fighter.", nameof(fighter)),
+        };
+        return $"{folder}/{fighter}Attack";
+    }
 
     public static FigureData? GetFullCharacterSkeleton(Hero hero) =>
         ContentStore.Shared.Load<FigureData>(string.Format("{0}/{1}/Battle_Character_{2}_Full_SkeletonData", Current.fullCharacterSkeletonsPath, hero, hero));
-
-    static MotionController? Attack(string folder, Enum fighter) => Controller($"{folder}/{fighter}Attack");
 
     static MotionController? Controller(string path) => ContentStore.Shared.Load<MotionController>(path);
 }

@@ -174,6 +174,7 @@ public sealed class ContentPreloadTests : IDisposable
 
     [Theory]
     [InlineData("dropped", 5)]
+    [InlineData("dropped by its request", 5)]
     [InlineData("held before the preload", 2)]
     public void A_load_after_the_preloads_are_dropped_reads_the_file_as_it_is_and_a_held_asset_is_not_read_again(string when, int width)
     {
@@ -182,7 +183,9 @@ public sealed class ContentPreloadTests : IDisposable
         var held = when == "held before the preload" ? store.LoadSprite(folder + "Icon") : null;
 
         store.Preload([new(typeof(Sprite), folder + "Icon")]);
-        if (held is null) store.DropPreloads();
+        if (when == "dropped") store.DropPreloads();
+        // Another path's request beside it drops nothing else.
+        if (when == "dropped by its request") store.DropPreloads([new(typeof(SpriteAtlas), folder + "Icon"), new(typeof(Sprite), folder + "Icon")]);
         temp.Write(folder + "Icon.png", TestMedia.Png(5, 5));
 
         var sprite = store.LoadSprite(folder + "Icon");

@@ -84,7 +84,7 @@ sealed class TestUnit : BattleUnit
 
     public override Type GetAnimationHandler() => typeof(Game.Battle.Characters.BasicAnimationHandler);
 
-    public override Engine.Animation.MotionController? GetAnimator() => null;
+    public override string? AnimatorPath => null;
 }
 
 /// <summary>A fighter that resists the given ailments.</summary>

@@ -45,6 +45,23 @@ public sealed class AnimationLoaderTests : IDisposable
         Assert.Same(AnimationLoader.BCLoadAnimator("Wheel"), AnimationLoader.BCLoadAnimator("Wheel"));
     }
 
+    public static TheoryData<Enum, string> Fighters() => new()
+    {
+        { Hero.Remi, "Animations/Controllers/Heroes/RemiAttack" },
+        { Enemy.Thief1, "Animations/Controllers/Enemies/Thief1Attack" },
+        { Boss.ElGigante, "Ctl/Bosses/ElGiganteAttack" },
+        { BossEnemy.BossThug, "Animations/Controllers/BossEnemies/BossThugAttack" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Each_kind_of_fighter_has_its_attack_controller_in_its_own_folder(Enum fighter, string path) =>
+        Assert.Equal(path, AnimationLoader.CharacterAnimatorPath(fighter));
+
+    [Fact]
+    public void A_value_that_names_no_fighter_has_no_attack_controller() =>
+        Assert.Throws<ArgumentException>(() => AnimationLoader.CharacterAnimatorPath(DayOfWeek.Monday));
+
     [Fact]
     public void A_full_hero_skeleton_sits_in_a_folder_named_after_the_hero()
     {
