@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine.Storage;
 using Game.Battle.Characters;
 using Game.Heroes;
 using Game.Server;
@@ -18,6 +19,8 @@ public static class StartWarmUp
         {
             // The content check of the fighters finds their classes among every type of the game.
             FighterClasses.Prepare();
+            // The login names the device, whose identifier is the first preference read.
+            Preferences.PrepareReader();
             // The login's body is the first the request client writes; its writer sets itself up on first use.
             _ = Network.BodyText(new JsonObject { ["device_id"] = string.Empty });
             // The biography book reads its three stored lists before the roster's request can go out.
