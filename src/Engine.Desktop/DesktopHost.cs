@@ -14,8 +14,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs the game in a real window on real time. The portrait reference screen (720 x 1280) is fitted into the
 /// resizable window with bars, so layouts never stretch: shown smaller than its own size (the usual window), it is
-/// drawn straight into the window at that size, so no pixel is shaded that is not shown; shown at its size or
-/// larger, it is drawn into a picture of its own and scaled up. The host
+/// drawn at that size, so no pixel is shaded that is not shown, into a picture kept from frame to frame, where
+/// only what a frame changes is drawn again, and copied into the window; shown at its size or larger, it is drawn
+/// whole into a picture of the reference size and scaled up. The host
 /// installs the window's font metrics and the sound device for the engine. Main thread only; one at a time.
 /// </summary>
 public sealed class DesktopHost : GameHost
@@ -36,11 +37,14 @@ public sealed class DesktopHost : GameHost
 
     static readonly Color BarColor = new(8, 9, 14, 255);
     static readonly Color EmptyPicture = new(20, 22, 32, 255);
+    static readonly DrawList NothingDrawn = new();
 
     readonly RaylibFontMetrics fonts;
     readonly IAudioOutput audio;
     readonly DrawListRenderer renderer;
     RenderTexture2D? picture;
+    RenderTexture2D? shownPicture;
+    bool cannotKeepPicture;
     int appliedFrameRate = -1;
     long? giveBackAt;
     bool quitRequested;
@@ -179,18 +183,63 @@ public sealed class DesktopHost : GameHost
         else PresentScaledUp(frame, shown);
     }
 
-    /// <summary>Draws the frame straight into the window at the size it is shown, bars around it.</summary>
+    /// <summary>
+    /// Brings the picture the window keeps at the size it is shown up to the frame, redrawing only what changed
+    /// since the last, then copies it into the window, bars around it. Where the driver cannot keep a picture, the
+    /// frame is drawn whole straight into the window instead.
+    /// </summary>
     void PresentShown(DrawList? frame, PictureView shown)
     {
-        Raylib.BeginDrawing();
         var box = shown.Box;
+        int width = box.Right - box.Left, height = box.Bottom - box.Top;
+        // A window shrunk to nothing shows no picture.
+        var target = box.IsEmpty ? null : ShownPicture(width, height);
+        if (target is { } picture)
+        {
+            Raylib.BeginTextureMode(picture);
+            renderer.DrawChanges(frame ?? NothingDrawn, new PictureView(shown.Scale, Vector2.Zero, new PixelBox(0, 0, width, height)), EmptyPicture);
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginDrawing();
         if (box != new PixelBox(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) Raylib.ClearBackground(BarColor);
+        if (target is { } kept) CopyIntoWindow(kept.Texture, new Rectangle(box.Left, box.Top, width, height));
+        else if (!box.IsEmpty) DrawStraight(frame, shown);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the whole frame into the window's own buffer, within the picture's box.</summary>
+    void DrawStraight(DrawList? frame, PictureView shown)
+    {
+        var box = shown.Box;
         // Clearing keeps to the scissor, so only the picture's pixels start out as the empty picture.
         Raylib.BeginScissorMode(box.Left, box.Top, box.Right - box.Left, box.Bottom - box.Top);
         Raylib.ClearBackground(EmptyPicture);
         Raylib.EndScissorMode();
         if (frame is not null) renderer.Draw(frame, shown);
-        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The picture kept at the size the window shows it, made anew (and so drawn whole) when that size changes;
+    /// null where the driver cannot make one.
+    /// </summary>
+    RenderTexture2D? ShownPicture(int width, int height)
+    {
+        if (shownPicture is { } kept && kept.Texture.Width == width && kept.Texture.Height == height) return kept;
+        if (cannotKeepPicture) return null;
+        if (shownPicture is { } old) Raylib.UnloadRenderTexture(old);
+        shownPicture = null;
+        var target = RenderTargets.ColourOnly(width, height);
+        if (target.Id == 0)
+        {
+            // A driver that could not make one will not make the next either; asking every frame would only cost.
+            cannotKeepPicture = true;
+            return null;
+        }
+        // One texel to one pixel: the copy must not blend neighbours.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        renderer.ForgetPicture();
+        shownPicture = target;
+        return target;
     }
 
     void PresentScaledUp(DrawList? frame, PictureView shown)
@@ -198,14 +247,24 @@ public sealed class DesktopHost : GameHost
         var texture = DrawPicture(frame).Texture;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
-        var source = new Rectangle(0, 0, ReferenceScaler.ReferenceWidth, -ReferenceScaler.ReferenceHeight);
-        // The picture is opaque all over (cleared opaque, and its drawing keeps coverage opaque), so it simply
-        // replaces what is under it: blending it in would cost a read of every pixel and change nothing.
+        CopyIntoWindow(texture, PictureInFramebuffer(shown.Scale));
+        Raylib.EndDrawing();
+        // The picture kept at the shown size misses these frames.
+        renderer.ForgetPicture();
+    }
+
+    /// <summary>
+    /// Draws a picture of the window's (stored bottom row first) into <paramref name="place"/>. The picture is
+    /// opaque all over (cleared opaque, and its drawing keeps coverage opaque), so it simply replaces what is under
+    /// it: blending it in would cost a read of every pixel and change nothing.
+    /// </summary>
+    static void CopyIntoWindow(Texture2D picture, Rectangle place)
+    {
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, PictureInFramebuffer(shown.Scale), Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(picture, source, place, Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
     }
 
     /// <summary>Draws the frame into the reference picture, made the first time it is needed (a window shown smaller never needs it).</summary>
@@ -238,6 +297,7 @@ public sealed class DesktopHost : GameHost
         SceneDirector.SceneLoaded -= GiveBackSoon;
         renderer.Dispose();
         if (picture is { } target) Raylib.UnloadRenderTexture(target);
+        if (shownPicture is { } shown) Raylib.UnloadRenderTexture(shown);
         if (audio is IDisposable device) device.Dispose();
         AudioOutput.Current = new SilentAudioOutput();
         Raylib.CloseWindow();

@@ -25,6 +25,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     const float MinUnblendedArea = 256 * 256;
 
+    /// <summary>Damage covering this share of the picture or more is drawn as the whole picture.</summary>
+    const float MostOfPicture = 0.75f;
+
     readonly TexturePages pages = new();
     readonly GpuTextures textures;
     readonly FontAtlases atlases;
@@ -33,6 +36,18 @@ internal sealed class DrawListRenderer : IDisposable
     readonly List<DrawFate> fates = [];
     readonly DrawList mapped = new();
     readonly Func<Engine.Graphics.Texture, TextureAlpha> alphaOf;
+    readonly DrawDamage damage;
+
+    /// <summary>The box being drawn again, which every scissor keeps within; null while a whole list is drawn over the target.</summary>
+    PixelBox? area;
+
+    /// <summary>Whether <see cref="area"/> is less than the picture, so commands wholly outside it are left out.</summary>
+    bool partial;
+
+    PictureView textView;
+
+    /// <summary>The pages' <see cref="TexturePages.Refits"/> when the kept picture was last drawn.</summary>
+    int drawnRefits;
 
     public DrawListRenderer(RaylibFontMetrics fonts)
     {
@@ -40,19 +55,73 @@ internal sealed class DrawListRenderer : IDisposable
         atlases = new FontAtlases(fonts, pages);
         // Made once: a method group handed over every frame would be a new delegate every frame.
         alphaOf = textures.AlphaOf;
+        damage = new DrawDamage(TextBounds);
     }
 
     public GpuTextures Textures => textures;
 
-    public void Draw(DrawList list, PictureView view)
+    /// <summary>Draws the whole list over what the target holds.</summary>
+    public void Draw(DrawList list, PictureView view) => Draw(Plan(list, view), view);
+
+    /// <summary>
+    /// Brings a picture kept from the last call up to <paramref name="list"/>: only the box whose pixels the list
+    /// changes is cleared to <paramref name="empty"/> and drawn again, every scissor kept within it, which gives
+    /// its pixels exactly as a whole redraw would. A picture made anew or drawn some other way in between needs
+    /// <see cref="ForgetPicture"/> first.
+    /// </summary>
+    public void DrawChanges(DrawList list, PictureView view, Color empty)
     {
-        var commands = list.Commands;
-        if (!view.IsReference)
-        {
-            view.Map(list, mapped);
-            commands = mapped.Commands;
-        }
+        var commands = Mapped(list, view);
+        if (damage.Repeats(commands, view.Box) && pages.Refits == drawnRefits) return;
         culling.Plan(commands, alphaOf, fates);
+        textView = view;
+        var box = damage.Compare(commands, culling, fates, view.Box);
+        // A page made anew since the picture was drawn moves the texture coordinates of everything on it.
+        if (pages.Refits != drawnRefits) box = view.Box;
+        while (!box.IsEmpty)
+        {
+            var refits = pages.Refits;
+            Redraw(commands, view, box, empty);
+            // A glyph first drawn in the box may have made its page anew, under what was drawn before it.
+            box = pages.Refits == refits ? default : view.Box;
+        }
+        drawnRefits = pages.Refits;
+    }
+
+    void Redraw(IReadOnlyList<DrawCommand> commands, PictureView view, PixelBox box, Color empty)
+    {
+        // Most of the picture: testing every command against the box would cost more than it leaves out.
+        if (box.Area >= MostOfPicture * view.Box.Area) box = view.Box;
+        area = box;
+        partial = box != view.Box;
+        Apply(box);
+        Raylib.ClearBackground(empty);
+        Draw(commands, view);
+        area = null;
+        partial = false;
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Makes the next <see cref="DrawChanges"/> draw the whole picture.</summary>
+    public void ForgetPicture() => damage.Forget();
+
+    IReadOnlyList<DrawCommand> Plan(DrawList list, PictureView view)
+    {
+        var commands = Mapped(list, view);
+        culling.Plan(commands, alphaOf, fates);
+        return commands;
+    }
+
+    /// <summary>The list in the view's pixels.</summary>
+    IReadOnlyList<DrawCommand> Mapped(DrawList list, PictureView view)
+    {
+        if (view.IsReference) return list.Commands;
+        view.Map(list, mapped);
+        return mapped.Commands;
+    }
+
+    void Draw(IReadOnlyList<DrawCommand> commands, PictureView view)
+    {
         // Mirrored sprites (negative scale) turn their corners around; they must still show.
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual, but coverage adds up to opaque, so the picture stays opaque where the
@@ -64,13 +133,15 @@ internal sealed class DrawListRenderer : IDisposable
             var command = commands[i];
             switch (command.Kind)
             {
-                case DrawKind.Quad when fates[i] == DrawFate.Skip:
+                case DrawKind.Quad when fates[i] == DrawFate.Skip || (partial && !Meets(DrawDamage.QuadBounds(command))):
                     break;
                 case DrawKind.Quad:
                     DrawQuad(command, i);
                     break;
-                case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
-                    atlases.Draw(command.Text, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint), view);
+                case DrawKind.Text when string.IsNullOrEmpty(command.Text) || (partial && !Meets(DrawDamage.Outward(TextBounds(command)))):
+                    break;
+                case DrawKind.Text:
+                    atlases.Draw(command.Text!, command.P0, command.FontSize, command.Style, ToRaylib(command.Tint), view);
                     break;
                 case DrawKind.PushClip:
                     PushClip(command.Clip);
@@ -88,6 +159,10 @@ internal sealed class DrawListRenderer : IDisposable
         }
         Raylib.EndBlendMode();
     }
+
+    bool Meets(PixelBox bounds) => area is { } box && !bounds.Intersect(box).IsEmpty;
+
+    RectangleF TextBounds(DrawCommand c) => atlases.Bounds(c.Text!, c.P0, c.FontSize, c.Style, textView);
 
     void DrawQuad(in DrawCommand c, int index)
     {
@@ -168,16 +243,20 @@ internal sealed class DrawListRenderer : IDisposable
         if (clips.TryPop(out _)) RestoreClip();
     }
 
-    /// <summary>The innermost clip pushed, or none.</summary>
+    /// <summary>The innermost clip pushed, or none (but the box being drawn again).</summary>
     void RestoreClip()
     {
         if (clips.TryPeek(out var outer)) Apply(outer);
+        else if (area is { } box) Apply(box);
         else Raylib.EndScissorMode();
     }
 
     // Scissor mode flushes what was batched so far, and in texture mode it measures from the target's top.
-    static void Apply(PixelBox clip) =>
+    void Apply(PixelBox clip)
+    {
+        if (area is { } box) clip = clip.Intersect(box);
         Raylib.BeginScissorMode(clip.Left, clip.Top, Math.Max(0, clip.Right - clip.Left), Math.Max(0, clip.Bottom - clip.Top));
+    }
 
     internal static Color ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using RectangleF = System.Drawing.RectangleF;
 using SlotBox = System.Drawing.Rectangle;
 
 namespace Engine.Desktop;
@@ -29,14 +30,36 @@ internal sealed class FontAtlases(RaylibFontMetrics metrics, TexturePages pages)
         foreach (var placed in metrics.Walk(text, origin, fontSize, style))
         {
             if (placed.Rune.Value is ' ' or '\t') continue;
-            ref readonly var glyph = ref face.Glyph(size, placed.Index);
             var (page, slot) = Glyph(face, style, size, placed.Index);
             page.UseFilter(nearest: false);
             var source = new Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
-            var corner = view.Map(new Vector2(placed.Pen.X + (glyph.OffsetX - Padding) * scale, placed.Pen.Y + (glyph.OffsetY - Padding) * scale));
-            var target = new Rectangle(corner, source.Width * scale * view.Scale, source.Height * scale * view.Scale);
-            Raylib.DrawTexturePro(page.Gpu, source, target, Vector2.Zero, 0, tint);
+            Raylib.DrawTexturePro(page.Gpu, source, Target(face, size, scale, placed, view), Vector2.Zero, 0, tint);
         }
+    }
+
+    /// <summary>The box in the view's pixels that the glyph quads of the text would cover, clear padding included; empty for no glyph.</summary>
+    public RectangleF Bounds(string text, Vector2 topLeft, float fontSize, FontStyle style, PictureView view)
+    {
+        var (size, scale) = metrics.Pick(style, fontSize);
+        var face = metrics.Face(style);
+        var origin = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        var bounds = RectangleF.Empty;
+        foreach (var placed in metrics.Walk(text, origin, fontSize, style))
+        {
+            if (placed.Rune.Value is ' ' or '\t') continue;
+            var target = Target(face, size, scale, placed, view);
+            var box = new RectangleF(target.X, target.Y, target.Width, target.Height);
+            bounds = bounds.IsEmpty ? box : RectangleF.Union(bounds, box);
+        }
+        return bounds;
+    }
+
+    /// <summary>Where a glyph's quad (its slot on the page, padding included) lands.</summary>
+    static Rectangle Target(FontFace face, int size, float scale, in PlacedGlyph placed, PictureView view)
+    {
+        ref readonly var glyph = ref face.Glyph(size, placed.Index);
+        var corner = view.Map(new Vector2(placed.Pen.X + (glyph.OffsetX - Padding) * scale, placed.Pen.Y + (glyph.OffsetY - Padding) * scale));
+        return new Rectangle(corner, (glyph.Image.Width + 2 * Padding) * scale * view.Scale, (glyph.Image.Height + 2 * Padding) * scale * view.Scale);
     }
 
     (TexturePages.Page Page, SlotBox Slot) Glyph(FontFace face, FontStyle style, int size, int index)

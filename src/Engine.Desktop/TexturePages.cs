@@ -32,6 +32,12 @@ internal sealed unsafe class TexturePages : IDisposable
 
     readonly List<Page> pages = [];
 
+    /// <summary>
+    /// Goes up whenever a page's texture is made anew at another height: the texture coordinates of every
+    /// picture on it change with it, and a filtered picture may then come out a shade apart where it is drawn.
+    /// </summary>
+    public int Refits { get; private set; }
+
     /// <summary>Whether a picture of this size goes on a page rather than a texture of its own.</summary>
     public static bool Shares(int width, int height) => width <= MaxSide && height <= MaxSide;
 
@@ -46,7 +52,7 @@ internal sealed unsafe class TexturePages : IDisposable
             if (!page.Packer.TryPlace(width, height, out slot)) throw new ArgumentException($"A {width}x{height} picture does not fit a page.");
             pages.Add(page);
         }
-        page.FitTexture();
+        Fit(page);
         var padded = PagePacker.PaddedPixels(rgba, width, height, Padding);
         fixed (byte* data = padded)
             Rlgl.UpdateTexture(page.Gpu.Id, slot.X - Padding, slot.Y - Padding, width + 2 * Padding, height + 2 * Padding, PixelFormat.UncompressedR8G8B8A8, data);
@@ -58,11 +64,16 @@ internal sealed unsafe class TexturePages : IDisposable
         page.Packer.Release(slot);
         if (!page.Packer.IsEmpty)
         {
-            page.FitTexture();
+            Fit(page);
             return;
         }
         page.Unload();
         pages.Remove(page);
+    }
+
+    void Fit(Page page)
+    {
+        if (page.FitTexture()) Refits++;
     }
 
     public void Dispose()
@@ -83,11 +94,11 @@ internal sealed unsafe class TexturePages : IDisposable
         /// <summary>Sets the page to sample the nearest texel or to filter between texels, one filter for every picture on it.</summary>
         public void UseFilter(bool nearest) => SamplingFilter.Switch(Gpu, ref this.nearest, nearest);
 
-        /// <summary>Makes the texture as high as its pictures reach, keeping the rows both have.</summary>
-        public void FitTexture()
+        /// <summary>Makes the texture as high as its pictures reach, keeping the rows both have; whether it was made anew.</summary>
+        public bool FitTexture()
         {
             var height = Math.Max(Band, (Packer.UsedHeight + Band - 1) / Band * Band);
-            if (height == Gpu.Height) return;
+            if (height == Gpu.Height) return false;
             // Quads batched so far name the texture about to go.
             Rlgl.DrawRenderBatchActive();
             var id = Rlgl.LoadTexture(null, Size, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -103,6 +114,7 @@ internal sealed unsafe class TexturePages : IDisposable
             Gpu = new Texture2D { Id = id, Width = Size, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureWrap(Gpu, TextureWrap.Clamp);
             SamplingFilter.Apply(Gpu, nearest);
+            return true;
         }
 
         public void Unload() => Raylib.UnloadTexture(Gpu);

@@ -121,6 +121,9 @@ public sealed class DrawCulling
     /// </summary>
     public bool IsOpaque(int command) => command >= 0 && command < opaque.Count && opaque[command];
 
+    /// <summary>The pixels the clips in force at a command let through (all of them pushed, intersected); null where none is.</summary>
+    public PixelBox? ClipOf(int command) => command >= 0 && command < clips.Count ? clips[command] : null;
+
     /// <summary>The scissor rectangle a clip asks for: whole pixels, grown outwards.</summary>
     public static PixelBox Scissor(RectangleF rect)
     {
