@@ -44,6 +44,7 @@ public sealed class DesktopHost : GameHost
     readonly DrawListRenderer renderer;
     RenderTexture2D? picture;
     RenderTexture2D? shownPicture;
+    bool cannotKeepPicture;
     int appliedFrameRate = -1;
     long? giveBackAt;
     bool quitRequested;
@@ -192,7 +193,8 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>
     /// Brings the picture the window keeps at the size it is shown up to the frame, redrawing only what changed
-    /// since the last, then copies it into the window, bars around it.
+    /// since the last, then copies it into the window, bars around it. Where the driver cannot keep a picture, the
+    /// frame is drawn whole straight into the window instead.
     /// </summary>
     void PresentShown(DrawList? frame, PictureView shown)
     {
@@ -209,7 +211,19 @@ public sealed class DesktopHost : GameHost
         Raylib.BeginDrawing();
         if (box != new PixelBox(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) Raylib.ClearBackground(BarColor);
         if (target is { } kept) CopyIntoWindow(kept.Texture, new Rectangle(box.Left, box.Top, width, height));
+        else if (!box.IsEmpty) DrawStraight(frame, shown);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the whole frame into the window's own buffer, within the picture's box.</summary>
+    void DrawStraight(DrawList? frame, PictureView shown)
+    {
+        var box = shown.Box;
+        // Clearing keeps to the scissor, so only the picture's pixels start out as the empty picture.
+        Raylib.BeginScissorMode(box.Left, box.Top, box.Right - box.Left, box.Bottom - box.Top);
+        Raylib.ClearBackground(EmptyPicture);
+        Raylib.EndScissorMode();
+        if (frame is not null) renderer.Draw(frame, shown);
     }
 
     /// <summary>
@@ -219,10 +233,16 @@ public sealed class DesktopHost : GameHost
     RenderTexture2D? ShownPicture(int width, int height)
     {
         if (shownPicture is { } kept && kept.Texture.Width == width && kept.Texture.Height == height) return kept;
+        if (cannotKeepPicture) return null;
         if (shownPicture is { } old) Raylib.UnloadRenderTexture(old);
         shownPicture = null;
         var target = RenderTargets.ColourOnly(width, height);
-        if (target.Id == 0) return null;
+        if (target.Id == 0)
+        {
+            // A driver that could not make one will not make the next either; asking every frame would only cost.
+            cannotKeepPicture = true;
+            return null;
+        }
         // One texel to one pixel: the copy must not blend neighbours.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         renderer.ForgetPicture();

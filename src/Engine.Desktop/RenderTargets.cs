@@ -11,8 +11,8 @@ namespace Engine.Desktop;
 internal static class RenderTargets
 {
     /// <summary>
-    /// A picture of this size with a colour buffer only, made as raylib makes its own: where the driver cannot
-    /// make one, raylib's log says so and drawing into it draws nothing.
+    /// A picture of this size with a colour buffer only, made as raylib makes its own; its id is 0 where the driver
+    /// cannot make one (raylib's log then says why).
     /// </summary>
     public static unsafe RenderTexture2D ColourOnly(int width, int height)
     {
@@ -28,8 +28,11 @@ internal static class RenderTargets
             Mipmaps = 1,
         };
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(target.Id);
+        var complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
-        return target;
+        if (complete) return target;
+        Rlgl.UnloadFramebuffer(target.Id);
+        Rlgl.UnloadTexture(target.Texture.Id);
+        return default;
     }
 }

@@ -150,6 +150,13 @@ public static class Preferences
         }
     }
 
+    /// <summary>
+    /// Any thread: sets the file's reader up ahead, as its first use costs far more than reading the file does. No file
+    /// is read or written, and the preferences are not loaded.
+    /// </summary>
+    public static void PrepareReader() =>
+        _ = JsonSerializer.Deserialize<PreferencesFile>("""{"int":{"k":0},"float":{"k":0},"string":{"k":""}}"""u8, FileOptions);
+
     static Store Read(string file)
     {
         if (!File.Exists(file)) return new Store(file, []);

@@ -23,6 +23,7 @@ internal static class GameBoot
             if (skipTutorial) TutorialSwitch.Install();
         });
         var warming = Engine.Net.HttpOperation.WarmUpAsync();
+        _ = Task.Run(StartWarmUp.Run);
         var prepared = await ConnectOrProblemAsync(remote);
         try
         {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Content;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Storage;
@@ -9,7 +10,8 @@ namespace Game.App.Startup;
 
 /// <summary>
 /// The decoded assets (pictures, sounds, animations) and JSON records (settings, the heroes' and enemies'
-/// tables) the game asked for on its way to the game scene the last time it got there, kept in the data
+/// tables) the game asked for on its way to the game scene and in that scene's first frame the last time it
+/// got there, kept in the data
 /// folder. At the next start they are read ahead on worker threads while the embedded server starts and the
 /// login runs, so the loading and game scenes find them already read and build in a fraction of the time;
 /// every load still gives and reports what a plain read would. The list
@@ -33,7 +35,7 @@ internal sealed class StartupAssets
     StartupAssets(ContentStore store) => this.store = store;
 
     /// <summary>
-    /// Records what this start asks for, from now until the game scene is loaded, and preloads the last start's
+    /// Records what this start asks for, from now until the end of the game scene's first frame, and preloads the last start's
     /// list. The list is read and its preloads queued on a worker, so the start goes on at once; a load that comes
     /// first reads for itself.
     /// </summary>
@@ -98,6 +100,12 @@ internal sealed class StartupAssets
     {
         if (scene.BuildIndex != GameScenes.Game) return;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
+        // The managers' work for the new scene and its objects' first frame still ask for pictures and figures.
+        World.Current.AddSystem(new AtFrameEnd(Finish));
+    }
+
+    void Finish()
+    {
         store.Asked -= Record;
         var (file, known) = preloading.GetAwaiter().GetResult();
         store.DropPreloads();
@@ -105,6 +113,21 @@ internal sealed class StartupAssets
         lock (gate) now = [.. asked];
         // Preloads read on several threads ask for what they hold in no fixed order: only another set of assets is news.
         if (file is not null && !(now.Count == known.Count && now.ToHashSet().SetEquals(known))) Write(file, Format(now));
+    }
+
+    /// <summary>Runs its action once, at the end of the frame it was added in; nothing after that.</summary>
+    sealed class AtFrameEnd(Action action) : IFrameSystem
+    {
+        bool done;
+
+        public int Order => int.MaxValue;
+
+        public void Run(World world, FrameStage stage)
+        {
+            if (done || stage != FrameStage.EndOfFrame) return;
+            done = true;
+            action();
+        }
     }
 
     static string? ListFile()

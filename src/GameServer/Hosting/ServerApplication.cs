@@ -57,6 +57,8 @@ internal static class ServerApplication
             app.UseRateLimiter();
             await EndpointFamilies.MapAllAsync(app, paths);
             app.MapFallback(UnknownRoute);
+            // Beside the store's opening and the start of listening, which take longer.
+            _ = RouteMatcherWarmUp.Start(app);
 
             store = await opening;
             // Resolved now, the store belongs to the container, which closes it with the application.

@@ -49,15 +49,17 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
     /// <summary>Runs every family's steps that this database has not seen yet, all in one transaction.</summary>
     public Task MigrateAsync(CancellationToken ct) => WriteAsync(async unit =>
     {
+        // A database that is up to date, as at every start but the first, is checked by the statements alone: the
+        // object mapper's one-time set-up is left to what needs it, off the start.
         if (MigrationLockSql is { } lockSql)
-            await unit.ExecuteAsync(lockSql);
-        await unit.ExecuteAsync("""
+            await unit.StatementAsync(lockSql);
+        await unit.StatementAsync("""
             CREATE TABLE IF NOT EXISTS schema_migrations (
                 family TEXT NOT NULL, number INTEGER NOT NULL, applied_at BIGINT NOT NULL,
                 PRIMARY KEY (family, number))
             """);
-        var applied = (await unit.QueryAsync<AppliedStep>("SELECT family AS Family, number AS Number FROM schema_migrations"))
-            .Select(step => (step.Family, step.Number)).ToHashSet();
+        var applied = (await unit.StatementRowsAsync("SELECT family, number FROM schema_migrations",
+            static row => (Family: row.GetString(0), Number: row.GetInt32(1)))).ToHashSet();
         foreach (var schema in DeclaredSchemas())
         {
             for (var number = 1; number <= schema.Steps.Length; number++)
@@ -65,9 +67,9 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
                 if (applied.Contains((schema.Family, number)))
                     continue;
                 await unit.ExecuteAsync(schema.Steps[number - 1]);
-                await unit.ExecuteAsync(
+                await unit.StatementAsync(
                     "INSERT INTO schema_migrations (family, number, applied_at) VALUES (@family, @number, @now)",
-                    new { family = schema.Family, number, now = NowMs });
+                    ("@family", schema.Family), ("@number", number), ("@now", NowMs));
             }
         }
         return 0;
@@ -119,10 +121,4 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             SELECT @playerId, @family, @json, @now WHERE EXISTS (SELECT 1 FROM players WHERE id = @playerId)
             ON CONFLICT (player_id, family) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at
             """, ("@playerId", playerId), ("@family", family), ("@json", json), ("@now", NowMs)) > 0;
-
-    private sealed class AppliedStep
-    {
-        public string Family { get; set; } = "";
-        public int Number { get; set; }
-    }
 }

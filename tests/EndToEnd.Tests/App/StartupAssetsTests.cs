@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Content;
+using Engine.Figures;
 using Engine.Graphics;
 using Engine.Storage;
 using Game.App.Startup;
@@ -55,6 +56,8 @@ public sealed class StartupAssetsTests
         Assert.NotEmpty(assets);
         Assert.Equal(text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length, assets.Count);
         Assert.Equal(assets.Count, assets.Distinct().Count());
+        // The favourite hero's figure behind the main menu is asked for once the scene has loaded, in its first frame.
+        Assert.Contains(assets, asset => asset.Kind == typeof(FigureData) && asset.Path.EndsWith("_Full_SkeletonData", StringComparison.Ordinal));
         Assert.False(File.Exists(list + ".new"));
     }
 }

@@ -170,6 +170,22 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_reader_up_ahead_reads_and_writes_no_file_and_leaves_the_first_read_to_the_first_ask()
+    {
+        Reopen();
+        File.WriteAllText(file, "not a preferences file");
+        using var log = new LogCapture();
+
+        Preferences.PrepareReader();
+
+        Assert.Equal([file], Directory.GetFiles(temp.Path));
+        Assert.Equal("not a preferences file", File.ReadAllText(file));
+        Assert.False(log.Mentions(file));
+        File.WriteAllText(file, """{"int":{"NotFirst":1}}""");
+        Assert.Equal(1, Preferences.GetInt("NotFirst"));
+    }
+
+    [Fact]
     public void A_second_damaged_file_is_kept_beside_the_first()
     {
         File.WriteAllText(file, "first damage");

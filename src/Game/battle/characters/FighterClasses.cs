@@ -10,6 +10,9 @@ static class FighterClasses
         .Where(t => !t.IsAbstract && (t.IsSubclassOf(typeof(BattleCharacterController)) || t.IsSubclassOf(typeof(BattleAnimationHandler))))
         .ToDictionary(t => t.Name, StringComparer.Ordinal);
 
+    /// <summary>Makes the table now, if it is not made yet.</summary>
+    public static void Prepare() => _ = ByName.Count;
+
     /// <summary>The class named after <paramref name="fighter"/> with <paramref name="suffix"/>, or null when it has none of its own yet.</summary>
     public static Type? Find(Enum fighter, string suffix) => ByName.GetValueOrDefault(fighter + suffix);
 }
