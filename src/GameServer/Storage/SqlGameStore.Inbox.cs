@@ -22,9 +22,9 @@ public abstract partial class SqlGameStore
         {
             if (!await LockPlayerAsync(unit, playerId))
                 return null;
-            var first = await unit.ExecuteAsync(
+            var first = await unit.StatementAsync(
                 "INSERT INTO inbox_welcomed (player_id) VALUES (@playerId) ON CONFLICT (player_id) DO NOTHING",
-                new { playerId }) == 1;
+                ("@playerId", playerId)) == 1;
             if (first)
             {
                 foreach (var gift in welcome)
@@ -41,18 +41,11 @@ public abstract partial class SqlGameStore
             """, new { messageId, playerId, now = NowMs }) == 1, ct);
 
     /// <summary>Puts a message in the player's inbox, inside the caller's transaction.</summary>
-    protected Task DeliverGiftAsync(SqlUnit unit, int playerId, InboxGift gift) => unit.ExecuteAsync("""
+    protected Task DeliverGiftAsync(SqlUnit unit, int playerId, InboxGift gift) => unit.StatementAsync("""
         INSERT INTO inbox_messages (player_id, picture, body_text, reward, reward_count, created_at)
         VALUES (@playerId, @picture, @bodyText, @reward, @rewardCount, @now)
-        """, new
-    {
-        playerId,
-        picture = gift.Picture,
-        bodyText = gift.BodyText,
-        reward = gift.Reward,
-        rewardCount = gift.RewardCount,
-        now = NowMs,
-    });
+        """, ("@playerId", playerId), ("@picture", gift.Picture), ("@bodyText", gift.BodyText), ("@reward", gift.Reward),
+        ("@rewardCount", gift.RewardCount), ("@now", NowMs));
 
     private static async Task<IReadOnlyList<InboxMessage>?> UnclaimedAsync(SqlUnit unit, int playerId) =>
         await unit.StatementRowsAsync("""

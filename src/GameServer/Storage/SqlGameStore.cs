@@ -49,11 +49,10 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
     /// <summary>Runs every family's steps that this database has not seen yet, all in one transaction.</summary>
     public Task MigrateAsync(CancellationToken ct) => WriteAsync(async unit =>
     {
-        // A database that is up to date, as at every start but the first, is checked by the statements alone: the
-        // object mapper's one-time set-up is left to what needs it, off the start.
+        // Plain statements, not the object mapper: its one-time set-up would hold the server's start back.
         if (MigrationLockSql is { } lockSql)
-            await unit.StatementAsync(lockSql);
-        await unit.StatementAsync("""
+            await unit.RunOnceAsync(lockSql);
+        await unit.RunOnceAsync("""
             CREATE TABLE IF NOT EXISTS schema_migrations (
                 family TEXT NOT NULL, number INTEGER NOT NULL, applied_at BIGINT NOT NULL,
                 PRIMARY KEY (family, number))
@@ -66,7 +65,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             {
                 if (applied.Contains((schema.Family, number)))
                     continue;
-                await unit.ExecuteAsync(schema.Steps[number - 1]);
+                await unit.RunOnceAsync(schema.Steps[number - 1]);
                 await unit.StatementAsync(
                     "INSERT INTO schema_migrations (family, number, applied_at) VALUES (@family, @number, @now)",
                     ("@family", schema.Family), ("@number", number), ("@now", NowMs));
@@ -87,15 +86,15 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
         if (await unit.StatementRowAsync("SELECT 1 FROM devices WHERE device_hash = @deviceHash",
                 static _ => true, ("@deviceHash", deviceHash)))
             return null;
-        var id = await unit.ScalarAsync<int>(
-            "INSERT INTO players (name, created_at) VALUES (@name, @now) RETURNING id", new { name, now = NowMs });
+        var id = await unit.StatementRowAsync("INSERT INTO players (name, created_at) VALUES (@name, @now) RETURNING id",
+            static row => row.GetInt32(0), ("@name", name), ("@now", NowMs));
         // Another server may have bound the device since the look above: its player stays, this one goes.
-        if (await unit.ExecuteAsync("""
+        if (await unit.StatementAsync("""
                 INSERT INTO devices (device_hash, player_id) VALUES (@deviceHash, @id)
                 ON CONFLICT (device_hash) DO NOTHING
-                """, new { deviceHash, id }) == 1)
+                """, ("@deviceHash", deviceHash), ("@id", id)) == 1)
             return id;
-        await unit.ExecuteAsync("DELETE FROM players WHERE id = @id", new { id });
+        await unit.StatementAsync("DELETE FROM players WHERE id = @id", ("@id", id));
         return null;
     }, ct);
 

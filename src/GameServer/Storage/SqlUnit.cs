@@ -34,6 +34,16 @@ public sealed class SqlUnit(DbConnection connection, DbTransaction? transaction,
         }
     }
 
+    /// <summary>A statement run once (a schema step, which may hold several): on a command of its own, never kept
+    /// with the connection's prepared ones.</summary>
+    public async Task RunOnceAsync(string sql)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
     /// <summary>The first row a statement answers, read by <paramref name="read"/>; default when there is none.</summary>
     public async Task<T?> StatementRowAsync<T>(string sql, Func<DbDataReader, T> read, params (string Name, object? Value)[] args)
     {
