@@ -43,12 +43,16 @@ internal static class FightSwitch
     /// <summary>The enemy group of the fight, by kind and level.</summary>
     static readonly (Enemy Enemy, int Level)[] EnemyGroup = [(Enemy.Bandit1, 2), (Enemy.Merc1, 2), (Enemy.Thief1, 1), (Enemy.Archer1, 1)];
 
+    /// <summary>Whether the arguments <see cref="Take"/> was given asked for a fight.</summary>
+    public static bool Asked { get; private set; }
+
     /// <summary>Takes the switch and its forms out of <paramref name="args"/> and returns the other arguments.</summary>
     /// <exception cref="ArgumentException">A form is missing its word or names a boss that opens no fight.</exception>
     public static string[] Take(string[] args)
     {
         var at = Array.IndexOf(args, "--fight");
         if (at < 0) return args;
+        Asked = true;
         var plan = new FightPlan();
         var end = at + 1;
         while (end < args.Length && Forms.TryGetValue(args[end], out var form))

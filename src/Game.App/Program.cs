@@ -56,7 +56,7 @@ else
 }
 try
 {
-    return arguments.Headless ? RunHeadless(arguments, firstScene, serverStart) : RunInWindow(arguments, firstScene, serverStart, fight: args.Contains("--fight"));
+    return arguments.Headless ? RunHeadless(arguments, firstScene, serverStart) : RunInWindow(arguments, firstScene, serverStart, fight: FightSwitch.Asked);
 }
 finally
 {
