@@ -4,9 +4,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 
 // The desktop window's goals, side by side in one run under one virtual display: the game builds once, then each
-// scene runs 1,000 frames with the frame cap lifted, the engine's demo first as the yardstick. Figures are noisy on
-// a shared machine. Run by hand (needs Xvfb):
+// scene runs 1,000 frames with the frame cap lifted, the engine's demo first as the yardstick, and the demo and a
+// fight run two more times in turns for the goals that compare them. Figures are noisy on a shared machine. Run by hand (needs Xvfb):
 // dotnet run -c Release --project bench/WindowBench [-- --frames N]
+const int PairedRounds = 3;
 var frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
 var work = Directory.CreateTempSubdirectory("window-bench-").FullName;
 try
@@ -33,16 +34,26 @@ try
             $"{name,-18}{run.FramesPerSecond,10:F1}{1000 / run.FramesPerSecond,10:F2}{run.ProcessorMs,10:F1}{run.MiB,10}{run.SettledFramesPerSecond,11:F1}{run.SettledProcessorMs,10:F1}"));
     Console.WriteLine();
 
-    var demo = results[0].Run;
-    var fight = results.Single(r => r.Name == "a fight").Run;
     foreach (var (name, run) in results.Skip(1))
         Console.WriteLine(Goal(run.FramesPerSecond >= 100, $"{name} at {run.FramesPerSecond:F1} frames a second with the cap lifted", "100 or more"));
+
+    // The ratio of two noisy figures is noisier still: the demo and a fight run in turns, each pair side by side under
+    // the same load, and the goals are judged on the middle pair (the ranges printed beside).
+    var pairs = new List<(Run Demo, Run Fight)> { (results[0].Run, results.Single(r => r.Name == "a fight").Run) };
+    for (var round = 1; round < PairedRounds; round++)
+    {
+        var demoRun = Measure(game, Path.Combine(work, $"demo{round}"), display, frames, scenes[0].Arguments);
+        pairs.Add((demoRun, Measure(game, Path.Combine(work, $"fight{round}"), display, frames, scenes[2].Arguments)));
+    }
     // A fight's frames against the demo's, each once its scene is built: the game's start and the fight's build are
     // one-time costs the demo does not have; the whole runs' figures are printed beside.
-    var ratio = demo.SettledFramesPerSecond / fight.SettledFramesPerSecond;
-    Console.WriteLine(Goal(ratio <= 1.2, string.Create(CultureInfo.InvariantCulture,
-        $"a fight's time per frame after the frame that built its battle screen is {ratio:F2} times the demo's after the frame that built it (processor time {fight.SettledProcessorMs / demo.SettledProcessorMs:F2} times; whole runs {demo.FramesPerSecond / fight.FramesPerSecond:F2} and {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
-    Console.WriteLine(Goal(fight.MiB <= 250, $"the window process holds {fight.MiB} MiB after {frames} frames of a fight (the demo {demo.MiB} MiB)", "at most 250 MiB"));
+    static double Settled(Run demo, Run fight) => demo.SettledFramesPerSecond / fight.SettledFramesPerSecond;
+    var (demo, fight) = pairs.OrderBy(pair => Settled(pair.Demo, pair.Fight)).ElementAt(pairs.Count / 2);
+    var ratios = string.Join(", ", pairs.Select(pair => Settled(pair.Demo, pair.Fight).ToString("F2", CultureInfo.InvariantCulture)));
+    Console.WriteLine(Goal(Settled(demo, fight) <= 1.2, string.Create(CultureInfo.InvariantCulture,
+        $"a fight's time per frame after the frame that built its battle screen is {Settled(demo, fight):F2} times the demo's after the frame that built it, the middle of {pairs.Count} pairs run in turns ({ratios}; processor time {fight.SettledProcessorMs / demo.SettledProcessorMs:F2} times; whole runs {demo.FramesPerSecond / fight.FramesPerSecond:F2} and {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
+    var held = pairs.Select(pair => pair.Fight.MiB).Order().ToList();
+    Console.WriteLine(Goal(held[held.Count / 2] <= 250, $"the window process holds {held[held.Count / 2]} MiB after {frames} frames of a fight, the middle of {held.Count} runs ({string.Join(", ", held)}; the demo {demo.MiB} MiB)", "at most 250 MiB"));
     Console.WriteLine("the worst frame of whole fights is the headless one: dotnet run -c Release --project bench/Game.Benchmarks -- --goals");
 }
 finally
@@ -50,7 +61,7 @@ finally
     Directory.Delete(work, recursive: true);
 }
 
-static (double FramesPerSecond, long MiB, double ProcessorMs, double SettledFramesPerSecond, double SettledProcessorMs) Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
+static Run Measure(string game, string data, VirtualDisplay display, int frames, string[] arguments)
 {
     var start = new ProcessStartInfo("dotnet")
     {
@@ -79,7 +90,7 @@ static (double FramesPerSecond, long MiB, double ProcessorMs, double SettledFram
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
     // A scene not built within the run's frames has no settled part: its figures are not a number.
     static double Number(Match match, int group) => match.Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
-    return (Number(line, 1), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), Number(line, 3), Number(settled, 1), Number(settled, 2));
+    return new Run(Number(line, 1), long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), Number(line, 3), Number(settled, 1), Number(settled, 2));
 }
 
 // The game names the windows --open knows when asked for one it does not.
@@ -150,3 +161,6 @@ sealed class VirtualDisplay : IDisposable
         xvfb.Dispose();
     }
 }
+
+/// <summary>What one run of the game reported: the whole run's figures and those after its scene was built.</summary>
+sealed record Run(double FramesPerSecond, long MiB, double ProcessorMs, double SettledFramesPerSecond, double SettledProcessorMs);
