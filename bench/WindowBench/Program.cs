@@ -27,7 +27,8 @@ try
 
     // The processor time a frame (every thread of the process) moves less with the machine's load than the frame rate.
     // "settled": the frames after the one that built the scene a run is after (the demo, the game scene where --open
-    // acts, a fight's battle screen), without the run's one-time start: the embedded server, the login, the builds.
+    // acts) or, for a fight, after its battle screen has slid in: without the run's one-time start (the embedded
+    // server, the login, the builds) and the way into the fight.
     Console.WriteLine($"{"scene",-18}{"frames/s",10}{"ms/frame",10}{"cpu ms",10}{"MiB held",10}{"settled/s",11}{"cpu ms",10}");
     foreach (var (name, run) in results)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -45,13 +46,13 @@ try
         var demoRun = Measure(game, Path.Combine(work, $"demo{round}"), display, frames, scenes[0].Arguments);
         pairs.Add((demoRun, Measure(game, Path.Combine(work, $"fight{round}"), display, frames, scenes[2].Arguments)));
     }
-    // A fight's frames against the demo's, each once its scene is built: the game's start and the fight's build are
-    // one-time costs the demo does not have; the whole runs' figures are printed beside.
+    // A fight's own frames against the demo's: the game's start, the fight's build and the battle screen's slide in
+    // are costs the demo does not have; the whole runs' figures are printed beside.
     static double Settled(Run demo, Run fight) => demo.SettledFramesPerSecond / fight.SettledFramesPerSecond;
     var (demo, fight) = pairs.OrderBy(pair => Settled(pair.Demo, pair.Fight)).ElementAt(pairs.Count / 2);
     var ratios = string.Join(", ", pairs.Select(pair => Settled(pair.Demo, pair.Fight).ToString("F2", CultureInfo.InvariantCulture)));
     Console.WriteLine(Goal(Settled(demo, fight) <= 1.2, string.Create(CultureInfo.InvariantCulture,
-        $"a fight's time per frame after the frame that built its battle screen is {Settled(demo, fight):F2} times the demo's after the frame that built it, the middle of {pairs.Count} pairs run in turns ({ratios}; processor time {fight.SettledProcessorMs / demo.SettledProcessorMs:F2} times; whole runs {demo.FramesPerSecond / fight.FramesPerSecond:F2} and {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
+        $"a fight's time per frame once its battle screen has slid in is {Settled(demo, fight):F2} times the demo's after the frame that built it, the middle of {pairs.Count} pairs run in turns ({ratios}; processor time {fight.SettledProcessorMs / demo.SettledProcessorMs:F2} times; whole runs {demo.FramesPerSecond / fight.FramesPerSecond:F2} and {fight.ProcessorMs / demo.ProcessorMs:F2} times)"), "at most 1.2"));
     var held = pairs.Select(pair => pair.Fight.MiB).Order().ToList();
     Console.WriteLine(Goal(held[held.Count / 2] <= 250, $"the window process holds {held[held.Count / 2]} MiB after {frames} frames of a fight, the middle of {held.Count} runs ({string.Join(", ", held)}; the demo {demo.MiB} MiB)", "at most 250 MiB"));
     Console.WriteLine("the worst frame of whole fights is the headless one: dotnet run -c Release --project bench/Game.Benchmarks -- --goals");
@@ -86,7 +87,7 @@ static Run Measure(string game, string data, VirtualDisplay display, int frames,
         }
     }
     var line = Regex.Match(output, @"([\d.]+) frames per second on average; (\d+) MiB held; ([\d.]+) ms of processor time");
-    var settled = Regex.Match(output, @"After the frame that built [^:]*: \d+ frames in [\d.]+ s: ([\d.]+) frames per second on average; ([\d.]+) ms of processor time");
+    var settled = Regex.Match(output, @"After [^:]*: \d+ frames in [\d.]+ s: ([\d.]+) frames per second on average; ([\d.]+) ms of processor time");
     if (!line.Success) throw new InvalidOperationException("the game did not report its frame rate:\n" + output);
     // A scene not built within the run's frames has no settled part: its figures are not a number.
     static double Number(Match match, int group) => match.Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;

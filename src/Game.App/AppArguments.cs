@@ -22,7 +22,8 @@ internal sealed record AppArguments
           --frames N           run N frames, then exit
           --screenshot FILE    after the last frame, save the 720 x 1280 picture as PNG (window only)
           --measure-fps        lift the frame-rate cap and print the average frames per second and the memory held, then the
-                               frames per second after the frame that built the scene asked for (window only)
+                               frames per second after the frame that built the scene asked for (with --fight, after
+                               the battle screen slid in) (window only)
           --check-picture FILE exit 0 when the PNG is a real picture, not blank or uniform
         """;
 

@@ -117,13 +117,13 @@ static int RunInWindow(AppArguments arguments, int firstScene, Task<GameBoot.Pre
     using (host)
     {
         host.Boot(Ready(firstScene, serverStart, out problem));
-        var (settled, what) = fight ? (BattleScreenOpen(), "the battle screen") : (SceneBuilt(arguments.Demo), "its scene");
+        var (settled, what) = fight ? (BattleScreenOpen(), "After the battle screen slid in") : (SceneBuilt(arguments.Demo), "After the frame that built its scene");
         var run = host.Run(arguments.Frames, settled);
         if (arguments.MeasureFps)
         {
             Console.WriteLine($"{run.Frames} frames in {run.Seconds:F2} s: {run.FramesPerSecond:F1} frames per second on average; {Environment.WorkingSet / (1024 * 1024)} MiB held; {run.ProcessorMsPerFrame:F1} ms of processor time a frame.");
             if (run.Settled is { } steady)
-                Console.WriteLine($"After the frame that built {what}: {steady.Frames} frames in {steady.Seconds:F2} s: {steady.FramesPerSecond:F1} frames per second on average; {steady.ProcessorMsPerFrame:F1} ms of processor time a frame.");
+                Console.WriteLine($"{what}: {steady.Frames} frames in {steady.Seconds:F2} s: {steady.FramesPerSecond:F1} frames per second on average; {steady.ProcessorMsPerFrame:F1} ms of processor time a frame.");
         }
         if (arguments.Screenshot is { } file)
         {
@@ -158,15 +158,15 @@ static Func<bool> SceneBuilt(bool demo)
     return () => built;
 }
 
-/// <summary>Holds from the frame that opened the battle screen.</summary>
+/// <summary>Holds from the frame in which the battle screen finished sliding in: the fight itself, without the way into it.</summary>
 static Func<bool> BattleScreenOpen()
 {
     var open = false;
     void Opened()
     {
         open = true;
-        Game.Battle.BattleView.OnBattleViewEnabled -= Opened;
+        Game.Battle.BattleView.OnBattleViewEnableAnimationEnd -= Opened;
     }
-    Game.Battle.BattleView.OnBattleViewEnabled += Opened;
+    Game.Battle.BattleView.OnBattleViewEnableAnimationEnd += Opened;
     return () => open;
 }
