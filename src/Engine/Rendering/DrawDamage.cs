@@ -24,8 +24,8 @@ public sealed class DrawDamage
     const int Slack = 1;
 
     readonly Func<DrawCommand, RectangleF> textBounds;
-    readonly List<Drawn> last = [];
-    readonly List<Drawn> next = [];
+    List<Drawn> last = [];
+    List<Drawn> next = [];
     PixelBox lastPicture;
     bool forgotten = true;
     PixelBox damage;
@@ -55,8 +55,7 @@ public sealed class DrawDamage
         else Match();
         forgotten = false;
         lastPicture = picture;
-        last.Clear();
-        last.AddRange(next);
+        (last, next) = (next, last);
         return damage.Intersect(picture) is { IsEmpty: false } box ? box : default;
     }
 

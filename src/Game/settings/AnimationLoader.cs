@@ -15,10 +15,10 @@ public sealed class AnimationLoader : AssetSingleton<AnimationLoader>
     public string animatorsPath = "";
     public string fullCharacterSkeletonsPath = "";
 
-    public static MotionController? BCLoadAnimator(string name) => Controller(Current.animatorsPath + "/" + name);
+    public static MotionController? BCLoadAnimator(string name) => MotionController.Load(Current.animatorsPath + "/" + name);
 
     /// <summary>The attack controller of a fighter: a <see cref="Hero"/>, <see cref="Enemy"/>, <see cref="Boss"/> or <see cref="BossEnemy"/>.</summary>
-    public static MotionController? BCLoadCharacterAnimator(Enum fighter) => Controller(CharacterAnimatorPath(fighter));
+    public static MotionController? BCLoadCharacterAnimator(Enum fighter) => MotionController.Load(CharacterAnimatorPath(fighter));
 
     /// <summary>Where a fighter's attack controller is: "{its kind's folder}/{name}Attack".</summary>
     /// <exception cref="ArgumentException">The value names no kind of fighter.</exception>
@@ -37,6 +37,4 @@ public sealed class AnimationLoader : AssetSingleton<AnimationLoader>
 
     public static FigureData? GetFullCharacterSkeleton(Hero hero) =>
         ContentStore.Shared.Load<FigureData>(string.Format("{0}/{1}/Battle_Character_{2}_Full_SkeletonData", Current.fullCharacterSkeletonsPath, hero, hero));
-
-    static MotionController? Controller(string path) => ContentStore.Shared.Load<MotionController>(path);
 }
