@@ -8,10 +8,6 @@ using Game.App.Startup;
 using Game.Scenes;
 using Game.Settings;
 
-// Before anything is read: records, settings and replies are then read by code compiled with the game.
-Engine.Json.JsonDefaults.Shapes.Add(GameJsonContext.Default);
-Engine.Json.JsonDefaults.Shapes.Add(QuestJsonContext.Default);
-
 AppArguments arguments;
 try
 {
@@ -39,19 +35,26 @@ if (arguments.CheckPicture is { } picture)
     return 0;
 }
 
+// First of all: the embedded server's start is the longest step of the way to the game scene, and it reads none of
+// the game's records. It goes on on a worker while the fonts (and the window) are made; the first scene waits for it.
+var begun = arguments.Demo ? null : GameBoot.Begin(arguments.Server);
+
+// Before anything is read: records, settings and replies are then read by code compiled with the game.
+Engine.Json.JsonDefaults.Shapes.Add(GameJsonContext.Default);
+Engine.Json.JsonDefaults.Shapes.Add(QuestJsonContext.Default);
+
 int firstScene;
-// The embedded server starts on a worker while the fonts (and the window) are made; the first scene waits for it.
 var serverStart = Task.FromResult(new GameBoot.Prepared(null, null));
-if (arguments.Demo)
+if (begun is null)
 {
     DemoScene.Register();
     firstScene = DemoScene.BuildIndex;
 }
 else
 {
-    // First, so the pictures of the way to the game scene are being decoded while the server starts.
+    // Next, so the pictures of the way to the game scene are being decoded while the server starts.
     StartupAssets.Begin(ContentStore.Shared);
-    serverStart = Task.Run(() => GameBoot.PrepareAsync(arguments.Server, arguments.SkipTutorial));
+    serverStart = Task.Run(() => GameBoot.PrepareAsync(begun, arguments.SkipTutorial));
     firstScene = GameScenes.Loading;
 }
 try

@@ -8,13 +8,23 @@ namespace Game.App.Startup;
 /// <summary>What the program does before and around the game's first scene.</summary>
 internal static class GameBoot
 {
+    /// <summary>The start's first steps, taken before anything else: the data folder's problem, if it has one, or else the way to the server begun.</summary>
+    public sealed record Begun(string? Problem, ServerConnection.Begun? Server);
+
     /// <summary>
-    /// Registers the game's scenes, checks the data folder and points the game at its server (started here
-    /// unless <paramref name="remote"/> names one). A start that cannot go on gives the one-line problem
-    /// the window shows instead of the game.
+    /// Checks the data folder and, if the game can write there, begins the way to its server: the embedded
+    /// server, the longest step before the game scene, starts on a worker unless <paramref name="remote"/>
+    /// names a server. Reads none of the game's records, so it comes before anything else.
+    /// </summary>
+    public static Begun Begin(Uri? remote) =>
+        StartProblems.DataFolder() is { } problem ? new Begun(problem, null) : new Begun(null, ServerConnection.Begin(remote));
+
+    /// <summary>
+    /// Registers the game's scenes and points the game at the server <paramref name="begun"/> (see <see cref="Begin"/>).
+    /// A start that cannot go on gives the one-line problem the window shows instead of the game.
     /// </summary>
     /// <param name="skipTutorial">The developer switch that lets a new device skip the tutorial (<see cref="TutorialSwitch"/>).</param>
-    public static async Task<Prepared> PrepareAsync(Uri? remote, bool skipTutorial = false)
+    public static async Task<Prepared> PrepareAsync(Begun begun, bool skipTutorial = false)
     {
         // On a worker of its own, so the server's start does not wait for the game's scenes to be registered.
         var registering = Task.Run(() =>
@@ -24,7 +34,7 @@ internal static class GameBoot
         });
         var warming = Engine.Net.HttpOperation.WarmUpAsync();
         _ = Task.Run(StartWarmUp.Run);
-        var prepared = await ConnectOrProblemAsync(remote);
+        var prepared = await ConnectOrProblemAsync(begun);
         try
         {
             await registering;
@@ -38,16 +48,16 @@ internal static class GameBoot
         return prepared;
     }
 
-    static async Task<Prepared> ConnectOrProblemAsync(Uri? remote)
+    static async Task<Prepared> ConnectOrProblemAsync(Begun begun)
     {
-        if (StartProblems.DataFolder() is { } problem) return new Prepared(null, problem);
+        if (begun.Server is not { } server) return new Prepared(null, begun.Problem);
         try
         {
-            return new Prepared(await ServerConnection.ConnectAsync(remote), null);
+            return new Prepared(await ServerConnection.ConnectAsync(server), null);
         }
         catch (Exception e)
         {
-            return new Prepared(null, remote is null ? StartProblems.EmbeddedServer(e) : StartProblems.Other(e));
+            return new Prepared(null, server.Embedded is not null ? StartProblems.EmbeddedServer(e) : StartProblems.Other(e));
         }
     }
 

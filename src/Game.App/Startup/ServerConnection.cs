@@ -12,22 +12,31 @@ namespace Game.App.Startup;
 /// </summary>
 internal static class ServerConnection
 {
-    /// <returns>The embedded server, which the caller stops when the game ends; null for a remote one.</returns>
-    public static async Task<RunningGameServer?> ConnectAsync(Uri? remote)
+    /// <summary>The way to the server, begun: the remote one named on the command line, or else the embedded one starting.</summary>
+    public sealed record Begun(Uri? Remote, Task<RunningGameServer>? Embedded);
+
+    /// <summary>
+    /// Starts the embedded server on a worker of its own, unless <paramref name="remote"/> names a server. Nothing
+    /// of the game's is read here, so this can come before the game's records can be read.
+    /// </summary>
+    public static Begun Begin(Uri? remote) => new(remote, remote is not null ? null : Task.Run(() => GameServerHost.StartAsync(new GameServerOptions
     {
-        if (remote is not null)
+        Urls = "http://127.0.0.1:0",
+        DataFolder = DataFolder.FullPath,
+        // The server reads its tables from content/, beside the game's own resource folder.
+        ContentRoot = Path.GetDirectoryName(ContentRoot.FullPath),
+    })));
+
+    /// <summary>Points the game at the server begun, once the embedded one listens.</summary>
+    /// <returns>The embedded server, which the caller stops when the game ends; null for a remote one.</returns>
+    public static async Task<RunningGameServer?> ConnectAsync(Begun begun)
+    {
+        if (begun.Embedded is not { } starting)
         {
-            Settings().mainUrl = remote.ToString();
+            Settings().mainUrl = begun.Remote!.ToString();
             return null;
         }
-        // The server starts on a worker of its own while the game reads its settings.
-        var starting = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions
-        {
-            Urls = "http://127.0.0.1:0",
-            DataFolder = DataFolder.FullPath,
-            // The server reads its tables from content/, beside the game's own resource folder.
-            ContentRoot = Path.GetDirectoryName(ContentRoot.FullPath),
-        }));
+        // The server goes on starting while the game reads its settings.
         ServerSettings settings;
         try
         {

@@ -125,6 +125,9 @@ internal static class ServerApplication
         {
             ApplicationName = typeof(ServerApplication).Assembly.GetName().Name,
             ContentRootPath = AppContext.BaseDirectory,
+            // The server's settings are read once, at its start; watching the content root (and every folder in it)
+            // for a changed configuration file would only cost the start.
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
         });
         builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>

@@ -30,7 +30,7 @@ public sealed class GameBootTests : IDisposable
         var file = Path.Combine(folder, name);
         File.WriteAllText(file, damage);
 
-        var prepared = await GameBoot.PrepareAsync(null);
+        var prepared = await GameBoot.PrepareAsync(GameBoot.Begin(null));
 
         Assert.Null(prepared.Server);
         Assert.Contains(file, prepared.Problem);
@@ -43,7 +43,7 @@ public sealed class GameBootTests : IDisposable
     {
         await using var run = await GameRun.StartServerAsync();
 
-        var prepared = await GameBoot.PrepareAsync(run.Server!.BaseAddress);
+        var prepared = await GameBoot.PrepareAsync(GameBoot.Begin(run.Server!.BaseAddress));
         run.Host.Boot(GameScenes.Loading);
         run.StepUntil(() => run.SceneIndex == GameScenes.Tutorial, "the tutorial scene");
 
@@ -57,7 +57,7 @@ public sealed class GameBootTests : IDisposable
     {
         await using var run = await GameRun.StartServerAsync();
 
-        var prepared = await GameBoot.PrepareAsync(run.Server!.BaseAddress, skipTutorial: true);
+        var prepared = await GameBoot.PrepareAsync(GameBoot.Begin(run.Server!.BaseAddress), skipTutorial: true);
         run.Host.Boot(GameScenes.Loading);
         run.StepUntil(() => run.SceneIndex == GameScenes.Game && Preferences.HasKey(MenuTutorialManager.NotFirstKey), "the game scene past the introduction");
         run.Settle();
@@ -78,7 +78,7 @@ public sealed class GameBootTests : IDisposable
         File.WriteAllText(blocker, "");
         DataFolder.Override = Path.Combine(blocker, "HeroSquad");
 
-        var prepared = await GameBoot.PrepareAsync(null);
+        var prepared = await GameBoot.PrepareAsync(GameBoot.Begin(null));
 
         Assert.Null(prepared.Server);
         Assert.StartsWith($"The game cannot write its data folder {DataFolder.Override} ", prepared.Problem);
