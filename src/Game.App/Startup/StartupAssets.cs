@@ -115,21 +115,6 @@ internal sealed class StartupAssets
         if (file is not null && !(now.Count == known.Count && now.ToHashSet().SetEquals(known))) Write(file, Format(now));
     }
 
-    /// <summary>Runs its action once, at the end of the frame it was added in; nothing after that.</summary>
-    sealed class AtFrameEnd(Action action) : IFrameSystem
-    {
-        bool done;
-
-        public int Order => int.MaxValue;
-
-        public void Run(World world, FrameStage stage)
-        {
-            if (done || stage != FrameStage.EndOfFrame) return;
-            done = true;
-            action();
-        }
-    }
-
     static string? ListFile()
     {
         try
