@@ -24,13 +24,12 @@ namespace GameServer.Tables;
 [JsonSerializable(typeof(HeroTraits.Asset))]
 internal sealed partial class TableJsonContext : JsonSerializerContext
 {
-    /// <summary>These shapes first, reflection for anything else.</summary>
-    public static IJsonTypeInfoResolver Resolver { get; } = JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver());
-
-    /// <summary><paramref name="options"/> with the tables' shapes as its resolver.</summary>
+    /// <summary><paramref name="options"/> with the tables' shapes as its resolver: these shapes first, reflection for anything else.</summary>
+    /// <remarks>Combined when asked for, not in a static field's initializer: the generated half of this class sets
+    /// <see cref="Default"/> in one of its own, which may not have run yet, and a combination leaves out what is null.</remarks>
     public static JsonSerializerOptions With(JsonSerializerOptions options)
     {
-        options.TypeInfoResolver = Resolver;
+        options.TypeInfoResolver = JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver());
         return options;
     }
 }

@@ -22,4 +22,9 @@ public sealed class TableJsonContextTests
     [MemberData(nameof(Readers))]
     public void Every_table_reads_and_writes_as_with_reflection(string reader) =>
         ShapeCheck.ReadsAsReflection(TableJsonContext.Default, ByReader[reader].Options, ByReader[reader].Tables);
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void Every_table_is_read_with_its_compiled_shape(string reader) =>
+        Assert.All(ByReader[reader].Tables, table => Assert.IsType<TableJsonContext>(ByReader[reader].Options.GetTypeInfo(table).OriginatingResolver));
 }
