@@ -11,7 +11,7 @@ using Game.Social;
 namespace Game.Settings;
 
 /// <summary>
-/// The shapes of the settings assets, hero and enemy definitions, server replies and request bodies a start
+/// The shapes of the settings assets, hero and enemy definitions, the book's stored lists, server replies and request bodies a start
 /// reads and writes, compiled into the game rather than found by reflection at its first read (see
 /// <see cref="Engine.Json.CompiledShapes"/>); the program adds them to the shared options before its first read.
 /// They read and write as reflection does.
@@ -42,6 +42,9 @@ namespace Game.Settings;
 [JsonSerializable(typeof(NewsStructList))]
 [JsonSerializable(typeof(InboxStructList))]
 [JsonSerializable(typeof(JsonObject))]
+[JsonSerializable(typeof(List<HeroBiography>))]
+[JsonSerializable(typeof(List<EnemyBiography>))]
+[JsonSerializable(typeof(List<BossBiography>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;
 
 /// <summary>The quest definitions' shapes, apart from the others' as quests name their own reward kinds.</summary>

@@ -44,10 +44,10 @@ public sealed class EndlessLadder
 {
     public const string FileName = "endless-ladder.json";
 
-    private EndlessLadder(IReadOnlyList<EndlessLevel> levels)
+    private EndlessLadder(List<EndlessLevel> levels)
     {
         Levels = levels;
-        ReplyJson = JsonSerializer.Serialize(levels);
+        ReplyJson = JsonSerializer.Serialize(levels, TableJsonContext.Default.ListEndlessLevel);
     }
 
     public IReadOnlyList<EndlessLevel> Levels { get; }

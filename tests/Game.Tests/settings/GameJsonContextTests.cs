@@ -24,7 +24,8 @@ public sealed class GameJsonContextTests
             typeof(PlayerCharacterObject), typeof(EnemyCharacterObject), typeof(BossCharacterObject), typeof(ReplicasSettings),
             typeof(CharacterSupperAttackStat), typeof(PlayerProfileModel), typeof(CharactersModel), typeof(PlayerCharacterStruct),
             typeof(SquadStruct[]), typeof(DeadEndSettings), typeof(DeadEnd), typeof(DeadEndProfile), typeof(List<EndlessBattleModel?>),
-            typeof(NewsStructList), typeof(InboxStructList), typeof(JsonObject));
+            typeof(NewsStructList), typeof(InboxStructList), typeof(JsonObject),
+            typeof(List<HeroBiography>), typeof(List<EnemyBiography>), typeof(List<BossBiography>));
 
     [Fact]
     public void Quest_definitions_read_and_write_as_with_reflection() =>
