@@ -30,9 +30,13 @@ public sealed class HttpOperation : IPendingOperation
     /// <summary>Readies the process's HTTP client for its first request, on a worker, sending nothing.</summary>
     public static Task WarmUpAsync() => Task.Run(HttpTransport.WarmUpAsync);
 
-    /// <summary>Opens a connection to <paramref name="server"/> before the first request there needs one, sending
-    /// nothing; the first request to it uses that connection.</summary>
-    public static void OpenAhead(Uri server) => HttpTransport.OpenAhead(server);
+    /// <summary>
+    /// Asks <paramref name="url"/> (a GET, on a worker) before the first request to its server and throws the reply
+    /// away: the connection it opened is there for the next request, and the code that sends a request and reads
+    /// its reply, here and on the server, has run once. Not counted in <see cref="InFlight"/>; keeps no cookie.
+    /// </summary>
+    /// <returns>The request, ended however it ended; it never fails.</returns>
+    public static Task AskAhead(Uri url) => HttpTransport.AskAhead(url);
 
     public bool IsDone => result is not null;
 

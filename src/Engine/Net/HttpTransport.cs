@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Headers;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Engine.Net;
@@ -14,7 +13,6 @@ static class HttpTransport
         UseCookies = false,
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        ConnectCallback = ConnectAsync,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -38,72 +36,13 @@ static class HttpTransport
         }
     }
 
-    // A connection opened before any request needs it; the first connection to its host and port takes it over.
-    static ConnectionAhead? ahead;
+    // Long enough for a server that is still starting, short enough that a silent one does not keep the request.
+    static readonly TimeSpan AskedAheadFor = TimeSpan.FromSeconds(10);
 
-    // Older than this, it may be closed by the server as idle; a fresh one is opened instead.
-    static readonly TimeSpan AheadKeptFor = TimeSpan.FromSeconds(5);
-
-    sealed record ConnectionAhead(string Host, int Port, Task<Socket> Socket, long OpenedAt);
-
-    /// <summary>Opens a connection to <paramref name="server"/> now, sending nothing, for the first request there to use.</summary>
-    public static void OpenAhead(Uri server)
-    {
-        var endPoint = new DnsEndPoint(server.IdnHost, server.Port);
-        var opened = new ConnectionAhead(endPoint.Host, endPoint.Port, OpenSocketAsync(endPoint, CancellationToken.None),
-            Environment.TickCount64);
-        if (Interlocked.Exchange(ref ahead, opened) is { } replaced) _ = CloseAsync(replaced.Socket);
-    }
-
-    // What the handler would do itself, unless a connection opened ahead is there to take.
-    static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
-    {
-        var endPoint = context.DnsEndPoint;
-        if (ahead is { } early && early.Host == endPoint.Host && early.Port == endPoint.Port
-            && Interlocked.CompareExchange(ref ahead, null, early) == early)
-        {
-            if (Environment.TickCount64 - early.OpenedAt < AheadKeptFor.TotalMilliseconds)
-            {
-                try
-                {
-                    return new NetworkStream(await early.Socket.WaitAsync(token), ownsSocket: true);
-                }
-                catch (Exception) when (!token.IsCancellationRequested)
-                {
-                    // It could not connect then; the connection is tried again as for any request.
-                }
-            }
-            else _ = CloseAsync(early.Socket);
-        }
-        return new NetworkStream(await OpenSocketAsync(endPoint, token), ownsSocket: true);
-    }
-
-    static async Task<Socket> OpenSocketAsync(DnsEndPoint endPoint, CancellationToken token)
-    {
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(endPoint, token);
-            return socket;
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
-    }
-
-    static async Task CloseAsync(Task<Socket> socket)
-    {
-        try
-        {
-            (await socket).Dispose();
-        }
-        catch
-        {
-            // It never connected: nothing to close.
-        }
-    }
+    /// <summary>A GET to <paramref name="url"/> now, on a worker, whose reply is thrown away.</summary>
+    public static Task AskAhead(Uri url) =>
+        Task.Run(() => SendAsync(new HttpRequestMessage(HttpMethod.Get, url), AskedAheadFor.TotalSeconds, useCookieJar: false, maxBytes: 0,
+            CancellationToken.None));
 
     /// <summary>A message with its own copy of the request's body and headers.</summary>
     /// <exception cref="FormatException">The address, the method or a header cannot be sent.</exception>

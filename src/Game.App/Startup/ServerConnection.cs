@@ -48,8 +48,9 @@ internal static class ServerConnection
             throw;
         }
         var server = await starting;
-        // The server accepts it while the loading scene is built, so the login finds it ready.
-        Engine.Net.HttpOperation.OpenAhead(server.BaseAddress);
+        // Answered while the loading scene is built, so the login finds a connection open and the code on both
+        // sides that sends, answers and reads a request run once already. The game asks the time at start anyway.
+        _ = Engine.Net.HttpOperation.AskAhead(new Uri(server.BaseAddress, Network.TimePath));
         settings.mainUrl = server.BaseAddress.ToString();
         return server;
     }

@@ -179,21 +179,28 @@ public sealed class HttpRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task The_first_request_goes_over_the_connection_opened_ahead_and_nothing_is_sent_before_it()
+    public async Task A_request_asked_ahead_is_answered_unseen_and_leaves_its_connection_to_the_next_request()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         try
         {
             var url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
-            HttpOperation.OpenAhead(new Uri(url));
+            var asking = HttpOperation.AskAhead(new Uri(url + "time"));
             using var early = await listener.AcceptTcpClientAsync().WaitAsync(LoopbackServer.HangCeiling);
             var stream = early.GetStream();
-
-            var sending = new HttpRequest("GET", url + "first").Send();
             var buffer = new byte[4096];
             var read = await stream.ReadAsync(buffer).AsTask().WaitAsync(LoopbackServer.HangCeiling);
-            Assert.StartsWith("GET /first HTTP/1.1", Encoding.ASCII.GetString(buffer, 0, read));
+            Assert.StartsWith("GET /time HTTP/1.1", Encoding.ASCII.GetString(buffer, 0, read));
+            Assert.Equal(0, HttpOperation.InFlight);
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 4\r\nSet-Cookie: asked=1\r\n\r\nnow!"u8.ToArray());
+            await asking.WaitAsync(LoopbackServer.HangCeiling);
+
+            var sending = new HttpRequest("GET", url + "first").Send();
+            read = await stream.ReadAsync(buffer).AsTask().WaitAsync(LoopbackServer.HangCeiling);
+            var first = Encoding.ASCII.GetString(buffer, 0, read);
+            Assert.StartsWith("GET /first HTTP/1.1", first);
+            Assert.DoesNotContain("asked", first);
             await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());
 
             var operation = await Finish(sending);
@@ -208,12 +215,12 @@ public sealed class HttpRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task A_connection_ahead_that_is_refused_leaves_the_request_its_usual_error()
+    public async Task A_request_asked_ahead_of_a_server_that_refuses_it_leaves_the_next_request_its_usual_error()
     {
         var url = LoopbackServer.ClosedUrl;
         var without = await Finish(new HttpRequest("GET", url).Send());
 
-        HttpOperation.OpenAhead(new Uri(url));
+        await HttpOperation.AskAhead(new Uri(url)).WaitAsync(LoopbackServer.HangCeiling);
         var with = await Finish(new HttpRequest("GET", url).Send());
 
         Assert.True(with.IsNetworkError);
