@@ -28,11 +28,12 @@ internal static class ServerApplication
         var content = new ContentFolder(options.ResolvedContentRoot);
         var reading = Task.Run(() => (Paths: ServerPaths.Load(content),
             Sessions: new PlayerSessions(SessionKey.Resolve(options.SessionKey, options.ResolvedDataFolder), clock)), ct);
+        // The login's session code runs once as soon as the key is read, beside the store's opening.
+        _ = LoginWarmUp.SessionsAsync(SessionsOf(reading));
         var opening = Task.Run(async () =>
         {
             var opened = await GameStores.OpenAsync(options.ResolvedDatabase, clock, ct);
-            // Still behind the host's build and the mapping, which take longer.
-            await LoginWarmUp.RunAsync(opened, async () => (await reading).Sessions, ct);
+            await LoginWarmUp.StoreAsync(opened, ct);
             return opened;
         }, ct);
         IGameStore? store = null;
@@ -92,6 +93,9 @@ internal static class ServerApplication
                 + "access there, or choose another with --data.", e);
         }
     }
+
+    private static async Task<PlayerSessions> SessionsOf(Task<(ServerPaths Paths, PlayerSessions Sessions)> reading) =>
+        (await reading).Sessions;
 
     /// <summary>Waits for a step of the start that may still be running; its own failure adds nothing to the one being reported.</summary>
     private static async Task Settled(Task step)
