@@ -61,6 +61,8 @@ public sealed partial class PostgresGameStore : SqlGameStore
     // Any fixed number: every server migrating this database takes the same lock.
     protected override string MigrationLockSql => "SELECT pg_advisory_xact_lock(7140531)";
 
+    protected override string MigrationTableSql => "SELECT 1 WHERE to_regclass('schema_migrations') IS NOT NULL";
+
     protected override async ValueTask<DbConnection> OpenConnectionAsync(CancellationToken ct) =>
         await _dataSource.OpenConnectionAsync(ct);
 

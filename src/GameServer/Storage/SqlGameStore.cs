@@ -21,6 +21,9 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
     /// transaction already does.</summary>
     protected virtual string? MigrationLockSql => null;
 
+    /// <summary>A row when the database has the migrations' table, none when it has not.</summary>
+    protected abstract string MigrationTableSql { get; }
+
     public abstract ValueTask DisposeAsync();
 
     /// <summary>Runs a unit of work that only reads.</summary>
@@ -47,9 +50,31 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
     }
 
     /// <summary>Runs every family's steps that this database has not seen yet, all in one transaction.</summary>
-    public Task MigrateAsync(CancellationToken ct) => WriteAsync(async unit =>
+    public async Task MigrateAsync(CancellationToken ct)
     {
-        // Plain statements, not the object mapper: its one-time set-up would hold the server's start back.
+        // Nearly every start finds every step applied. Finding that only reads, so it waits neither for the write
+        // lock nor for the disk to sync a commit (on a busy disk, a sync alone can hold the start up for a while).
+        if (await ReadAsync(HasEveryStepAsync, ct))
+            return;
+        await WriteAsync(ApplyMissingStepsAsync, ct);
+    }
+
+    private async Task<bool> HasEveryStepAsync(SqlUnit unit)
+    {
+        if (!await unit.StatementRowAsync(MigrationTableSql, static _ => true))
+            return false;
+        var applied = await AppliedStepsAsync(unit);
+        return DeclaredSchemas().All(schema =>
+            Enumerable.Range(1, schema.Steps.Length).All(number => applied.Contains((schema.Family, number))));
+    }
+
+    // Plain statements, not the object mapper: its one-time set-up would hold the server's start back.
+    private static async Task<HashSet<(string Family, int Number)>> AppliedStepsAsync(SqlUnit unit) =>
+        (await unit.StatementRowsAsync("SELECT family, number FROM schema_migrations",
+            static row => (Family: row.GetString(0), Number: row.GetInt32(1)))).ToHashSet();
+
+    private async Task<int> ApplyMissingStepsAsync(SqlUnit unit)
+    {
         if (MigrationLockSql is { } lockSql)
             await unit.RunOnceAsync(lockSql);
         await unit.RunOnceAsync("""
@@ -57,8 +82,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
                 family TEXT NOT NULL, number INTEGER NOT NULL, applied_at BIGINT NOT NULL,
                 PRIMARY KEY (family, number))
             """);
-        var applied = (await unit.StatementRowsAsync("SELECT family, number FROM schema_migrations",
-            static row => (Family: row.GetString(0), Number: row.GetInt32(1)))).ToHashSet();
+        var applied = await AppliedStepsAsync(unit);
         foreach (var schema in DeclaredSchemas())
         {
             for (var number = 1; number <= schema.Steps.Length; number++)
@@ -72,7 +96,7 @@ public abstract partial class SqlGameStore(TimeProvider clock) : IGameStore
             }
         }
         return 0;
-    }, ct);
+    }
 
     private IEnumerable<SchemaMigrations> DeclaredSchemas() =>
         GetType().GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)

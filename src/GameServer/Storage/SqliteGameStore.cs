@@ -100,6 +100,8 @@ public sealed partial class SqliteGameStore : SqlGameStore
             + "or name another database with --db.", e),
     };
 
+    protected override string MigrationTableSql => "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'schema_migrations'";
+
     protected override async Task<T> ReadAsync<T>(Func<SqlUnit, Task<T>> work, CancellationToken ct)
     {
         var reader = await RentReaderAsync(ct);

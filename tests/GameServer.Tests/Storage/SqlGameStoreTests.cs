@@ -65,6 +65,32 @@ public sealed class SqlGameStoreTests : IDisposable
     }
 
     [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task A_database_that_has_every_step_opens_while_another_holds_its_write_lock(StoreKind kind)
+    {
+        var (store, database) = await OpenAsync(kind);
+        int id;
+        await using (store)
+            id = (await store.RegisterPlayerAsync("Ann", "hash", _ct))!.Value;
+        // A writer of another server (a long write, or one migrating): the migrations' check must not wait for it.
+        await using var holder = await HoldWriteLockAsync(kind, database);
+
+        await using var reopened = await GameStores.OpenAsync(database, TimeProvider.System, _ct).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(id, await reopened.FindPlayerByDeviceAsync("hash", _ct));
+    }
+
+    private static async Task<System.Data.Common.DbConnection> HoldWriteLockAsync(StoreKind kind, string database)
+    {
+        System.Data.Common.DbConnection connection = kind == StoreKind.Sqlite
+            ? new SqliteConnection($"Data Source={database["sqlite:".Length..]};Pooling=False")
+            : new Npgsql.NpgsqlConnection(database["postgres:".Length..]);
+        await connection.OpenAsync();
+        var hold = connection.CreateCommand();
+        hold.CommandText = kind == StoreKind.Sqlite ? "BEGIN IMMEDIATE" : "BEGIN; SELECT pg_advisory_xact_lock(7140531)";
+        await hold.ExecuteNonQueryAsync();
+        return connection;
+    }
+
+    [Theory, MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task Concurrent_saves_all_land_and_the_last_of_each_player_stays(StoreKind kind)
     {
         var (store, _) = await OpenAsync(kind);
