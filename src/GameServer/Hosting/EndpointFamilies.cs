@@ -48,34 +48,44 @@ internal static class EndpointFamilies
     ];
 
     /// <summary>
-    /// Each family reads its tables while the others read theirs: it maps onto routes of its own on a worker,
-    /// and the families' endpoints join the application's in the order above. A family that cannot be mapped
-    /// fails the start with its own error, the first such family's in that order. Each family's endpoints (their
+    /// Each family reads its tables while the others read theirs: it maps onto routes of its own on a worker.
+    /// The families' endpoints join the application's routes at once, in the order above, though they are still
+    /// being made: routing that asks for them before then waits for them. A family that cannot be mapped fails
+    /// the start with its own error, the first such family's in that order. Each family's endpoints (their
     /// request handlers) are made there too, beside the other families', instead of all by the first request.
     /// </summary>
-    public static async Task MapAllAsync(IEndpointRouteBuilder app, ServerPaths paths)
+    /// <returns>Done once every family's endpoints are made.</returns>
+    public static Task MapAllAsync(IEndpointRouteBuilder app, ServerPaths paths)
     {
         var families = All.Select(map => Task.Run(() =>
         {
             var routes = new FamilyRoutes(app);
             map(routes, paths);
-            return routes.DataSources.Select(source => new BuiltEndpoints(source)).ToList();
+            return routes.DataSources.SelectMany(source => source.Endpoints).ToList();
         })).ToArray();
-        // The awaited error is the one of the first faulted family in that order.
-        await Task.WhenAll(families);
-        foreach (var family in families)
-            foreach (var source in family.Result)
-                app.DataSources.Add(source);
+        var making = MakeAsync(families);
+        app.DataSources.Add(new FamilyEndpoints(making));
+        return making;
     }
 
-    /// <summary>A family's endpoints, made once when mapped; the application's routing reads them from here.</summary>
-    private sealed class BuiltEndpoints(EndpointDataSource source) : EndpointDataSource
+    // The awaited error is the one of the first faulted family in that order.
+    private static async Task<List<Endpoint>> MakeAsync(Task<List<Endpoint>>[] families)
     {
-        private readonly IReadOnlyList<Endpoint> _endpoints = source.Endpoints;
+        await Task.WhenAll(families);
+        return [.. families.SelectMany(family => family.Result)];
+    }
 
-        public override IReadOnlyList<Endpoint> Endpoints => _endpoints;
+    /// <summary>The families' endpoints, among the application's routes before they are all made.</summary>
+    private sealed class FamilyEndpoints(Task<List<Endpoint>> making) : EndpointDataSource
+    {
+        private static readonly IChangeToken NeverChanged = new CancellationChangeToken(CancellationToken.None);
 
-        public override IChangeToken GetChangeToken() => source.GetChangeToken();
+        private readonly Lazy<IReadOnlyList<Endpoint>> _endpoints = new(() => making.GetAwaiter().GetResult());
+
+        public override IReadOnlyList<Endpoint> Endpoints => _endpoints.Value;
+
+        // Mapped once, at the start, they never change.
+        public override IChangeToken GetChangeToken() => NeverChanged;
     }
 
     /// <summary>One family's routes, mapped apart from the others' and then handed to the application.</summary>

@@ -15,22 +15,7 @@ public static class GameServerHost
 {
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken ct = default)
     {
-        var app = await ServerApplication.BuildAsync(options, ct);
-        try
-        {
-            await app.StartAsync(ct);
-        }
-        catch (IOException e)
-        {
-            await app.DisposeAsync();
-            throw new StartupFailure($"The server cannot listen on {options.Urls} ({e.Message}); choose another address "
-                + "or port with --urls.", e);
-        }
-        catch
-        {
-            await app.DisposeAsync();
-            throw;
-        }
+        var app = await ServerApplication.StartAsync(options, ct);
         var address = new Uri(app.Services.GetRequiredService<IServer>().Features
             .GetRequiredFeature<IServerAddressesFeature>().Addresses.First().TrimEnd('/') + "/");
         if (options.PublicAddress is not { Length: > 0 } && IPAddress.TryParse(address.Host.Trim('[', ']'), out var ip)

@@ -15,17 +15,17 @@ internal static class RouteMatcherWarmUp
     // version of the framework) the warm-up does nothing.
     private const string FactoryTypeName = "Microsoft.AspNetCore.Routing.Matching.MatcherFactory";
 
-    /// <summary>Builds a matcher of the endpoints mapped so far on a worker; any failure only loses the head start.</summary>
+    /// <summary>Builds a matcher of <paramref name="sources"/>' endpoints on a worker; any failure only loses the head start.</summary>
     /// <returns>Whether a matcher was built.</returns>
-    public static Task<bool> Start(IEndpointRouteBuilder routes) => Task.Run(() =>
+    public static Task<bool> Start(IServiceProvider services, IEnumerable<EndpointDataSource> sources) => Task.Run(() =>
     {
         try
         {
             if (typeof(EndpointDataSource).Assembly.GetType(FactoryTypeName) is not { } factoryType
-                || routes.ServiceProvider.GetService(factoryType) is not { } factory
+                || services.GetService(factoryType) is not { } factory
                 || factoryType.GetMethod("CreateMatcher", [typeof(EndpointDataSource)]) is not { } create)
                 return false;
-            using var endpoints = new CompositeEndpointDataSource(routes.DataSources);
+            using var endpoints = new CompositeEndpointDataSource(sources);
             create.Invoke(factory, [endpoints]);
             return true;
         }

@@ -6,6 +6,7 @@ using GameServer.Tables;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -18,7 +19,9 @@ internal static class ServerApplication
     /// <summary>Bodies larger than this are refused with 413 before they are read whole.</summary>
     public const long MaxBodyBytes = 1024 * 1024;
 
-    public static async Task<WebApplication> BuildAsync(GameServerOptions options, CancellationToken ct)
+    /// <summary>Puts the server together and starts it listening.</summary>
+    /// <returns>The application, listening, with every family's endpoints and its store open.</returns>
+    public static async Task<WebApplication> StartAsync(GameServerOptions options, CancellationToken ct)
     {
         CreateDataFolder(options.ResolvedDataFolder);
         var clock = options.Clock ?? TimeProvider.System;
@@ -38,6 +41,7 @@ internal static class ServerApplication
         }, ct);
         IGameStore? store = null;
         WebApplication? app = null;
+        Task? listening = null;
         try
         {
             var builder = CreateBuilder(options.Urls);
@@ -56,18 +60,25 @@ internal static class ServerApplication
             app.UseMiddleware<PathNormalization>();
             app.UseRouting();
             app.UseRateLimiter();
-            await EndpointFamilies.MapAllAsync(app, paths);
+            // The families' endpoints are made while the server starts listening, and no one is told its address
+            // before they are. A start that cannot go on fails with the first of these, in this order: a family,
+            // the store, the address.
+            var families = EndpointFamilies.MapAllAsync(app, paths);
             app.MapFallback(UnknownRoute);
-            // Beside the store's opening and the start of listening, which take longer.
-            _ = RouteMatcherWarmUp.Start(app);
-
+            listening = ListenAsync(app, options.Urls, ct);
+            await families;
+            // Beside the rest of the start of listening.
+            _ = RouteMatcherWarmUp.Start(app.Services, ((IEndpointRouteBuilder)app).DataSources);
             store = await opening;
+            await listening;
             // Resolved now, the store belongs to the container, which closes it with the application.
             app.Services.GetRequiredService<IGameStore>();
             return app;
         }
         catch (Exception e)
         {
+            if (listening is not null)
+                await Settled(listening);
             if (app is not null)
                 await app.DisposeAsync();
             await Settled(reading);
@@ -78,6 +89,19 @@ internal static class ServerApplication
                 throw new StartupFailure($"{e.Message}; the content folder is damaged: reinstall the server, or name a "
                     + "sound one with --content.", e);
             throw;
+        }
+    }
+
+    private static async Task ListenAsync(WebApplication app, string urls, CancellationToken ct)
+    {
+        try
+        {
+            await app.StartAsync(ct);
+        }
+        catch (IOException e)
+        {
+            throw new StartupFailure($"The server cannot listen on {urls} ({e.Message}); choose another address "
+                + "or port with --urls.", e);
         }
     }
 

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace GameServer.Tests.Hosting;
@@ -26,7 +27,7 @@ public class RouteMatcherWarmUpTests
         app.MapFallback(() => Results.Text("fallback", statusCode: 404));
 
         // A framework without the factory the warm-up finds by name would leave the first request its whole cost.
-        Assert.True(await RouteMatcherWarmUp.Start(app));
+        Assert.True(await RouteMatcherWarmUp.Start(app.Services, ((IEndpointRouteBuilder)app).DataSources));
 
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
