@@ -36,7 +36,7 @@ if (arguments.CheckPicture is { } picture)
 }
 
 // First of all: the embedded server's start is the longest step of the way to the game scene, and it reads none of
-// the game's records. It goes on on a worker while the fonts (and the window) are made; the first scene waits for it.
+// the game's records. It runs on a worker while the fonts (and the window) are made; the first scene waits for it.
 if (!arguments.Demo) StartupHeap.Begin();
 var begun = arguments.Demo ? null : GameBoot.Begin(arguments.Server);
 
