@@ -84,7 +84,7 @@ public sealed class SqlGameStoreTests : IDisposable
             ? new SqliteConnection($"Data Source={database["sqlite:".Length..]};Pooling=False")
             : new Npgsql.NpgsqlConnection(database["postgres:".Length..]);
         await connection.OpenAsync();
-        var hold = connection.CreateCommand();
+        await using var hold = connection.CreateCommand();
         hold.CommandText = kind == StoreKind.Sqlite ? "BEGIN IMMEDIATE" : "BEGIN; SELECT pg_advisory_xact_lock(7140531)";
         await hold.ExecuteNonQueryAsync();
         return connection;
