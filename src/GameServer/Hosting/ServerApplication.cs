@@ -70,9 +70,10 @@ internal static class ServerApplication
             // Beside the rest of the start of listening.
             _ = RouteMatcherWarmUp.Start(app.Services, ((IEndpointRouteBuilder)app).DataSources);
             store = await opening;
-            await listening;
-            // Resolved now, the store belongs to the container, which closes it with the application.
+            // Resolved now, the store belongs to the container, which closes it with the application, even if
+            // the listening fails.
             app.Services.GetRequiredService<IGameStore>();
+            await listening;
             return app;
         }
         catch (Exception e)
