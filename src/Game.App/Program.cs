@@ -37,8 +37,12 @@ if (arguments.CheckPicture is { } picture)
 
 // First of all: the embedded server's start is the longest step of the way to the game scene, and it reads none of
 // the game's records. It runs on a worker while the fonts (and the window) are made; the first scene waits for it.
-if (!arguments.Demo) StartupHeap.Begin();
-var begun = arguments.Demo ? null : GameBoot.Begin(arguments.Server);
+GameBoot.Begun? begun = null;
+if (!arguments.Demo)
+{
+    StartupHeap.Begin();
+    begun = GameBoot.Begin(arguments.Server);
+}
 
 // Before anything is read: records, settings and replies are then read by code compiled with the game.
 Engine.Json.JsonDefaults.Shapes.Add(GameJsonContext.Default);
